@@ -1,0 +1,5 @@
+namespace Plinket.Platform;
+
+public sealed class Engine
+{
+}
