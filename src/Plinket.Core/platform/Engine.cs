@@ -1,5 +1,430 @@
+using System.Numerics;
+
 namespace Plinket.Platform;
 
+/// <summary>
+/// Owns one running game: its objects and components, time, timed sequences, tweens, input, catalogue,
+/// preferences, sound, log, random source and scenes. A host (the window or the headless one) creates it,
+/// feeds it input and calls <see cref="Step"/> once per frame.
+///
+/// Order of one frame:
+///  1. time advances by the frame's length;
+///  2. input is taken, and canvas buttons are pressed or released (a click fires here);
+///  3. components added since the last frame get Start;
+///  4. zero or more fixed steps of 0.02 s: FixedUpdate on every component, then sequences waiting for a fixed step;
+///  5. Update on every component;
+///  6. timed sequences waiting for the next frame, for seconds, for a child sequence or for a condition resume;
+///  7. tweens advance and call their start and complete callbacks;
+///  8. sequences waiting for the end of the frame resume;
+///  9. objects destroyed during the frame (or whose delay ran out) go away: OnDestroy, then they read as gone;
+/// 10. a scene asked for during the frame replaces the current one;
+/// 11. changed preferences are written;
+/// then the host draws the scene.
+/// </summary>
 public sealed class Engine
 {
+    private static readonly AsyncLocal<Engine?> current = new();
+
+    private readonly List<GameObject> roots = [];
+    private readonly List<Component> components = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly List<Collider2D> colliders = [];
+    private readonly List<GameObject> destroyQueue = [];
+    private readonly List<Component> componentDestroyQueue = [];
+    private readonly List<(GameObject obj, double at)> delayedDestroys = [];
+    private readonly DrawList uiHits = new();
+    private Button? pressedButton;
+    private long serials;
+    private float fixedAccumulator;
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Options = options;
+        Time = new GameTime();
+        Scheduler = new Scheduler(this);
+        Tweens = new Tweens(this);
+        Input = new TouchInput(this);
+        Catalogue = new Catalogue();
+        Log = new GameLog();
+        Prefs = new Prefs(options.DataDirectory, line => Log.Write(line));
+        Audio = new AudioMixer(this);
+        Random = new GameRandom(options.Seed);
+        Scenes = new Scenes(this);
+        Effects = new EffectPool(this);
+        MainCamera = new Camera();
+        Clock = options.Clock ?? new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
+        Singletons = new Singletons();
+        ThrowOnError = options.ThrowOnError;
+        current.Value = this;
+    }
+
+    /// <summary>The engine of the running game (or test); static game state resolves through it.</summary>
+    public static Engine? Current => current.Value;
+
+    public static Engine Require() => current.Value ?? throw new InvalidOperationException("no engine is running");
+
+    /// <summary>Makes this engine the current one for the calling flow (hosts do this at start).</summary>
+    public void MakeCurrent() => current.Value = this;
+
+    public EngineOptions Options { get; }
+    public GameTime Time { get; }
+    public Scheduler Scheduler { get; }
+    public Tweens Tweens { get; }
+    public TouchInput Input { get; }
+    public Catalogue Catalogue { get; }
+    public GameLog Log { get; }
+    public Prefs Prefs { get; }
+    public AudioMixer Audio { get; }
+    public GameRandom Random { get; }
+    public Scenes Scenes { get; }
+    public EffectPool Effects { get; }
+    public Camera MainCamera { get; }
+    public IClock Clock { get; }
+    public Singletons Singletons { get; }
+
+    /// <summary>Errors in game code stop the frame with an exception (tests) instead of a log line (the window).</summary>
+    public bool ThrowOnError { get; set; }
+
+    /// <summary>Set by the game when the player asks to leave; the host closes.</summary>
+    public bool QuitRequested { get; set; }
+
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    public int ComponentCount => components.Count;
+
+    internal long NextSerial() => ++serials;
+
+    internal void AddRoot(GameObject obj) => roots.Add(obj);
+
+    internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
+
+    internal int RootIndex(GameObject obj) => roots.IndexOf(obj);
+
+    internal void Register(Component c)
+    {
+        components.Add(c);
+        pendingStart.Add(c);
+        if (c is Collider2D col)
+        {
+            colliders.Add(col);
+        }
+    }
+
+    internal void QueueDestroy(GameObject obj)
+    {
+        obj.MarkPending();
+        destroyQueue.Add(obj);
+    }
+
+    internal void QueueDestroy(Component c) => componentDestroyQueue.Add(c);
+
+    internal void DestroyLater(GameObject obj, float delay) => delayedDestroys.Add((obj, Time.timeAsDouble + delay));
+
+    internal void ReportError(string what, Exception e)
+    {
+        Log.Write($"error: {what}: {e.GetType().Name}: {e.Message}");
+        if (ThrowOnError)
+        {
+            throw new GameCodeException(what, e);
+        }
+    }
+
+    /// <summary>Runs one frame of the given length with the host's input.</summary>
+    public void Step(float dt, InputFrame input = default)
+    {
+        MakeCurrent();
+        dt = Math.Clamp(dt, 0f, GameTime.MaxFrame);
+        Time.frameCount++;
+        Time.deltaTime = dt;
+        Time.timeAsDouble += dt;
+
+        Input.frame = input;
+        DispatchCanvasTouch();
+
+        RunPendingStarts();
+
+        fixedAccumulator += dt;
+        while (fixedAccumulator + 1e-6f >= GameTime.FixedStep)
+        {
+            fixedAccumulator -= GameTime.FixedStep;
+            RunFixedStep();
+        }
+
+        RunPendingStarts();
+        RunUpdates();
+        Scheduler.RunFrame();
+        Tweens.Advance(dt);
+        Scheduler.AtEndOfFrame();
+        RunDestroys();
+        Scenes.SwitchIfAsked();
+        if (Prefs.dirty)
+        {
+            Prefs.Save();
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.destroyed || c.started)
+            {
+                pendingStart.RemoveAt(i--);
+                continue;
+            }
+            if (!c.isActiveAndEnabled)
+            {
+                continue;
+            }
+            pendingStart.RemoveAt(i--);
+            try
+            {
+                c.RunStart();
+            }
+            catch (Exception e) when (e is not GameCodeException)
+            {
+                ReportError($"{c.GetType().Name}.Start on \"{c.gameObject.name}\"", e);
+            }
+        }
+    }
+
+    private void RunFixedStep()
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.started && c.isActiveAndEnabled)
+            {
+                try
+                {
+                    c.RunFixedUpdate();
+                }
+                catch (Exception e) when (e is not GameCodeException)
+                {
+                    ReportError($"{c.GetType().Name}.FixedUpdate on \"{c.gameObject.name}\"", e);
+                }
+            }
+        }
+        Scheduler.AfterFixedStep();
+    }
+
+    private void RunUpdates()
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.started && c.isActiveAndEnabled)
+            {
+                try
+                {
+                    c.RunUpdate();
+                }
+                catch (Exception e) when (e is not GameCodeException)
+                {
+                    ReportError($"{c.GetType().Name}.Update on \"{c.gameObject.name}\"", e);
+                }
+            }
+        }
+    }
+
+    private void RunDestroys()
+    {
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, at) = delayedDestroys[i];
+            if (Time.timeAsDouble + 1e-6 >= at)
+            {
+                delayedDestroys.RemoveAt(i);
+                GameObject.Destroy(obj);
+            }
+        }
+        if (componentDestroyQueue.Count > 0)
+        {
+            var list = componentDestroyQueue.ToArray();
+            componentDestroyQueue.Clear();
+            foreach (var c in list)
+            {
+                c.RunDestroy();
+            }
+        }
+        if (destroyQueue.Count == 0)
+        {
+            RemoveDestroyedComponents();
+            return;
+        }
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var obj in batch)
+            {
+                if (!obj.destroyed)
+                {
+                    obj.FinishDestroy();
+                }
+            }
+        }
+        RemoveDestroyedComponents();
+    }
+
+    private void RemoveDestroyedComponents()
+    {
+        components.RemoveAll(static c => c.destroyed);
+        colliders.RemoveAll(static c => c.destroyed);
+    }
+
+    /// <summary>Destroys every object that does not survive scene loads, at once.</summary>
+    internal void DestroySceneObjects()
+    {
+        pressedButton = null;
+        foreach (var root in roots.ToArray())
+        {
+            if (!root.dontDestroyOnLoad)
+            {
+                root.MarkPending();
+                root.FinishDestroy();
+            }
+        }
+        destroyQueue.RemoveAll(static o => o.destroyed);
+        RemoveDestroyedComponents();
+    }
+
+    /// <summary>The first active object with this name, searching the whole scene depth first.</summary>
+    public GameObject? FindObject(string objectName)
+    {
+        foreach (var root in roots)
+        {
+            var hit = FindActive(root, objectName);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+        return null;
+    }
+
+    private static GameObject? FindActive(GameObject obj, string objectName)
+    {
+        if (!obj.activeSelf || obj.pendingDestroy)
+        {
+            return null;
+        }
+        if (obj.name == objectName)
+        {
+            return obj;
+        }
+        foreach (var child in obj.Children)
+        {
+            var hit = FindActive(child, objectName);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+        return null;
+    }
+
+    internal Collider2D? HitTest(Vector2 world)
+    {
+        Collider2D? best = null;
+        (int layer, int order, long serial) bestKey = default;
+        foreach (var col in colliders)
+        {
+            if (!col.isActiveAndEnabled || !col.OverlapPoint(world))
+            {
+                continue;
+            }
+            var g = col.gameObject.GetComponent<Graphic>();
+            var key = (g?.sortingLayer ?? 0, g?.sortingOrder ?? 0, col.gameObject.serial);
+            if (best is null || key.CompareTo(bestKey) > 0)
+            {
+                best = col;
+                bestKey = key;
+            }
+        }
+        return best;
+    }
+
+    private void DispatchCanvasTouch()
+    {
+        var frame = Input.frame;
+        if (!frame.down && !frame.up)
+        {
+            return;
+        }
+        var point = Canvas.ScreenToCanvas(frame.position);
+        var hit = uiHits.HitCanvas(this, point, out var button);
+        if (frame.down)
+        {
+            Input.overUI = hit;
+            if (button is not null)
+            {
+                pressedButton = button;
+                button.Press();
+            }
+        }
+        if (frame.up && pressedButton is not null)
+        {
+            var released = pressedButton;
+            pressedButton = null;
+            var over = button == released;
+            try
+            {
+                released.Release(over);
+            }
+            catch (Exception e) when (e is not GameCodeException)
+            {
+                ReportError($"button \"{released.gameObject.name}\"", e);
+            }
+        }
+    }
+
+    /// <summary>The app goes to the background or returns: every component hears of it, preferences are written.</summary>
+    public void Pause(bool paused)
+    {
+        foreach (var c in components.ToArray())
+        {
+            if (!c.destroyed)
+            {
+                c.RunPause(paused);
+            }
+        }
+        Prefs.Save();
+    }
+
+    /// <summary>The app closes: every component hears of it, preferences are written.</summary>
+    public void Shutdown()
+    {
+        foreach (var c in components.ToArray())
+        {
+            if (!c.destroyed)
+            {
+                c.RunQuit();
+            }
+        }
+        Prefs.Save();
+    }
 }
+
+/// <summary>How a host sets up its engine.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>Folder of saves, preferences and the log; none keeps everything in memory.</summary>
+    public string? DataDirectory { get; init; }
+
+    public ulong Seed { get; init; } = 1;
+
+    public IClock? Clock { get; init; }
+
+    public bool ThrowOnError { get; init; }
+
+    /// <summary>Start with sound and music off for this run only.</summary>
+    public bool Mute { get; init; }
+}
+
+/// <summary>An error thrown by game code while the engine runs in strict mode.</summary>
+public sealed class GameCodeException(string what, Exception inner) : Exception($"{what}: {inner.Message}", inner);

@@ -1,0 +1,134 @@
+namespace Plinket.Platform;
+
+/// <summary>A sound made from PCM samples (mono, floats in -1..1).</summary>
+public sealed class AudioClip(string name, float[] samples, int sampleRate = AudioClip.DefaultRate)
+{
+    public const int DefaultRate = 44100;
+
+    public string name { get; } = name;
+
+    public float[] samples { get; } = samples;
+
+    public int sampleRate { get; } = sampleRate;
+
+    public float length => samples.Length / (float)sampleRate;
+}
+
+/// <summary>A sound that was started: which clip, at what game time, how loud after every volume was applied.</summary>
+public readonly record struct PlayedSound(string clip, double time, float volume, bool loop);
+
+/// <summary>
+/// The engine's sound mixer seen from the game: one-shots and looping sources, the global listener volume.
+/// The window backend plays what is queued here; the headless host only records it.
+/// </summary>
+public sealed class AudioMixer
+{
+    private readonly Engine engine;
+    private readonly List<AudioSource> sources = [];
+    private readonly List<PlayedSound> history = [];
+    private readonly Queue<(AudioClip clip, float volume)> oneShots = new();
+
+    internal AudioMixer(Engine engine) => this.engine = engine;
+
+    /// <summary>The listener's volume, 0..1, applied to every source that does not ignore it.</summary>
+    public float listenerVolume { get; set; } = 1f;
+
+    /// <summary>Switched off by the host (--mute or no sound device): nothing is queued for the device.</summary>
+    public bool deviceMuted { get; set; }
+
+    /// <summary>Everything started so far, oldest first (kept only when <see cref="Record"/> is on).</summary>
+    public IReadOnlyList<PlayedSound> Played => history;
+
+    public bool Record { get; set; }
+
+    public IReadOnlyList<AudioSource> Sources => sources;
+
+    internal void Register(AudioSource s) => sources.Add(s);
+
+    internal void Unregister(AudioSource s) => sources.Remove(s);
+
+    internal void OneShot(AudioSource source, AudioClip clip, float scale)
+    {
+        var volume = Math.Clamp(source.EffectiveVolume * scale, 0f, 1f);
+        if (Record)
+        {
+            history.Add(new PlayedSound(clip.name, engine.Time.timeAsDouble, volume, false));
+        }
+        if (!deviceMuted)
+        {
+            oneShots.Enqueue((clip, volume));
+        }
+    }
+
+    internal void Started(AudioSource source)
+    {
+        if (Record && source.clip is not null)
+        {
+            history.Add(new PlayedSound(source.clip.name, engine.Time.timeAsDouble, source.EffectiveVolume, source.loop));
+        }
+    }
+
+    /// <summary>The backend takes the one-shots queued since its last call.</summary>
+    public bool TryTakeOneShot(out AudioClip clip, out float volume)
+    {
+        if (oneShots.TryDequeue(out var item))
+        {
+            (clip, volume) = item;
+            return true;
+        }
+        clip = null!;
+        volume = 0f;
+        return false;
+    }
+
+    public void ClearRecord() => history.Clear();
+}
+
+/// <summary>Plays clips: one-shots over each other, or one clip (music) that may loop.</summary>
+public sealed class AudioSource : Component
+{
+    public AudioClip? clip { get; set; }
+
+    public float volume { get; set; } = 1f;
+
+    public bool loop { get; set; }
+
+    /// <summary>Music keeps its own volume whatever the listener's volume is.</summary>
+    public bool ignoreListenerVolume { get; set; }
+
+    public bool isPlaying { get; private set; }
+
+    /// <summary>Grows on every Play so the backend can tell a restart from a clip still playing.</summary>
+    public int playToken { get; private set; }
+
+    public float EffectiveVolume => ignoreListenerVolume ? volume : volume * engine.Audio.listenerVolume;
+
+    protected override void Awake() => engine.Audio.Register(this);
+
+    protected override void OnDestroy()
+    {
+        isPlaying = false;
+        engine.Audio.Unregister(this);
+    }
+
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    {
+        if (oneShot is not null)
+        {
+            engine.Audio.OneShot(this, oneShot, volumeScale);
+        }
+    }
+
+    public void Play()
+    {
+        if (clip is null)
+        {
+            return;
+        }
+        isPlaying = true;
+        playToken++;
+        engine.Audio.Started(this);
+    }
+
+    public void Stop() => isPlaying = false;
+}

@@ -1,0 +1,53 @@
+namespace Plinket.Platform;
+
+/// <summary>
+/// Hands out effect instances by catalogue path ("Effects/GlowStars"), activated and playing; finished effects
+/// (deactivated when their burst ends) are reused instead of built again.
+/// </summary>
+public sealed class EffectPool
+{
+    private readonly Engine engine;
+    private readonly Dictionary<string, List<GameObject>> byPath = new(StringComparer.Ordinal);
+
+    internal EffectPool(Engine engine) => this.engine = engine;
+
+    public int PooledCount(string path) => byPath.TryGetValue(path, out var list) ? list.Count(o => o.Exists()) : 0;
+
+    /// <summary>An instance of the effect at the position, or nothing for an unknown path.</summary>
+    public GameObject? Get(string path, System.Numerics.Vector3 position)
+    {
+        if (!byPath.TryGetValue(path, out var list))
+        {
+            list = [];
+            byPath[path] = list;
+        }
+        list.RemoveAll(o => !o.Exists());
+        GameObject? obj = null;
+        foreach (var candidate in list)
+        {
+            if (!candidate.activeSelf && !candidate.pendingDestroy)
+            {
+                obj = candidate;
+                break;
+            }
+        }
+        if (obj is null)
+        {
+            obj = engine.Catalogue.Instantiate(path);
+            if (obj is null)
+            {
+                return null;
+            }
+            list.Add(obj);
+        }
+        obj.transform.position = position;
+        obj.SetActive(true);
+        var particles = new List<ParticleSystem>();
+        obj.GetComponentsInChildren(particles);
+        foreach (var ps in particles)
+        {
+            ps.Play();
+        }
+        return obj;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+
+namespace Plinket.Platform;
+
+/// <summary>
+/// Runs the game with no window: fixed 1/60 s frames as fast as the CPU allows, scripted touches at world
+/// or screen points, sounds recorded with their time, log lines kept. Tests, the simulator and benchmarks use it.
+/// Each host has its own engine, so nothing (no manager's instance) leaks from one host to the next.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly Queue<InputFrame> scripted = new();
+    private readonly string? tempData;
+
+    public HeadlessHost(ulong seed = 1, string? dataDirectory = null, IClock? clock = null, bool keepData = false, bool strict = true)
+    {
+        if (dataDirectory is null && !keepData)
+        {
+            tempData = Path.Combine(Path.GetTempPath(), "plinket-test-" + Guid.NewGuid().ToString("N"));
+            dataDirectory = tempData;
+        }
+        Clock = clock ?? new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
+        Engine = new Engine(new EngineOptions { DataDirectory = dataDirectory, Seed = seed, Clock = Clock, ThrowOnError = strict });
+        Engine.Log.Remember = true;
+        Engine.Audio.Record = true;
+        Engine.Audio.deviceMuted = true;
+        DataDirectory = dataDirectory;
+    }
+
+    public Engine Engine { get; }
+
+    public IClock Clock { get; }
+
+    public string? DataDirectory { get; }
+
+    public double Time => Engine.Time.timeAsDouble;
+
+    /// <summary>Runs one frame, with the next scripted touch if one is queued.</summary>
+    public void Step()
+    {
+        var input = scripted.Count > 0 ? scripted.Dequeue() : default;
+        Engine.Step(FrameTime, input);
+    }
+
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Runs whole frames until at least this much game time has passed.</summary>
+    public void RunSeconds(double seconds)
+    {
+        var end = Engine.Time.timeAsDouble + seconds - 1e-6;
+        while (Engine.Time.timeAsDouble < end)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Runs until the condition holds (checked before each frame); false when the frame cap came first.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 60 * 120)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Queues a tap at a screen point (reference pixels): down in one frame, up in the next.</summary>
+    public void TapScreen(Vector2 screen)
+    {
+        scripted.Enqueue(new InputFrame { position = screen, down = true, held = true });
+        scripted.Enqueue(new InputFrame { position = screen, up = true });
+    }
+
+    /// <summary>Queues a tap at a world point through the main camera.</summary>
+    public void TapWorld(Vector2 world) => TapScreen(Engine.MainCamera.WorldToScreen(world));
+
+    /// <summary>Queues a tap on a canvas point (canvas units, origin at the screen centre).</summary>
+    public void TapCanvas(Vector2 canvas) => TapScreen(Canvas.CanvasToScreen(canvas));
+
+    /// <summary>Queues one frame of raw input.</summary>
+    public void Queue(InputFrame frame) => scripted.Enqueue(frame);
+
+    public void PressBack() => scripted.Enqueue(new InputFrame { back = true });
+
+    public IReadOnlyList<string> LogLines => Engine.Log.Lines;
+
+    public IReadOnlyList<PlayedSound> Sounds => Engine.Audio.Played;
+
+    public void Dispose()
+    {
+        if (tempData is not null && Directory.Exists(tempData))
+        {
+            try
+            {
+                Directory.Delete(tempData, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Plinket.Platform;
+
+/// <summary>What the host saw of the player this frame: the primary touch (the mouse) and the back key.</summary>
+public struct InputFrame
+{
+    /// <summary>Touch position in reference screen pixels (720 × 1280, origin top-left).</summary>
+    public Vector2 position;
+    public bool down;
+    public bool up;
+    public bool held;
+    public bool back;
+}
+
+/// <summary>The primary touch and the back key as the game reads them during a frame.</summary>
+public sealed class TouchInput
+{
+    private readonly Engine engine;
+
+    internal TouchInput(Engine engine) => this.engine = engine;
+
+    internal InputFrame frame;
+
+    /// <summary>The touch went down this frame.</summary>
+    public bool touchDown => frame.down;
+
+    /// <summary>The touch was released this frame.</summary>
+    public bool touchUp => frame.up;
+
+    public bool touchHeld => frame.held;
+
+    public bool backPressed => frame.back;
+
+    public Vector2 screenPosition => frame.position;
+
+    public Vector2 worldPosition => engine.MainCamera.ScreenToWorld(frame.position);
+
+    /// <summary>True when this frame's touch landed on a canvas element (a button or a picture that takes touches).</summary>
+    public bool overUI { get; internal set; }
+}
+
+/// <summary>The current engine's input.</summary>
+public static class Input
+{
+    public static TouchInput Current => Engine.Require().Input;
+
+    public static bool touchDown => Current.touchDown;
+
+    public static bool touchUp => Current.touchUp;
+
+    public static bool backPressed => Current.backPressed;
+
+    public static Vector2 worldPosition => Current.worldPosition;
+}

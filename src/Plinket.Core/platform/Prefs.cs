@@ -1,0 +1,138 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Plinket.Platform;
+
+/// <summary>
+/// Stored preferences (integers, floats, texts) in "prefs.json" of the data folder.
+/// Changes are written at the end of the frame they were made in, or on <see cref="Save"/>; every write is atomic.
+/// A file that cannot be read starts the preferences empty.
+/// </summary>
+public sealed class Prefs
+{
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, JsonNode?> values = new(StringComparer.Ordinal);
+    private readonly string? path;
+    private readonly Action<string>? log;
+
+    public Prefs(string? folder, Action<string>? log = null)
+    {
+        this.log = log;
+        if (folder is null)
+        {
+            return;
+        }
+        path = Path.Combine(folder, FileName);
+        Load();
+    }
+
+    public bool dirty { get; private set; }
+
+    private void Load()
+    {
+        if (path is null || !File.Exists(path))
+        {
+            return;
+        }
+        try
+        {
+            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject obj)
+            {
+                foreach (var (k, v) in obj)
+                {
+                    values[k] = v?.DeepClone();
+                }
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log?.Invoke($"preferences unreadable, starting fresh: {e.Message}");
+            values.Clear();
+        }
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void DeleteKey(string key) => dirty |= values.Remove(key);
+
+    public void DeleteAll()
+    {
+        values.Clear();
+        dirty = true;
+    }
+
+    public int GetInt(string key, int fallback = 0)
+    {
+        if (values.TryGetValue(key, out var n) && n is JsonValue v)
+        {
+            if (v.TryGetValue(out int i))
+            {
+                return i;
+            }
+            if (v.TryGetValue(out double d))
+            {
+                return (int)d;
+            }
+        }
+        return fallback;
+    }
+
+    public float GetFloat(string key, float fallback = 0f)
+    {
+        if (values.TryGetValue(key, out var n) && n is JsonValue v && v.TryGetValue(out double d))
+        {
+            return (float)d;
+        }
+        return fallback;
+    }
+
+    public string GetString(string key, string fallback = "")
+    {
+        if (values.TryGetValue(key, out var n) && n is JsonValue v)
+        {
+            if (v.TryGetValue(out string? s))
+            {
+                return s;
+            }
+            return v.ToJsonString();
+        }
+        return fallback;
+    }
+
+    public void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
+
+    public void SetFloat(string key, float value) => Set(key, JsonValue.Create((double)value));
+
+    public void SetString(string key, string value) => Set(key, JsonValue.Create(value));
+
+    private void Set(string key, JsonNode node)
+    {
+        values[key] = node;
+        dirty = true;
+    }
+
+    /// <summary>Writes the preferences now when anything changed.</summary>
+    public void Save()
+    {
+        if (!dirty || path is null)
+        {
+            dirty = false;
+            return;
+        }
+        var obj = new JsonObject();
+        foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            obj[k] = v?.DeepClone();
+        }
+        try
+        {
+            AtomicFile.WriteAllText(path, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Invoke($"preferences not saved: {e.Message}");
+        }
+    }
+}

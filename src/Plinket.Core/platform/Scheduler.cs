@@ -1,0 +1,204 @@
+using System.Collections;
+
+namespace Plinket.Platform;
+
+/// <summary>
+/// Resumes every timed sequence of the engine: after each fixed step, once per frame after the per-frame calls,
+/// and at the end of the frame. A sequence stops when its component is destroyed or its object hidden.
+/// </summary>
+public sealed class Scheduler
+{
+    private const double Epsilon = 1e-6;
+    private readonly Engine engine;
+    private readonly List<Coroutine> running = [];
+    private readonly List<Coroutine> snapshot = [];
+
+    internal Scheduler(Engine engine) => this.engine = engine;
+
+    public int Count => running.Count;
+
+    internal Coroutine Start(Component owner, IEnumerator routine)
+    {
+        var co = new Coroutine(owner, routine);
+        running.Add(co);
+        Advance(co);
+        return co;
+    }
+
+    internal void Stop(Coroutine co)
+    {
+        co.IsDone = true;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var co in running)
+        {
+            if (co.owner == owner)
+            {
+                co.IsDone = true;
+            }
+        }
+    }
+
+    /// <summary>True while any sequence of this component is running.</summary>
+    public bool IsRunning(Component owner)
+    {
+        foreach (var co in running)
+        {
+            if (!co.IsDone && co.owner == owner)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    internal void AfterFixedStep() => ResumeWhere(Coroutine.Waiting.FixedStep);
+
+    internal void AtEndOfFrame() => ResumeWhere(Coroutine.Waiting.EndOfFrame);
+
+    internal void RunFrame()
+    {
+        var time = engine.Time.timeAsDouble;
+        var frame = engine.Time.frameCount;
+        TakeSnapshot();
+        foreach (var co in snapshot)
+        {
+            if (co.IsDone)
+            {
+                continue;
+            }
+            switch (co.waiting)
+            {
+                case Coroutine.Waiting.NextFrame when frame >= co.resumeFrame:
+                case Coroutine.Waiting.Seconds when time + Epsilon >= co.resumeTime:
+                case Coroutine.Waiting.Child when co.child!.IsDone:
+                    Advance(co);
+                    break;
+                case Coroutine.Waiting.Until when time + Epsilon >= co.resumeTime:
+                    if (co.condition!())
+                    {
+                        Advance(co);
+                    }
+                    else
+                    {
+                        co.resumeTime = time + Wait.PollInterval;
+                    }
+                    break;
+            }
+        }
+        Compact();
+    }
+
+    private void ResumeWhere(Coroutine.Waiting kind)
+    {
+        TakeSnapshot();
+        foreach (var co in snapshot)
+        {
+            if (!co.IsDone && co.waiting == kind)
+            {
+                Advance(co);
+            }
+        }
+        Compact();
+    }
+
+    private void TakeSnapshot()
+    {
+        snapshot.Clear();
+        snapshot.AddRange(running);
+    }
+
+    private void Compact() => running.RemoveAll(c => c.IsDone);
+
+    private void Advance(Coroutine co)
+    {
+        co.waiting = Coroutine.Waiting.Running;
+        while (!co.IsDone)
+        {
+            var top = co.stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                co.IsDone = true;
+                engine.ReportError($"sequence of {co.owner.GetType().Name} on \"{co.owner.gameObject.name}\" failed", e);
+                return;
+            }
+            if (co.IsDone)
+            {
+                return;
+            }
+            if (!moved)
+            {
+                co.stack.Pop();
+                if (co.stack.Count == 0)
+                {
+                    co.IsDone = true;
+                    return;
+                }
+                continue;
+            }
+            if (Park(co, top.Current))
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Records what the sequence waits for; false when it may go on at once.</summary>
+    private bool Park(Coroutine co, object? yielded)
+    {
+        var time = engine.Time.timeAsDouble;
+        switch (yielded)
+        {
+            case null:
+                co.waiting = Coroutine.Waiting.NextFrame;
+                co.resumeFrame = engine.Time.frameCount + 1;
+                return true;
+            case Wait.SecondsWait s:
+                co.waiting = Coroutine.Waiting.Seconds;
+                co.resumeTime = time + s.seconds;
+                if (s.seconds <= 0f)
+                {
+                    co.waiting = Coroutine.Waiting.NextFrame;
+                    co.resumeFrame = engine.Time.frameCount + 1;
+                }
+                return true;
+            case Wait.EndOfFrameWait:
+                co.waiting = Coroutine.Waiting.EndOfFrame;
+                return true;
+            case Wait.FixedStepWait:
+                co.waiting = Coroutine.Waiting.FixedStep;
+                return true;
+            case Wait.UntilWait u:
+                if (u.condition())
+                {
+                    return false;
+                }
+                co.waiting = Coroutine.Waiting.Until;
+                co.condition = u.condition;
+                co.resumeTime = time + Wait.PollInterval;
+                return true;
+            case IEnumerator nested:
+                co.stack.Push(nested);
+                return false;
+            case Coroutine other:
+                if (other.IsDone)
+                {
+                    return false;
+                }
+                co.waiting = Coroutine.Waiting.Child;
+                co.child = other;
+                return true;
+            default:
+                co.waiting = Coroutine.Waiting.NextFrame;
+                co.resumeFrame = engine.Time.frameCount + 1;
+                return true;
+        }
+    }
+}
