@@ -31,7 +31,7 @@ public class BrokenLevelFileTests
         ["properties missing"] = (l => l.Remove("properties"), "key \"properties\" is missing"),
         ["moves missing"] = (l => Props(l).Remove("moves"), "property \"moves\" is missing"),
         ["moves as words"] = (l => Props(l)["moves"] = "twelve", "property \"moves\" is \"twelve\", expected a whole number"),
-        ["moves too big"] = (l => Props(l)["moves"] = 3_000_000_000L, "property \"moves\" is \"3000000000\", expected a whole number"),
+        ["moves too big"] = (l => Props(l)["moves"] = 3_000_000_000L, "property \"moves\" is \"3000000000\", too large"),
         ["moves zero"] = (l => Props(l)["moves"] = 0, "property \"moves\" is 0, expected at least 1"),
         ["items as a number"] = (l => Props(l)["items"] = 111111, "property \"items\" is a number, expected text"),
         ["five colour flags"] = (l => Props(l)["items"] = "1,1,1,1,1", "property \"items\" has 5 flags, expected 6"),
