@@ -214,7 +214,7 @@ public static class Pictures
 
     public const int BackgroundCount = 13;
 
-    /// <summary>Play background 1..13 (720 x 1280), picked by level number.</summary>
+    /// <summary>Play background 1..13 (720 x 1280 on screen, stored at 360 x 640: it is all soft light), picked by level number.</summary>
     public static string Background(int n) => "Backgrounds/bg_" + Check(n, BackgroundCount);
 
     /// <summary>Every picture name, each once.</summary>

@@ -114,16 +114,25 @@ public sealed class ArtAtlas
             {
                 return null;
             }
-            var index = JsonSerializer.Deserialize<CacheIndex>(File.ReadAllBytes(indexPath));
-            if (index is null || index.Key != CacheKey || index.Pages.Count == 0)
+            // Read by hand: the reflection serializer's first use costs more than the whole load.
+            using var json = JsonDocument.Parse(File.ReadAllBytes(indexPath));
+            var root = json.RootElement;
+            if (root.GetProperty("Key").GetString() != CacheKey)
             {
                 return null;
             }
-            var pages = new AtlasPage[index.Pages.Count];
+            var expected = root.GetProperty("Pages").EnumerateArray()
+                .Select(e => new CachePage { Width = e.GetProperty("Width").GetInt32(), Height = e.GetProperty("Height").GetInt32(), Sha256 = e.GetProperty("Sha256").GetString() ?? "" })
+                .ToArray();
+            if (expected.Length == 0)
+            {
+                return null;
+            }
+            var pages = new AtlasPage[expected.Length];
             var ok = true;
             Parallel.For(0, pages.Length, p =>
             {
-                var page = LoadPage(PagePath(cacheDir, p), index.Pages[p]);
+                var page = LoadPage(PagePath(cacheDir, p), expected[p]);
                 if (page is null)
                 {
                     ok = false;
@@ -138,18 +147,19 @@ public sealed class ArtAtlas
                 return null;
             }
             var regions = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
-            foreach (var (name, v) in index.Regions)
+            foreach (var entry in root.GetProperty("Regions").EnumerateObject())
             {
+                var v = entry.Value.EnumerateArray().Select(e => e.GetInt32()).ToArray();
                 if (v is not { Length: 5 } || v[0] < 0 || v[0] >= pages.Length || v[1] < 0 || v[2] < 0 || v[3] <= 0 || v[4] <= 0
                     || v[1] + v[3] > pages[v[0]].Width || v[2] + v[4] > pages[v[0]].Height)
                 {
                     return null;
                 }
-                regions[name] = new AtlasRegion(v[0], v[1], v[2], v[3], v[4]);
+                regions[entry.Name] = new AtlasRegion(v[0], v[1], v[2], v[3], v[4]);
             }
             return Pictures.All.All(regions.ContainsKey) ? new ArtAtlas(pages, regions) : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
             return null;
         }
@@ -187,7 +197,7 @@ public sealed class ArtAtlas
             fixed (byte* ptr = page.Pixels)
             {
                 using var pixmap = new SKPixmap(info, (IntPtr)ptr, page.Width * 4);
-                using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 3))
+                using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 6))
                     ?? throw new IOException("PNG encoding failed");
                 return data.ToArray();
             }
