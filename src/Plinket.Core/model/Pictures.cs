@@ -81,7 +81,8 @@ public static class Pictures
     };
 
     /// <summary>A border piece: the side's folder followed by the piece name ("top_left_corner_right_bevel").
-    /// Every piece is 1.24 x 0.14 (a side strip with room for both ends), centred 0.55 off the tile centre.</summary>
+    /// Top and bottom pieces are 1.24 x 0.14 (the cell's side with room for a corner at each end), left and
+    /// right pieces 0.14 x 1.24; each is centred 0.55 off the tile centre, so its inner edge meets the cell.</summary>
     public static string Border(string side, string pieceName) => BorderFolder(side) + pieceName;
 
     /// <summary>The nine piece names the border rules can form on one side.</summary>
