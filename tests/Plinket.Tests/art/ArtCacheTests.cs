@@ -41,18 +41,18 @@ public sealed class ArtCacheTests(AtlasFixture fixture) : IDisposable
         AssertSame(built, again);
     }
 
-    public static TheoryData<string> Damages() => ["truncated page", "flipped byte", "missing page", "garbage index", "index of another version", "region off the page"];
+    public static TheoryData<string> Damages() => ["truncated band", "flipped byte", "missing band", "garbage index", "index of another version", "region off the page"];
 
     [Theory]
     [MemberData(nameof(Damages))]
     public void A_damaged_cache_is_redrawn_silently_and_repaired(string damage)
     {
         fixture.Atlas.Save(dir);
-        var page = ArtAtlas.PagePath(dir, 0);
+        var page = ArtAtlas.BandPath(dir, 0, 1);
         var index = ArtAtlas.IndexPath(dir);
         switch (damage)
         {
-            case "truncated page":
+            case "truncated band":
                 File.WriteAllBytes(page, File.ReadAllBytes(page)[..1000]);
                 break;
             case "flipped byte":
@@ -60,7 +60,7 @@ public sealed class ArtCacheTests(AtlasFixture fixture) : IDisposable
                 bytes[bytes.Length / 2] ^= 0x5A;
                 File.WriteAllBytes(page, bytes);
                 break;
-            case "missing page":
+            case "missing band":
                 File.Delete(page);
                 break;
             case "garbage index":
