@@ -26,6 +26,15 @@ public static class CommandLine
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "art-sheet")
+        {
+            if (args.Length != 2)
+            {
+                Console.Error.WriteLine("usage: Plinket art-sheet OUT.png");
+                return 2;
+            }
+            return Art.ArtSheet.Run(args[1]);
+        }
         if (!TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);

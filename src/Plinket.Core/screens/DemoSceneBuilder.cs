@@ -12,15 +12,6 @@ public static class DemoSceneBuilder
 {
     public const string BurstPath = "Effects/Demo Burst";
 
-    private static readonly (string sprite, uint colour)[] Pieces =
-    [
-        ("Prefabs/items/bluebox", 0x3B8BEB),
-        ("Prefabs/items/greenbox", 0x4CC261),
-        ("Prefabs/items/orangebox", 0xF59A2F),
-        ("Prefabs/items/purplebox", 0x9B5DE5),
-        ("Prefabs/items/redbox", 0xEF476F),
-        ("Prefabs/items/yellowbox", 0xFFD23F),
-    ];
 
     public static void Register(Engine engine)
     {
@@ -44,21 +35,19 @@ public static class DemoSceneBuilder
         var skyImage = sky.AddComponent<Image>();
         skyImage.sprite = "Backgrounds/bg_1";
         skyImage.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        skyImage.color = Rgba.FromHex(0xFFE3B3);
         skyImage.cornerRadius = 0;
         skyImage.raycastTarget = false;
 
         var root = new GameObject("DemoRoot");
         var demo = root.AddComponent<DemoDirector>();
-        for (var i = 0; i < Pieces.Length; i++)
+        for (var i = 0; i < 6; i++)
         {
-            var (sprite, colour) = Pieces[i];
+            var sprite = Pictures.Piece(i + 1);
             var piece = new GameObject(Catalogue.BaseName(sprite), root);
             piece.transform.position = new Vector3(-3.0f + i * 1.2f, 0.5f, 0);
             var sr = piece.AddComponent<SpriteRenderer>();
             sr.sprite = sprite;
             sr.size = new Vector2(1.1f, 1.1f);
-            sr.color = Rgba.FromHex(colour);
             sr.sortingLayer = SortingLayers.Items;
             piece.AddComponent<Collider2D>().size = new Vector2(1.1f, 1.1f);
             engine.Tweens.MoveBy(piece, new Vector3(0, 0.35f, 0), 0.8f).SetEase("easeInOutQuad").SetLoop(LoopType.pingPong).SetDelay(i * 0.12f);
@@ -70,7 +59,7 @@ public static class DemoSceneBuilder
         demo.title = MakeLabel(ui, "Title", "Plinket", new Vector2(0, 470), 92, Rgba.FromHex(0xFFFFFF), Rgba.FromHex(0xC2410C));
         demo.countdown = MakeLabel(ui, "Countdown", "", new Vector2(0, 330), 40, Rgba.FromHex(0x7C2D12), Rgba.Clear);
         demo.hint = MakeLabel(ui, "Hint", "Click a toy block!", new Vector2(0, -170), 36, Rgba.FromHex(0x7C2D12), Rgba.Clear);
-        var open = MakeButton(ui, "OpenPopup", "Show popup", new Vector2(0, -400), new Vector2(360, 110), Rgba.FromHex(0x22C55E));
+        var open = MakeButton(ui, "OpenPopup", "Show popup", new Vector2(0, -400), new Vector2(360, 110), "green");
         open.onClick += () => demo.OpenPopup(ui);
     }
 
@@ -88,17 +77,17 @@ public static class DemoSceneBuilder
         return label;
     }
 
-    internal static Button MakeButton(GameObject parent, string name, string text, Vector2 at, Vector2 size, Rgba colour)
+    internal static Button MakeButton(GameObject parent, string name, string text, Vector2 at, Vector2 size, string colour)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = new Vector3(at, 0);
         var image = go.AddComponent<Image>();
-        image.sprite = "UI/button_green";
+        image.sprite = Pictures.Button(true, colour, false);
         image.size = size;
-        image.color = colour;
         image.cornerRadius = size.Y * 0.35f;
         var button = go.AddComponent<Button>();
         button.size = size;
+        button.pressedSprite = Pictures.Button(true, colour, true);
         MakeLabel(go, "Label", text, Vector2.Zero, size.Y * 0.38f, Rgba.White, Rgba.FromHex(0x166534));
         return button;
     }
@@ -190,11 +179,11 @@ public sealed class DemoDirector : Component
         var frame = panel.AddComponent<Image>();
         frame.sprite = "UI/popup_frame";
         frame.size = new Vector2(560, 520);
-        frame.color = Rgba.FromHex(0xFFF4E0);
+        frame.color = Rgba.White;
         frame.cornerRadius = 48;
         DemoSceneBuilder.MakeLabel(panel, "Title", "Nice popping!", new Vector2(0, 150), 54, Rgba.FromHex(0xFFFFFF), Rgba.FromHex(0xB45309));
         DemoSceneBuilder.MakeLabel(panel, "Body", $"You popped {taps} toys.\nPopups dim the board below.", new Vector2(0, 20), 30, Rgba.FromHex(0x7C2D12), Rgba.Clear);
-        var close = DemoSceneBuilder.MakeButton(panel, "Close", "Close", new Vector2(0, -160), new Vector2(260, 96), Rgba.FromHex(0xF97316));
+        var close = DemoSceneBuilder.MakeButton(panel, "Close", "Close", new Vector2(0, -160), new Vector2(260, 96), "orange");
         var animator = panel.AddComponent<Animator>();
         animator.AddState("Open", go =>
         {

@@ -44,10 +44,10 @@ public sealed class WindowHost
         {
             Raylib.ToggleFullscreen();
         }
-        using var sprites = new SpriteBank();
-        using var fonts = new FontBank(engine.Log.Write);
+        var sprites = new SpriteBank();
+        var fonts = new FontBank(engine.Log.Write);
         loadArt?.Invoke(sprites, engine.Log.Write);
-        using var audio = new RaylibAudio(engine.Log.Write);
+        var audio = new RaylibAudio(engine.Log.Write);
         engine.Audio.deviceMuted = !audio.Ready;
         var renderer = new Renderer(sprites, fonts);
 
@@ -92,6 +92,10 @@ public sealed class WindowHost
             SaveScreenshot(shot, engine);
         }
         engine.Shutdown();
+        // Textures, fonts and sounds go before the window and its GL context do.
+        audio.Dispose();
+        fonts.Dispose();
+        sprites.Dispose();
         Raylib.CloseWindow();
         logFile?.Dispose();
         return 0;

@@ -19,6 +19,7 @@ public class DemoWindowTests
         var target = camera.WorldToScreen(new Vector2(-0.6f, 0.68f));
         GameProcess.Click(window, target);
         Assert.True(game.WaitForExit(20000), "the game did not close by itself");
+        Assert.Equal(0, game.ExitCode);
         Assert.Contains("demo: tapped orangebox", game.Log);
 
         using var bitmap = SKBitmap.Decode(shot);

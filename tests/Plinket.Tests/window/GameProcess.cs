@@ -83,6 +83,8 @@ internal sealed class GameProcess : IDisposable
 
     public bool WaitForExit(int ms) => process.WaitForExit(ms);
 
+    public int ExitCode => process.ExitCode;
+
     public string Log => File.Exists(Path.Combine(DataDir, "plinket.log")) ? File.ReadAllText(Path.Combine(DataDir, "plinket.log")) : "";
 
     public void Dispose()
