@@ -221,7 +221,7 @@ public static class Pictures
     public static string Background(int n) => "Backgrounds/bg_" + Check(n, BackgroundCount);
 
     /// <summary>Every picture name, each once.</summary>
-    public static IReadOnlyList<string> All { get; } = BuildAll();
+    public static IReadOnlyList<string> All { get; } = BuildAll().AsReadOnly();
 
     private static List<string> BuildAll()
     {
