@@ -13,6 +13,10 @@ public static class Program
                 return EngineBench.Run(rest);
             case "window":
                 return WindowBench.Run(rest);
+            case "startup":
+                return StartupBench.Run(rest);
+            case "bare-window":
+                return StartupBench.BareWindow();
             default:
                 Console.WriteLine("benchmarks: engine (headless frame cost of 1,000 tweened sprites), window (engine drawing against bare raylib)");
                 return name == "help" ? 0 : 2;
