@@ -9,8 +9,8 @@ internal static class BlockerSounds
     public static float[] WaffleExplode()
     {
         var crackle = Voice.Clicks(0.2, 101, t => 140 + 400 * t, 2600, 0.9, t => Env.Perc(t, 0.001, 0.05), 0.0015);
-        var crunch = Voice.NoiseBand(0.15, 103, _ => 1800, 0.7, t => Env.Perc(t, 0.001, 0.025), FilterKind.Highpass);
-        return Pcm.Sequence((0, crackle, 1f), (0, crunch, 0.5f));
+        var crunch = Voice.NoiseBand(0.15, 103, _ => 3000, 0.8, t => Env.Perc(t, 0.001, 0.025));
+        return Biquad.Lowpass(7000).Run(Pcm.Sequence((0, crackle, 1f), (0, crunch, 0.6f)));
     }
 
     /// <summary>A cage breaks: two metal clinks.</summary>
@@ -35,9 +35,9 @@ internal static class BlockerSounds
     /// <summary>A toy mine is hit: a wind-up ratchet over a dull body.</summary>
     public static float[] ChocolateExplode()
     {
-        var ratchet = Voice.Clicks(0.36, 109, t => 26 + 30 * t, 1900, 3.0, t => (float)Env.Line(t, 0.36, 1, 0.2), 0.003);
+        var ratchet = Voice.Clicks(0.36, 109, t => 26 + 30 * t, 2200, 2.0, t => (float)Env.Line(t, 0.36, 1, 0.2), 0.003);
         var body = Voice.Modal(0.2, 310, (1, 1, 0.05), (1.9, 0.4, 0.03));
-        return Pcm.Sequence((0, ratchet, 1f), (0, body, 0.4f));
+        return Pcm.Sequence((0, ratchet, 1f), (0, body, 0.06f));
     }
 
     /// <summary>A lego box comes apart: bright plastic clacks tumbling.</summary>

@@ -10,7 +10,7 @@ internal static class BoosterSounds
     {
         var thump = Tones.Thump(190, 60, 0.4, 0.09, 401);
         var clank = Voice.Modal(0.35, 1250, (1, 1, 0.07), (2.1, 0.6, 0.05), (3.7, 0.4, 0.03), (5.9, 0.2, 0.02));
-        return Pcm.SoftClip(Pcm.Sequence((0, thump, 1f), (0.005, clank, 0.45f)), 1.3f);
+        return Pcm.SoftClip(Pcm.Sequence((0, thump, 1f), (0.005, clank, 0.8f)), 1.3f);
     }
 
     /// <summary>The row booster: a swipe sideways, a rising zap, a crackle as the row goes.</summary>

@@ -8,9 +8,9 @@ internal static class GameplaySounds
     /// <summary>A soft finger tap on a toy: a short rounded blip.</summary>
     public static float[] Tap()
     {
-        var blip = Voice.Tone(0.12, t => Env.Glide(t, 0.03, 820, 560), Wave.Sine, t => Env.Perc(t, 0.002, 0.028));
-        var tick = Voice.NoiseBand(0.03, 11, _ => 3200, 1.5, t => Env.Perc(t, 0.0005, 0.004));
-        return Pcm.Sequence((0, blip, 1f), (0, tick, 0.35f));
+        var blip = Voice.Tone(0.1, t => Env.Glide(t, 0.025, 640, 440), Wave.Sine, t => Env.Perc(t, 0.002, 0.022));
+        var felt = Voice.NoiseBand(0.03, 11, _ => 1400, 0.7, t => Env.Perc(t, 0.0008, 0.004), FilterKind.Lowpass);
+        return Pcm.Sequence((0, blip, 1f), (0, felt, 0.4f));
     }
 
     /// <summary>The tap played backwards in spirit: two blips that rise.</summary>
@@ -24,16 +24,16 @@ internal static class GameplaySounds
     /// <summary>A crisp pop for a crushed piece; <paramref name="pitch"/> moves the whole pop up or down.</summary>
     public static float[] Crush(double pitch)
     {
-        var pop = Voice.Tone(0.16, t => Env.Glide(t, 0.05, 950 * pitch, 280 * pitch), Wave.Sine, t => Env.Perc(t, 0.0008, 0.035));
-        var bubble = Voice.Tone(0.1, t => Env.Glide(t, 0.03, 1700 * pitch, 900 * pitch), Wave.Triangle, t => Env.Perc(t, 0.0008, 0.015));
-        var snap = Voice.NoiseBand(0.05, 23, _ => 3600 * pitch, 1.2, t => Env.Perc(t, 0.0004, 0.007));
-        return Pcm.Sequence((0, pop, 1f), (0, bubble, 0.35f), (0, snap, 0.6f));
+        var pop = Voice.Tone(0.16, t => Env.Glide(t, 0.045, 1150 * pitch, 320 * pitch), Wave.Sine, t => Env.Perc(t, 0.0008, 0.03));
+        var bubble = Voice.Tone(0.1, t => Env.Glide(t, 0.03, 2100 * pitch, 1100 * pitch), Wave.Triangle, t => Env.Perc(t, 0.0008, 0.014));
+        var snap = Voice.NoiseBand(0.06, 23, _ => 4200 * pitch, 0.9, t => Env.Perc(t, 0.0004, 0.012));
+        return Pcm.Sequence((0, pop, 1f), (0, bubble, 0.6f), (0, snap, 3.2f));
     }
 
     /// <summary>A bomb breaker is born: a fuse catches and fizzes while a low bounce rises.</summary>
     public static float[] BombCreated()
     {
-        var bounce = Voice.Tone(0.4, t => Env.Glide(t, 0.25, 110, 260), Wave.Triangle, t => Env.Adsr(t, 0.22, 0.01, 0.1, 0.7, 0.15), 1500);
+        var bounce = Voice.Tone(0.4, t => Env.Glide(t, 0.25, 170, 400), Wave.Triangle, t => Env.Adsr(t, 0.22, 0.01, 0.1, 0.7, 0.15), 1500);
         var fizz = Voice.NoiseBand(0.45, 31, t => 6000 + 1500 * Math.Sin(t * 90), 2.0,
             t => Env.Swell(t, 0.1, 0.45) * (0.6f + 0.4f * (float)Math.Sin(t * 2 * Math.PI * 32)));
         return Pcm.Sequence((0, bounce, 1f), (0.02, fizz, 0.5f));
@@ -42,10 +42,11 @@ internal static class GameplaySounds
     /// <summary>A bomb goes off: a deep thump with a dusty burst.</summary>
     public static float[] BombExplode()
     {
-        var thump = Tones.Thump(150, 38, 0.8, 0.2, 41);
-        var burst = Voice.NoiseBand(0.6, 43, t => Env.Glide(t, 0.4, 2500, 250), 0.6, t => Env.Perc(t, 0.002, 0.12), FilterKind.Lowpass);
-        var crack = Voice.NoiseBand(0.05, 47, _ => 4000, 0.8, t => Env.Perc(t, 0.0003, 0.006));
-        return Pcm.SoftClip(Pcm.Sequence((0, thump, 1f), (0, burst, 0.7f), (0, crack, 0.4f)), 1.4f);
+        var thump = Tones.Thump(160, 45, 0.8, 0.2, 41);
+        var boom = Voice.Tone(0.6, t => Env.Glide(t, 0.3, 320, 110), Wave.Triangle, t => Env.Perc(t, 0.002, 0.1), 1200);
+        var burst = Voice.NoiseBand(0.6, 43, t => Env.Glide(t, 0.45, 3500, 300), 0.6, t => Env.Perc(t, 0.002, 0.15), FilterKind.Lowpass);
+        var crack = Voice.NoiseBand(0.05, 47, _ => 4000, 0.8, t => Env.Perc(t, 0.0003, 0.008));
+        return Pcm.SoftClip(Pcm.Sequence((0, thump, 1f), (0, boom, 0.9f), (0, burst, 1.6f), (0, crack, 1.2f)), 1.4f);
     }
 
     /// <summary>A line breaker is born: a bright zip up the scale.</summary>
@@ -95,8 +96,8 @@ internal static class GameplaySounds
     /// <summary>A piece lands: a muted low tock, softer than a tap.</summary>
     public static float[] Drop()
     {
-        var tock = Voice.Tone(0.12, t => Env.Glide(t, 0.04, 300, 175), Wave.Sine, t => Env.Perc(t, 0.001, 0.03));
-        var felt = Voice.NoiseBand(0.04, 71, _ => 700, 0.7, t => Env.Perc(t, 0.0005, 0.006), FilterKind.Lowpass);
-        return Pcm.Sequence((0, tock, 1f), (0, felt, 0.5f));
+        var tock = Voice.Tone(0.12, t => Env.Glide(t, 0.04, 420, 250), Wave.Sine, t => Env.Perc(t, 0.001, 0.025));
+        var felt = Voice.NoiseBand(0.04, 71, _ => 900, 0.7, t => Env.Perc(t, 0.0005, 0.006), FilterKind.Lowpass);
+        return Pcm.Sequence((0, tock, 1f), (0, felt, 0.8f));
     }
 }

@@ -26,7 +26,7 @@ internal static class Instruments
     public static float[] Keys(double hz, double seconds, float velocity)
     {
         var length = seconds + 0.35;
-        var tine = Voice.Fm(length, hz, 1.0, t => 1.4 * velocity * Math.Exp(-t / 0.25), t => Env.Adsr(t, seconds, 0.004, 0.5, 0.45, 0.3));
+        var tine = Voice.Fm(length, hz, 1.0, t => 1.9 * velocity * Math.Exp(-t / 0.25), t => Env.Adsr(t, seconds, 0.004, 0.5, 0.45, 0.3));
         var bell = Voice.Fm(length, hz, 14.0, t => 0.6 * Math.Exp(-t / 0.03), t => Env.Perc(t, 0.002, 0.05));
         var x = Pcm.Sequence((0, tine, velocity), (0, bell, 0.12f * velocity));
         return Pcm.FadeEdges(x, 0.002, 0.03);
@@ -51,7 +51,7 @@ internal static class Instruments
         var x = Pcm.Silence(length);
         var osc = new Osc();
         var vib = new Osc();
-        var lp = Biquad.Lowpass(2400, 0.7);
+        var lp = Biquad.Lowpass(3600, 0.7);
         for (var i = 0; i < x.Length; i++)
         {
             var t = i * Pcm.Dt;

@@ -38,7 +38,7 @@ internal static class MusicTracks
             seq.Line(Instruments.Marimba, b, melody[bar], 0.55f);
             seq.Chord(Instruments.Keys, b, 1.8, chords[bar], 0.22f);
             seq.Chord(Instruments.Keys, b + 2.5, 1.3, chords[bar], 0.17f);
-            seq.Line(Instruments.Bass, b, $"{roots[bar]}/1.5 {fifths[bar]}/0.5 {roots[bar]}/1 {fifths[bar]}/1", 0.6f, send: false, gate: 0.8);
+            seq.Line(Instruments.Bass, b, $"{roots[bar]}/1.5 {fifths[bar]}/0.5 {roots[bar]}/1 {fifths[bar]}/1", 0.45f, send: false, gate: 0.8);
             if (bar >= 8)
             {
                 seq.Chord(Instruments.Pad, b, 3.6, chords[bar], 0.1f, send: false);
@@ -100,7 +100,7 @@ internal static class MusicTracks
             }
             seq.Line(Instruments.Bass, b,
                 $"{roots[bar]}/0.5 {roots[bar]}/0.5 {octave}/0.5 {roots[bar]}/0.5 {fifth}/0.5 {roots[bar]}/0.5 {octave}/0.5 {fifth}/0.5",
-                0.6f, send: false, gate: 0.75);
+                0.45f, send: false, gate: 0.75);
             seq.Hit(kick, b, 0.5f);
             seq.Hit(kick, b + 2, 0.5f);
             if (bar % 4 == 3)
@@ -111,7 +111,7 @@ internal static class MusicTracks
             seq.Hit(clap, b + 3, 0.3f);
             for (var e = 0; e < 8; e++)
             {
-                seq.Hit(hats[(bar + e) % 3], b + e * 0.5, e % 2 == 1 ? 0.14f : 0.07f);
+                seq.Hit(hats[(bar + e) % 3], b + e * 0.5, e % 2 == 1 ? 0.2f : 0.1f);
             }
         }
         return seq.Render();

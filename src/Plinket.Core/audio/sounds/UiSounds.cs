@@ -8,9 +8,9 @@ internal static class UiSounds
     /// <summary>A crisp button click.</summary>
     public static float[] Click()
     {
-        var snap = Voice.Tone(0.05, 1800, Wave.Square, t => Env.Perc(t, 0.0005, 0.008), 4000);
+        var snap = Voice.Tone(0.05, 2400, Wave.Square, t => Env.Perc(t, 0.0005, 0.008), 6000);
         var body = Voice.Tone(0.06, t => Env.Glide(t, 0.02, 1100, 800), Wave.Sine, t => Env.Perc(t, 0.0008, 0.015));
-        return Pcm.Sequence((0, snap, 0.35f), (0, body, 1f));
+        return Pcm.Sequence((0, snap, 0.8f), (0, body, 1f));
     }
 
     /// <summary>Coins change hands: two coins, the second higher.</summary>
@@ -59,11 +59,11 @@ internal static class UiSounds
         var parts = new List<(double, float[], float)>();
         for (var k = 0; k < 4; k++)
         {
-            var hz = Pitch.Hz(k % 2 == 0 ? "A3" : "Bb3");
-            var note = Voice.Tone(0.22, hz, Wave.Square, t => Env.Adsr(t, 0.14, 0.005, 0.05, 0.7, 0.06), 900);
+            var hz = Pitch.Hz(k % 2 == 0 ? "A4" : "Bb4");
+            var note = Voice.Tone(0.22, hz, Wave.Square, t => Env.Adsr(t, 0.14, 0.005, 0.05, 0.7, 0.06), 1800);
             parts.Add((k * 0.2, note, 0.8f));
         }
-        parts.Add((0, Voice.Tone(0.9, Pitch.Hz("A2"), Wave.Triangle, t => Env.Adsr(t, 0.7, 0.02, 0.1, 0.6, 0.2)), 0.5f));
+        parts.Add((0, Voice.Tone(0.9, Pitch.Hz("A3"), Wave.Triangle, t => Env.Adsr(t, 0.7, 0.02, 0.1, 0.6, 0.2)), 0.5f));
         return Pcm.Sequence([.. parts]);
     }
 }
