@@ -84,8 +84,11 @@ public sealed class SFXManager : LongLived<SFXManager>
     protected override void Created()
     {
         efxSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
+        // A little headroom: a cascade stacks a crush, a landing and a breaker on top of the music.
+        efxSource.volume = 0.8f;
         pitchRandom = new GameRandom(engine.Options.Seed ^ 0x5F3D_C0DEUL);
         SoundBank.Fill(this);
+        SoundBank.WarmUpMusic();
     }
 
     /// <summary>Plays the clip once over whatever is already sounding, only while the sound switch is on.</summary>

@@ -76,6 +76,24 @@ public static class SoundBank
 
     public static AudioClip MusicFor(MusicTrack track) => track == MusicTrack.Play ? playMusic.Value : mapMusic.Value;
 
+    private static int warming;
+
+    /// <summary>
+    /// Starts building both tunes on a worker thread (a third of a second of work) so the first level does not
+    /// stall while its music is made; whoever needs a tune sooner simply waits for it.
+    /// </summary>
+    public static void WarmUpMusic()
+    {
+        if (Interlocked.Exchange(ref warming, 1) == 0)
+        {
+            ThreadPool.QueueUserWorkItem(_ =>
+            {
+                _ = mapMusic.Value;
+                _ = playMusic.Value;
+            });
+        }
+    }
+
     /// <summary>Gives a freshly created manager all its clips.</summary>
     internal static void Fill(SFXManager m)
     {

@@ -84,7 +84,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void MuteAskedForAtStartHoldsUntilASwitchIsPressed()
+    public void MuteAskedForAtStartSilencesBothSwitchesWhateverIsStored()
     {
         var engine = new Engine(new EngineOptions { Mute = true });
         engine.Prefs.SetInt("music_on", 1);
