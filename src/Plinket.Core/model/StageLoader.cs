@@ -1,0 +1,299 @@
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>
+/// Holds the level that is about to be played or is being played, read from its level file ("Levels/" and the
+/// number). The board builds itself from the four per-cell layer lists; the goal, map and booster code read the
+/// level's moves, targets and star scores from the plain fields. The one loader lives for the whole run.
+/// </summary>
+public sealed class StageLoader : LongLived<StageLoader>
+{
+    /// <summary>Number of the test level loaded by <c>LoadLevel(true)</c>.</summary>
+    public const int TestStage = 999;
+
+    /// <summary>Number of the level to load or being played (1-based); 999 for the test level.</summary>
+    public int Stage;
+
+    /// <summary>Board width in cells.</summary>
+    public int column;
+
+    /// <summary>Board height in cells.</summary>
+    public int row;
+
+    public int moves;
+
+    // The four layers, row-major from the top-left cell: cell (i, j) stands at i * column + j.
+    public List<TILE_TYPE> tileLayerData = [];
+    public List<WAFFLE_TYPE> breakableLayerData = [];
+    public List<ITEM_TYPE> itemLayerData = [];
+    public List<LOCK_TYPE> lockLayerData = [];
+
+    /// <summary>
+    /// Tileset table: tile id (decimal text) → image base name. The first level loaded fills it and later levels
+    /// only add ids it does not hold yet, so every level file is expected to share one tileset.
+    /// </summary>
+    public Dictionary<string, string> names = new(StringComparer.Ordinal);
+
+    /// <summary>The plain pieces this level generates, in colour order, with their colours and weights.</summary>
+    public List<ITEM_TYPE> usingItems = [];
+    public List<int> usingColors = [];
+    public List<int> itemWeight = [];
+
+    public List<ITEM_TYPE> rocketToys = [];
+    public List<int> rockettoysWeight = [];
+
+    /// <summary>Columns of the bottom row where rockets may appear.</summary>
+    public List<int> rocketToysMarkers = [];
+
+    public int maxRockettoys;
+
+    public TARGET_TYPE target1Type;
+    public TARGET_TYPE target2Type;
+    public TARGET_TYPE target3Type;
+    public TARGET_TYPE target4Type;
+    public int target1Amount;
+    public int target2Amount;
+    public int target3Amount;
+    public int target4Amount;
+    public int target1Color;
+    public int target2Color;
+    public int target3Color;
+    public int target4Color;
+
+    public int score_Star_1;
+    public int score_Star_2;
+    public int score_Star_3;
+
+    /// <summary>The level's goal sentence for the level popup.</summary>
+    public string targetlbl = "";
+
+    /// <summary>Columns whose bottom cell takes toys off the board.</summary>
+    public List<int> collectibleCollectColumnMarkers = [];
+
+    /// <summary>Cell orders that take toys off the board.</summary>
+    public List<int> collectibleCollectNodeMarkers = [];
+
+    /// <summary>Columns at whose top toys may enter; empty means any column.</summary>
+    public List<int> collectibleGenerateMarkers = [];
+
+    public int collectibleMaxOnBoard;
+
+    /// <summary>Breakable blocks allowed on the board beyond those still needed by breakable targets.</summary>
+    public int marshmallowMoreThanTarget;
+
+    /// <summary>Number of the level's doll picture set beside the progress bar.</summary>
+    public int doll;
+
+    /// <summary>Why the last <see cref="LoadLevel"/> failed (the logged line), or null when it succeeded.</summary>
+    public string? lastLoadError;
+
+    /// <summary>
+    /// Loads level <see cref="Stage"/> (the test level 999 when <paramref name="debug"/> is set). A missing file
+    /// logs "Can not load level data"; a broken one logs what is wrong with it. Either way the level loaded before
+    /// stays whole in the fields and the result is false.
+    /// </summary>
+    public bool LoadLevel(bool debug)
+    {
+        if (debug)
+        {
+            Stage = TestStage;
+        }
+        var path = "Levels/" + Stage.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var text = engine.Catalogue.LoadText(path);
+        if (text is null)
+        {
+            lastLoadError = $"Level file \"{path}\" was not found";
+            Log.Write("Can not load level data");
+            return false;
+        }
+
+        LevelFile level;
+        try
+        {
+            level = LevelFile.Parse(text, names);
+        }
+        catch (LevelFileException broken)
+        {
+            lastLoadError = $"Level file \"{path}\" is broken: {broken.Message}";
+            Log.Write(lastLoadError);
+            return false;
+        }
+
+        Clear();
+        Apply(level);
+        lastLoadError = null;
+        return true;
+    }
+
+    /// <summary>Empties the level lists and zeroes the per-level counts; the tileset table, the level number,
+    /// the board size, moves, star scores, goal sentence and doll stay until the next load replaces them.</summary>
+    public void Clear()
+    {
+        tileLayerData.Clear();
+        breakableLayerData.Clear();
+        itemLayerData.Clear();
+        lockLayerData.Clear();
+        usingItems.Clear();
+        usingColors.Clear();
+        itemWeight.Clear();
+        rocketToys.Clear();
+        rockettoysWeight.Clear();
+        rocketToysMarkers.Clear();
+        collectibleCollectColumnMarkers.Clear();
+        collectibleCollectNodeMarkers.Clear();
+        collectibleGenerateMarkers.Clear();
+        maxRockettoys = 0;
+        target1Type = target2Type = target3Type = target4Type = TARGET_TYPE.NONE;
+        target1Amount = target2Amount = target3Amount = target4Amount = 0;
+        target1Color = target2Color = target3Color = target4Color = 0;
+        collectibleMaxOnBoard = 0;
+        marshmallowMoreThanTarget = 0;
+    }
+
+    private void Apply(LevelFile level)
+    {
+        foreach (var (id, name) in level.newNames)
+        {
+            names.TryAdd(id, name);
+        }
+        column = level.column;
+        row = level.row;
+        moves = level.moves;
+        tileLayerData.AddRange(level.tiles);
+        breakableLayerData.AddRange(level.waffles);
+        itemLayerData.AddRange(level.items);
+        lockLayerData.AddRange(level.locks);
+        usingItems.AddRange(level.usingItems);
+        usingColors.AddRange(level.usingColors);
+        itemWeight.AddRange(level.itemWeight);
+        rocketToys.AddRange(level.rocketToys);
+        rockettoysWeight.AddRange(level.rocketWeight);
+        rocketToysMarkers.AddRange(level.rocketMarkers);
+        maxRockettoys = level.maxRockets;
+        (target1Type, target1Amount, target1Color) = level.targets[0];
+        (target2Type, target2Amount, target2Color) = level.targets[1];
+        (target3Type, target3Amount, target3Color) = level.targets[2];
+        (target4Type, target4Amount, target4Color) = level.targets[3];
+        score_Star_1 = level.stars[0];
+        score_Star_2 = level.stars[1];
+        score_Star_3 = level.stars[2];
+        doll = level.doll;
+        targetlbl = level.targetLabel;
+        collectibleCollectColumnMarkers.AddRange(level.collectColumns);
+        collectibleCollectNodeMarkers.AddRange(level.collectNodes);
+        collectibleGenerateMarkers.AddRange(level.generateColumns);
+        collectibleMaxOnBoard = level.collectibleMax;
+        marshmallowMoreThanTarget = level.marshmallowMore;
+    }
+
+    // ---- layer entries to types ----
+
+    public TILE_TYPE DataToTileType(int data) => TileTypeOf(NameOf(data));
+
+    public WAFFLE_TYPE DataToWaffleType(int data) => WaffleTypeOf(NameOf(data));
+
+    public ITEM_TYPE DataToItemType(int data) => ItemTypeOf(NameOf(data));
+
+    public LOCK_TYPE DataToLockType(int data) => LockTypeOf(NameOf(data));
+
+    /// <summary>The target kind of a number in 1 to 13; NONE for anything else.</summary>
+    public static TARGET_TYPE DataToTargetType(int data) => data is >= 1 and <= 13 ? (TARGET_TYPE)data : TARGET_TYPE.NONE;
+
+    /// <summary>The image base name behind a layer entry (entry g is tile id g − 1); null for 0 or an unknown id.</summary>
+    private string? NameOf(int data)
+    {
+        if (data == 0)
+        {
+            return null;
+        }
+        return names.TryGetValue(LevelFile.IdText(data), out var name) ? name : null;
+    }
+
+    internal static TILE_TYPE TileTypeOf(string? name) => name switch
+    {
+        "pass_through_tile" => TILE_TYPE.PASS_THROUGH,
+        "light_tile" => TILE_TYPE.LIGHT_TILE,
+        "dark_tile" => TILE_TYPE.DARD_TILE,
+        _ => TILE_TYPE.NONE, // "none_tile" and every other picture
+    };
+
+    internal static WAFFLE_TYPE WaffleTypeOf(string? name) => name switch
+    {
+        "waffle_1" => WAFFLE_TYPE.WAFFLE_1,
+        "waffle_2" => WAFFLE_TYPE.WAFFLE_2,
+        "waffle_3" => WAFFLE_TYPE.WAFFLE_3,
+        _ => WAFFLE_TYPE.NONE,
+    };
+
+    internal static LOCK_TYPE LockTypeOf(string? name) => name == "Lock" ? LOCK_TYPE.LOCK_1 : LOCK_TYPE.NONE;
+
+    internal static ITEM_TYPE ItemTypeOf(string? name) =>
+        name is not null && ItemTypesByName.TryGetValue(name, out var t) ? t : ITEM_TYPE.NONE;
+
+    /// <summary>The tile picture names of the items layer, in the order of <see cref="ITEM_TYPE"/> values 1 to 73.</summary>
+    public static readonly IReadOnlyList<string> ItemNames = BuildItemNames();
+
+    private static readonly Dictionary<string, ITEM_TYPE> ItemTypesByName =
+        ItemNames.Select((n, k) => (n, t: (ITEM_TYPE)(k + 1))).ToDictionary(p => p.n, p => p.t, StringComparer.Ordinal);
+
+    private static string[] BuildItemNames()
+    {
+        string[] colours = ["blue", "green", "orange", "purple", "red", "yellow"];
+        var list = new List<string> { "random_item", "colorcone" };
+        foreach (var c in colours)
+        {
+            list.AddRange([c + "box", c + "_column", c + "_row", c + "_bomb"]);
+        }
+        list.Add("breakable");
+        list.Add("generic_CollectableToy");
+        list.AddRange(colours.Select(c => c + "_CollectableToy"));
+        list.AddRange(Enumerable.Range(1, 6).Select(n => "toymine_" + n));
+        list.Add("generic_lego_box");
+        list.AddRange(colours.Select(c => c + "_lego_box"));
+        list.AddRange(colours.Select(c => c + "_cross"));
+        list.AddRange(Enumerable.Range(1, 20).Select(n => "collectible_" + n));
+        return [.. list];
+    }
+
+    // ---- weighted draws ----
+
+    /// <summary>A plain piece of the level's colours, each as likely as its weight; NONE when the level has none.</summary>
+    public ITEM_TYPE RandomItems() => WeightedPick(usingItems, itemWeight);
+
+    /// <summary>The colour number of a random plain piece of the level; 0 when the level has no colours.</summary>
+    public int RandomColor() => Item.ColorOf(RandomItems());
+
+    /// <summary>A rocket kind of the level, each as likely as its weight; NONE when the level has no rockets.</summary>
+    public ITEM_TYPE RandomRockets() => WeightedPick(rocketToys, rockettoysWeight);
+
+    /// <summary>
+    /// Each kind stands as many times as its weight in a row of lots, in list order (a weight of 0 or less
+    /// leaves it out), and one lot is drawn uniformly. Walking the running sums picks the same lot as laying
+    /// the row out would, without building it.
+    /// </summary>
+    private ITEM_TYPE WeightedPick(List<ITEM_TYPE> kinds, List<int> weights)
+    {
+        var count = Math.Min(kinds.Count, weights.Count);
+        long total = 0;
+        for (var k = 0; k < count; k++)
+        {
+            total += Math.Max(0, weights[k]);
+        }
+        if (total <= 0)
+        {
+            return ITEM_TYPE.NONE;
+        }
+        var lot = engine.Random.Range(0, (int)Math.Min(total, int.MaxValue));
+        for (var k = 0; k < count; k++)
+        {
+            var w = Math.Max(0, weights[k]);
+            if (lot < w)
+            {
+                return kinds[k];
+            }
+            lot -= w;
+        }
+        return kinds[count - 1];
+    }
+}
