@@ -15,7 +15,7 @@ public static class SoundBank
     [
         ("tap", GameplaySounds.Tap, 0.45f),
         ("tapBck", GameplaySounds.TapBack, 0.45f),
-        ("itemCrush", () => GameplaySounds.Crush(1.0), 0.6f),
+        ("itemCrush", () => GameplaySounds.Crush(1.0), 0.7f),
         ("bomb", GameplaySounds.BombCreated, 0.6f),
         ("bombExplode", GameplaySounds.BombExplode, 0.85f),
         ("colRowBreaker", GameplaySounds.ColRowCreated, 0.55f),
@@ -162,7 +162,7 @@ public static class SoundBank
         var plain = Effect("itemCrush");
         return Array.ConvertAll(CrushSemitones, semis => semis == 0
             ? plain
-            : new AudioClip($"itemCrush{semis:+0.#;-0.#}", Finish(GameplaySounds.Crush(Pitch.Semitones(semis)), 0.6f)));
+            : new AudioClip($"itemCrush{semis:+0.#;-0.#}", Finish(GameplaySounds.Crush(Pitch.Semitones(semis)), 0.7f)));
     }
 
     /// <summary>Levels a finished effect and rounds off its ends.</summary>
