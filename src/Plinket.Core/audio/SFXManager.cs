@@ -88,7 +88,7 @@ public sealed class SFXManager : LongLived<SFXManager>
         efxSource.volume = 0.8f;
         pitchRandom = new GameRandom(engine.Options.Seed ^ 0x5F3D_C0DEUL);
         SoundBank.Fill(this);
-        SoundBank.WarmUpMusic();
+        SoundBank.WarmUp();
     }
 
     /// <summary>Plays the clip once over whatever is already sounding, only while the sound switch is on.</summary>

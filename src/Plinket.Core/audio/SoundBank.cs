@@ -79,15 +79,18 @@ public static class SoundBank
     private static int warming;
 
     /// <summary>
-    /// Starts building both tunes on a worker thread (a third of a second of work) so the first level does not
-    /// stall while its music is made; whoever needs a tune sooner simply waits for it.
+    /// Starts building every clip on a worker thread (well under a second of work in all) so neither the first
+    /// scene nor the first level stalls while its sounds are made; whoever needs a clip sooner simply waits for it.
+    /// The host may call this as early as it likes; the manager calls it when it is created.
     /// </summary>
-    public static void WarmUpMusic()
+    public static void WarmUp()
     {
         if (Interlocked.Exchange(ref warming, 1) == 0)
         {
             ThreadPool.QueueUserWorkItem(_ =>
             {
+                _ = effects.Value;
+                _ = crushVariants.Value;
                 _ = mapMusic.Value;
                 _ = playMusic.Value;
             });
