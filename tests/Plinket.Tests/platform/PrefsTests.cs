@@ -1,0 +1,74 @@
+using Plinket.Platform;
+
+namespace Plinket.Tests.Platform;
+
+public sealed class PrefsTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "plinket-prefs-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir))
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void ValuesSurviveARestart()
+    {
+        var prefs = new Prefs(dir);
+        Assert.False(prefs.HasKey("music_on"));
+        prefs.SetInt("music_on", 1);
+        prefs.SetFloat("string_timer", 12.5f);
+        prefs.SetString("string_exit_date_time", "2026-12-22 19:30:00");
+        prefs.Save();
+
+        var again = new Prefs(dir);
+        Assert.True(again.HasKey("music_on"));
+        Assert.Equal(1, again.GetInt("music_on"));
+        Assert.Equal(12.5f, again.GetFloat("string_timer"));
+        Assert.Equal("2026-12-22 19:30:00", again.GetString("string_exit_date_time"));
+        Assert.Equal(7, again.GetInt("missing", 7));
+        again.DeleteKey("music_on");
+        again.Save();
+        Assert.False(new Prefs(dir).HasKey("music_on"));
+    }
+
+    [Fact]
+    public void WriteIsAtomicAndACorruptFileStartsEmpty()
+    {
+        var prefs = new Prefs(dir);
+        prefs.SetInt("canvas", 1);
+        prefs.Save();
+        // Only the finished file is left behind, no temporary copy.
+        Assert.Equal(new[] { Prefs.FileName }, Directory.GetFiles(dir).Select(Path.GetFileName));
+
+        File.WriteAllText(Path.Combine(dir, Prefs.FileName), "{ \"canvas\": 1,");
+        var lines = new List<string>();
+        var broken = new Prefs(dir, lines.Add);
+        Assert.False(broken.HasKey("canvas"));
+        Assert.Single(lines);
+    }
+
+    [Fact]
+    public void EngineWritesChangedPrefsAtTheEndOfTheFrame()
+    {
+        using var host = new HeadlessHost(dataDirectory: dir);
+        host.Engine.Prefs.SetInt("sound_on", 0);
+        host.Step();
+        Assert.Equal(0, new Prefs(dir).GetInt("sound_on", 5));
+    }
+
+    [Theory]
+    [InlineData("/cli", "/env", "/xdg", "/cli")]
+    [InlineData(null, "/env", "/xdg", "/env")]
+    [InlineData(null, null, "/xdg", "/xdg/plinket")]
+    [InlineData(null, null, null, "/home/p/.local/share/plinket")]
+    [InlineData(null, null, "relative", "/home/p/.local/share/plinket")]
+    public void DataFolderFollowsCommandLineThenEnvironmentThenXdg(string? cli, string? env, string? xdg, string expected)
+    {
+        var vars = new Dictionary<string, string?> { ["PLINKET_DATA_DIR"] = env, ["XDG_DATA_HOME"] = xdg, ["HOME"] = "/home/p" };
+        Assert.Equal(expected, DataFolder.Resolve(cli, k => vars.GetValueOrDefault(k)));
+    }
+}
