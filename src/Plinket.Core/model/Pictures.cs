@@ -1,0 +1,304 @@
+namespace Plinket;
+
+/// <summary>
+/// Every picture the game can draw, by name. Board pieces are sized in world units (0.96 is one cell,
+/// drawn at 128 px); screen pictures in pixels of the 720 x 1280 reference layout.
+/// Catalogue objects keep their catalogue path as the picture name.
+/// </summary>
+public static class Pictures
+{
+    /// <summary>Colour words of the six piece colours, in colour order 1 blue .. 6 yellow.</summary>
+    public static readonly IReadOnlyList<string> ColourWords = ["blue", "green", "orange", "purple", "red", "yellow"];
+
+    // ---- pieces (0.96 x 0.96, 128 px) ----
+    public const string BlueBox = "Prefabs/items/bluebox";       // 0.96 blue block with a star
+    public const string GreenBox = "Prefabs/items/greenbox";     // 0.96 green triangle with a leaf
+    public const string OrangeBox = "Prefabs/items/orangebox";   // 0.96 orange ball with a flower
+    public const string PurpleBox = "Prefabs/items/purplebox";   // 0.96 purple diamond with a moon
+    public const string RedBox = "Prefabs/items/redbox";         // 0.96 red heart
+    public const string YellowBox = "Prefabs/items/yellowbox";   // 0.96 yellow hexagon with a bolt
+    public const string ColorCone = "Prefabs/items/colorcone";   // 0.96 rainbow ball
+
+    /// <summary>Plain piece of colour 1..6 (0.96).</summary>
+    public static string Piece(int colour) => "Prefabs/items/" + Word(colour) + "box";
+
+    /// <summary>Column breaker of colour 1..6 (0.96).</summary>
+    public static string Column(int colour) => "Prefabs/items/" + Word(colour) + "_column";
+
+    /// <summary>Row breaker of colour 1..6 (0.96).</summary>
+    public static string Row(int colour) => "Prefabs/items/" + Word(colour) + "_row";
+
+    /// <summary>Bomb breaker of colour 1..6 (0.96).</summary>
+    public static string Bomb(int colour) => "Prefabs/items/" + Word(colour) + "_bomb";
+
+    /// <summary>Cross breaker of colour 1..6 (0.96).</summary>
+    public static string Cross(int colour) => "Prefabs/items/" + Word(colour) + "_cross";
+
+    // ---- blockers and goal objects (0.96 unless told) ----
+    public const string Breakable = "Prefabs/Collectable Items/breakable";             // 0.96 wooden crate
+    public const string RocketGeneric = "Prefabs/Collectable Items/rocket_generic";    // 0.96 rocket target icon
+    public const string LegoBoxGeneric = "Prefabs/Collectable Items/lego_box_generic"; // 0.96 lego box target icon
+    public const string ToyBox = "Prefabs/Collectable Items/toy_box";                  // 0.96 x 0.56 collecting box under a cell
+    public const string Locked = "Prefabs/Collectable Items/Locked";                   // 0.96 cage over a piece
+    public const string ColumnRowBreaker = "Prefabs/Collectable Items/column_row_breaker"; // 0.96 line breaker target icon
+    public const string GenericBomb = "Prefabs/Collectable Items/generic_bomb";        // 0.96 bomb breaker target icon
+    public const string GenericCross = "Prefabs/Collectable Items/generic_cross";      // 0.96 cross breaker target icon
+
+    /// <summary>Rocket of colour 1..6 (0.96).</summary>
+    public static string Rocket(int colour) => "Prefabs/Collectable Items/rocket_" + Check(colour, 6);
+
+    /// <summary>Toy mine with 1..6 layers left (0.96).</summary>
+    public static string ToyMine(int layers) => "Prefabs/Collectable Items/toymine_" + Check(layers, 6);
+
+    /// <summary>Lego box of colour 1..6 (0.96).</summary>
+    public static string LegoBox(int colour) => "Prefabs/Collectable Items/lego_box_" + Check(colour, 6);
+
+    /// <summary>Toy 1..20 (0.96).</summary>
+    public static string Toy(int toy) => "Prefabs/Collectable Items/toy_" + Check(toy, ToyCount);
+
+    /// <summary>Waffle floor with 1..3 layers (0.96, under the piece).</summary>
+    public static string Waffle(int layers) => "Prefabs/Collectable Items/waffle_" + Check(layers, 3);
+
+    public const int ToyCount = 20;
+
+    // ---- board cells (0.96 x 0.96) ----
+    public const string LightTile = "Prefabs/Play/TileLayer/LightTile"; // 0.96 light cell floor
+    public const string DarkTile = "Prefabs/Play/TileLayer/DarkTile";   // 0.96 dark cell floor
+    public const string NoneTile = "Prefabs/Play/TileLayer/NoneTile";   // 0.96 hole or pass-through cell, nearly invisible
+    public const string Mask = "Prefabs/Play/Mask";                     // 0.96 opaque white cell shape that clips pieces
+
+    /// <summary>Side words of the board frame, in the order the border is drawn.</summary>
+    public static readonly IReadOnlyList<string> BorderSides = ["top", "bottom", "left", "right"];
+
+    /// <summary>Catalogue folder of one side's border pieces.</summary>
+    public static string BorderFolder(string side) => side switch
+    {
+        "top" => "Prefabs/Play/TileLayer/TopBorder/",
+        "bottom" => "Prefabs/Play/TileLayer/BottomBorder/",
+        "left" => "Prefabs/Play/TileLayer/LeftBorder/",
+        "right" => "Prefabs/Play/TileLayer/RightBorder/",
+        _ => "Prefabs/Play/TileLayer/NoBorder/",
+    };
+
+    /// <summary>A border piece: the side's folder followed by the piece name ("top_left_corner_right_bevel").
+    /// Every piece is 1.24 x 0.14 (a side strip with room for both ends), centred 0.55 off the tile centre.</summary>
+    public static string Border(string side, string pieceName) => BorderFolder(side) + pieceName;
+
+    /// <summary>The nine piece names the border rules can form on one side.</summary>
+    public static IEnumerable<string> BorderPieceNames(string side)
+    {
+        var (first, second) = side is "top" or "bottom" ? ("left", "right") : ("top", "bottom");
+        string[] firstEnds = [first + "_bevel_", side + "_", first + "_corner_"];
+        string[] secondEnds = [second + "_bevel", side, second + "_corner"];
+        foreach (var a in firstEnds)
+        {
+            foreach (var b in secondEnds)
+            {
+                yield return side + "_" + a + b;
+            }
+        }
+    }
+
+    // ---- play screen pictures ----
+    public const string StarGold = "Prefabs/Play/UI/StarGold";       // 0.96 gold star flown in the autoplay and marked on the bar
+    public const string LoadingImage = "Prefabs/Map/Loading Image"; // 720 x 1280 loading picture of scene changes
+
+    /// <summary>Doll picture of doll n in mood 1..4 (1 waiting, 2 pleased, 3 delighted, 4 overjoyed); 180 x 180 px.</summary>
+    public static string Doll(int doll, int mood) => FormattableString.Invariant($"Doll/doll_{doll}_{mood}");
+
+    /// <summary>Number of doll characters drawn; levels pick one by number.</summary>
+    public const int DollCount = 8;
+
+    // ---- effect particles (drawn white so the engine tints them) ----
+    public const string ParticleSpark = "Effects/Particles/spark";             // 32 px soft four-point spark
+    public const string ParticleStar = "Effects/Particles/star";               // 48 px five-point star
+    public const string ParticleGlow = "Effects/Particles/glow";               // 64 px round soft glow
+    public const string ParticleRing = "Effects/Particles/ring";               // 128 px thin shock ring
+    public const string ParticleSmoke = "Effects/Particles/smoke";             // 64 px puff of smoke
+    public const string ParticleShard = "Effects/Particles/shard";             // 32 px angular shard
+    public const string ParticleConfetti = "Effects/Particles/confetti";       // 24 x 16 px paper strip
+    public const string ParticleBeam = "Effects/Particles/beam";               // 64 x 256 px line breaker beam, fades at both ends
+    public const string ParticleFlash = "Effects/Particles/flash";             // 128 px bright burst
+    public const string ParticleWoodChip = "Effects/Particles/wood_chip";      // 32 px splinter of a crate (coloured)
+    public const string ParticlePlasticChip = "Effects/Particles/plastic_chip"; // 32 px chip of a toy mine ring
+    public const string ParticleBubble = "Effects/Particles/bubble";           // 32 px soap bubble
+    public const string ParticleCrumb = "Effects/Particles/crumb";             // 24 px waffle crumb (coloured)
+    public const string ParticleBar = "Effects/Particles/bar";                 // 12 x 48 px broken cage bar (coloured)
+    public const string ParticleHeart = "Effects/Particles/heart";             // 32 px little heart
+    public const string ParticleCoin = "Effects/Particles/coin";               // 48 px spinning coin (coloured)
+
+    /// <summary>Glossy coloured shard of colour 1..6 (32 px), where a tinted white shard looks flat.</summary>
+    public static string ParticleShardOf(int colour) => "Effects/Particles/shard_" + Word(colour);
+
+    // ---- screen kit (pixels at 720 x 1280) ----
+    public const string PopupFrame = "UI/popup_frame";           // 600 x 720 popup panel
+    public const string TitleRibbon = "UI/title_ribbon";         // 520 x 120 ribbon behind a popup title
+    public const string Panel = "UI/panel";                      // 240 x 160 inset panel inside popups
+    public const string CoinBadge = "UI/coin_badge";             // 220 x 72 coin counter badge
+    public const string Coin = "UI/coin";                        // 64 x 64 coin
+    public const string LifeBadge = "UI/life_badge";             // 220 x 72 lives counter badge
+    public const string LifeHeart = "UI/life_heart";             // 72 x 72 life heart
+    public const string StarGoldUi = "UI/star_gold";             // 72 x 72 earned star
+    public const string StarGrey = "UI/star_grey";               // 72 x 72 missing star
+    public const string Lock = "UI/lock";                        // 64 x 72 padlock
+    public const string TargetSlot = "UI/target_slot";           // 120 x 120 target bar slot
+    public const string TargetBar = "UI/target_bar";             // 560 x 140 target bar back
+    public const string TopBar = "UI/top_bar";                   // 720 x 180 top bar back
+    public const string ProgressBack = "UI/progress_back";       // 360 x 40 progress bar groove
+    public const string ProgressFill = "UI/progress_fill";       // 352 x 32 progress bar fill
+    public const string MovesBadge = "UI/moves_badge";           // 150 x 150 moves counter disc
+    public const string Close = "UI/close";                      // 80 x 80 close button
+    public const string Settings = "UI/settings";                // 96 x 96 settings cog button
+    public const string MusicOn = "UI/music_on";                 // 96 x 96 music switch, on
+    public const string MusicOff = "UI/music_off";               // 96 x 96 music switch, off
+    public const string SoundOn = "UI/sound_on";                 // 96 x 96 sound switch, on
+    public const string SoundOff = "UI/sound_off";               // 96 x 96 sound switch, off
+    public const string IconMap = "UI/icon_map";                 // 96 x 96 back-to-map button
+    public const string IconReplay = "UI/icon_replay";           // 96 x 96 replay button
+    public const string IconVideo = "UI/icon_video";             // 64 x 64 rewarded video mark
+    public const string TargetPointer = "UI/target_pointer";     // 72 x 96 bobbing pointer over the current level
+    public const string Tick = "UI/tick";                        // 64 x 64 target done tick
+    public const string PlusBadge = "UI/plus_badge";             // 44 x 44 buy-more badge on a booster
+    public const string CountBadge = "UI/count_badge";           // 44 x 44 booster stock bubble
+    public const string BoosterSlot = "UI/booster_slot";         // 120 x 120 booster button back
+    public const string BoosterSlotSelected = "UI/booster_slot_selected"; // 120 x 120 booster button back, armed
+
+    /// <summary>Button colours: green for go, orange for buy, blue for neutral, red for quit.</summary>
+    public static readonly IReadOnlyList<string> ButtonColours = ["green", "orange", "blue", "red"];
+
+    /// <summary>Big (320 x 110) or small (200 x 84) button face in a colour of <see cref="ButtonColours"/>.</summary>
+    public static string Button(bool big, string colour, bool pressed) =>
+        "UI/button_" + (big ? "big_" : "small_") + colour + (pressed ? "_pressed" : "");
+
+    /// <summary>Booster kinds with a button face, in booster order (single .. oven, then the three pre-level ones).</summary>
+    public static readonly IReadOnlyList<string> BoosterKinds =
+    [
+        "single_breaker", "column_breaker", "row_breaker", "rainbow_breaker", "oven_breaker",
+        "begin_five_moves", "begin_rainbow", "begin_bomb_breaker",
+    ];
+
+    /// <summary>Booster face (104 x 104) of one of <see cref="BoosterKinds"/>.</summary>
+    public static string Booster(string kind) => "UI/booster_" + kind;
+
+    public const int CoinPackCount = 5;
+
+    /// <summary>Coin pack 1..5 of the shop (160 x 120), the piles grow with the pack.</summary>
+    public static string CoinPack(int pack) => "UI/coin_pack_" + Check(pack, CoinPackCount);
+
+    // ---- map (pixels at 720 x 1280) ----
+    public const string LevelLocked = "Map/level_locked";     // 110 x 110 locked level button
+    public const string LevelCurrent = "Map/level_current";   // 110 x 110 current level button
+    public const string LevelOpened = "Map/level_opened";     // 110 x 110 played level button
+
+    public const int MapStripCount = 4;
+
+    /// <summary>Map artwork tile 1..4 (720 x 1280); any order of tiles joins up, the path leaves each tile where the next one picks it up.</summary>
+    public static string MapStrip(int n) => "Map/strip_" + Check(n, MapStripCount);
+
+    /// <summary>Centre x (0..720) of the winding path on map strip 1..4 at height y (0 at the strip's top,
+    /// 1280 at its bottom), so level buttons can sit on the path. Every strip enters and leaves at x 360.</summary>
+    public static float MapPathX(int strip, float y)
+    {
+        // Both ends run straight up at x 360, so strips join in any order without a kink.
+        var t = Math.Clamp(y, 0, 1280) / 1280f * 2 * MathF.PI;
+        var twist = strip % 2 == 0 ? -1f : 1f;
+        var sway = strip % 3 == 0 ? -50f : 50f;
+        return 360f + (twist * 200f * MathF.Sin(t) * MathF.Sin(t / 2)) + (sway * MathF.Sin(t) * MathF.Sin(t) * MathF.Sin(2 * t));
+    }
+
+    /// <summary>Map decorations, each about 120 to 200 px.</summary>
+    public static readonly IReadOnlyList<string> MapDecorations =
+    [
+        "Map/deco_tree", "Map/deco_bush", "Map/deco_flowers", "Map/deco_blocks", "Map/deco_balloon", "Map/deco_cloud", "Map/deco_castle",
+    ];
+
+    public const int BackgroundCount = 13;
+
+    /// <summary>Play background 1..13 (720 x 1280), picked by level number.</summary>
+    public static string Background(int n) => "Backgrounds/bg_" + Check(n, BackgroundCount);
+
+    /// <summary>Every picture name, each once.</summary>
+    public static IReadOnlyList<string> All { get; } = BuildAll();
+
+    private static List<string> BuildAll()
+    {
+        var all = new List<string>();
+        for (var c = 1; c <= 6; c++)
+        {
+            all.AddRange([Piece(c), Column(c), Row(c), Bomb(c), Cross(c)]);
+        }
+        all.Add(ColorCone);
+        all.AddRange([Breakable, RocketGeneric, LegoBoxGeneric, ToyBox, Locked, ColumnRowBreaker, GenericBomb, GenericCross]);
+        for (var c = 1; c <= 6; c++)
+        {
+            all.AddRange([Rocket(c), ToyMine(c), LegoBox(c)]);
+        }
+        for (var t = 1; t <= ToyCount; t++)
+        {
+            all.Add(Toy(t));
+        }
+        for (var w = 1; w <= 3; w++)
+        {
+            all.Add(Waffle(w));
+        }
+        all.AddRange([LightTile, DarkTile, NoneTile, Mask]);
+        foreach (var side in BorderSides)
+        {
+            all.AddRange(BorderPieceNames(side).Select(p => Border(side, p)));
+        }
+        all.AddRange([StarGold, LoadingImage]);
+        for (var d = 1; d <= DollCount; d++)
+        {
+            for (var m = 1; m <= 4; m++)
+            {
+                all.Add(Doll(d, m));
+            }
+        }
+        all.AddRange(
+        [
+            ParticleSpark, ParticleStar, ParticleGlow, ParticleRing, ParticleSmoke, ParticleShard, ParticleConfetti,
+            ParticleBeam, ParticleFlash, ParticleWoodChip, ParticlePlasticChip, ParticleBubble, ParticleCrumb,
+            ParticleBar, ParticleHeart, ParticleCoin,
+        ]);
+        for (var c = 1; c <= 6; c++)
+        {
+            all.Add(ParticleShardOf(c));
+        }
+        all.AddRange(
+        [
+            PopupFrame, TitleRibbon, Panel, CoinBadge, Coin, LifeBadge, LifeHeart, StarGoldUi, StarGrey, Lock,
+            TargetSlot, TargetBar, TopBar, ProgressBack, ProgressFill, MovesBadge, Close, Settings, MusicOn, MusicOff,
+            SoundOn, SoundOff, IconMap, IconReplay, IconVideo, TargetPointer, Tick, PlusBadge, CountBadge,
+            BoosterSlot, BoosterSlotSelected,
+        ]);
+        foreach (var colour in ButtonColours)
+        {
+            foreach (var big in new[] { true, false })
+            {
+                all.Add(Button(big, colour, false));
+                all.Add(Button(big, colour, true));
+            }
+        }
+        all.AddRange(BoosterKinds.Select(Booster));
+        for (var p = 1; p <= CoinPackCount; p++)
+        {
+            all.Add(CoinPack(p));
+        }
+        all.AddRange([LevelLocked, LevelCurrent, LevelOpened]);
+        for (var s = 1; s <= MapStripCount; s++)
+        {
+            all.Add(MapStrip(s));
+        }
+        all.AddRange(MapDecorations);
+        for (var b = 1; b <= BackgroundCount; b++)
+        {
+            all.Add(Background(b));
+        }
+        return all;
+    }
+
+    // Out-of-range numbers give a name without a picture; the game skips missing pictures quietly.
+    private static string Word(int colour) => colour >= 1 && colour <= 6 ? ColourWords[colour - 1] : "none";
+
+    private static string Check(int n, int max) => n >= 1 && n <= max ? n.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none";
+}
