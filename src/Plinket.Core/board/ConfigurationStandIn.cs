@@ -1,0 +1,133 @@
+using Plinket.Platform;
+
+namespace Plinket;
+
+// Stand-in until the settings object of the data model lands on this branch: the same names, only what the
+// board reads. Delete this file when merging the model branch brings the real one.
+public sealed class Configuration : LongLived<Configuration>
+{
+    public float swapTime = 0.2f;
+    public float destroyTime = 0.2f;
+    public float dropTime = 0.08f;
+    public float hintDelay = 5f;
+    public int scoreItem = 10;
+    public int finishedScoreItem = 20;
+    public int encouragingPopup = 3;
+    public bool touchIsSwallowed;
+
+    public void ShowAds()
+    {
+    }
+
+    public static string NodePrefab() => "Prefabs/Play/Node";
+    public static string LightTilePrefab() => "Prefabs/Play/TileLayer/LightTile";
+    public static string DarkTilePrefab() => "Prefabs/Play/TileLayer/DarkTile";
+    public static string NoneTilePrefab() => "Prefabs/Play/TileLayer/NoneTile";
+    public static string TileBorderTop() => "Prefabs/Play/TileLayer/TopBorder/";
+    public static string TileBorderBottom() => "Prefabs/Play/TileLayer/BottomBorder/";
+    public static string TileBorderLeft() => "Prefabs/Play/TileLayer/LeftBorder/";
+    public static string TileBorderRight() => "Prefabs/Play/TileLayer/RightBorder/";
+    public static string Item1() => "Prefabs/items/bluebox";
+    public static string Item2() => "Prefabs/items/greenbox";
+    public static string Item3() => "Prefabs/items/orangebox";
+    public static string Item4() => "Prefabs/items/purplebox";
+    public static string Item5() => "Prefabs/items/redbox";
+    public static string Item6() => "Prefabs/items/yellowbox";
+    public static string Item1Column() => "Prefabs/items/blue_column";
+    public static string Item2Column() => "Prefabs/items/green_column";
+    public static string Item3Column() => "Prefabs/items/orange_column";
+    public static string Item4Column() => "Prefabs/items/purple_column";
+    public static string Item5Column() => "Prefabs/items/red_column";
+    public static string Item6Column() => "Prefabs/items/yellow_column";
+    public static string Item1Row() => "Prefabs/items/blue_row";
+    public static string Item2Row() => "Prefabs/items/green_row";
+    public static string Item3Row() => "Prefabs/items/orange_row";
+    public static string Item4Row() => "Prefabs/items/purple_row";
+    public static string Item5Row() => "Prefabs/items/red_row";
+    public static string Item6Row() => "Prefabs/items/yellow_row";
+    public static string Item1Bomb() => "Prefabs/items/blue_bomb";
+    public static string Item2Bomb() => "Prefabs/items/green_bomb";
+    public static string Item3Bomb() => "Prefabs/items/orange_bomb";
+    public static string Item4Bomb() => "Prefabs/items/purple_bomb";
+    public static string Item5Bomb() => "Prefabs/items/red_bomb";
+    public static string Item6Bomb() => "Prefabs/items/yellow_bomb";
+    public static string Item1Cross() => "Prefabs/items/blue_cross";
+    public static string Item2Cross() => "Prefabs/items/green_cross";
+    public static string Item3Cross() => "Prefabs/items/orange_cross";
+    public static string Item4Cross() => "Prefabs/items/purple_cross";
+    public static string Item5Cross() => "Prefabs/items/red_cross";
+    public static string Item6Cross() => "Prefabs/items/yellow_cross";
+    public static string ItemColorCone() => "Prefabs/items/colorcone";
+    public static string Breakable() => "Prefabs/Collectable Items/breakable";
+    public static string Rocket1() => "Prefabs/Collectable Items/rocket_1";
+    public static string Rocket2() => "Prefabs/Collectable Items/rocket_2";
+    public static string Rocket3() => "Prefabs/Collectable Items/rocket_3";
+    public static string Rocket4() => "Prefabs/Collectable Items/rocket_4";
+    public static string Rocket5() => "Prefabs/Collectable Items/rocket_5";
+    public static string Rocket6() => "Prefabs/Collectable Items/rocket_6";
+    public static string ToyMine1() => "Prefabs/Collectable Items/toymine_1";
+    public static string ToyMine2() => "Prefabs/Collectable Items/toymine_2";
+    public static string ToyMine3() => "Prefabs/Collectable Items/toymine_3";
+    public static string ToyMine4() => "Prefabs/Collectable Items/toymine_4";
+    public static string ToyMine5() => "Prefabs/Collectable Items/toymine_5";
+    public static string ToyMine6() => "Prefabs/Collectable Items/toymine_6";
+    public static string LegoBox1() => "Prefabs/Collectable Items/lego_box_1";
+    public static string LegoBox2() => "Prefabs/Collectable Items/lego_box_2";
+    public static string LegoBox3() => "Prefabs/Collectable Items/lego_box_3";
+    public static string LegoBox4() => "Prefabs/Collectable Items/lego_box_4";
+    public static string LegoBox5() => "Prefabs/Collectable Items/lego_box_5";
+    public static string LegoBox6() => "Prefabs/Collectable Items/lego_box_6";
+    public static string Collectible1() => "Prefabs/Collectable Items/toy_1";
+    public static string Collectible2() => "Prefabs/Collectable Items/toy_2";
+    public static string Collectible3() => "Prefabs/Collectable Items/toy_3";
+    public static string Collectible4() => "Prefabs/Collectable Items/toy_4";
+    public static string Collectible5() => "Prefabs/Collectable Items/toy_5";
+    public static string Collectible6() => "Prefabs/Collectable Items/toy_6";
+    public static string Collectible7() => "Prefabs/Collectable Items/toy_7";
+    public static string Collectible8() => "Prefabs/Collectable Items/toy_8";
+    public static string Collectible9() => "Prefabs/Collectable Items/toy_9";
+    public static string Collectible10() => "Prefabs/Collectable Items/toy_10";
+    public static string Collectible11() => "Prefabs/Collectable Items/toy_11";
+    public static string Collectible12() => "Prefabs/Collectable Items/toy_12";
+    public static string Collectible13() => "Prefabs/Collectable Items/toy_13";
+    public static string Collectible14() => "Prefabs/Collectable Items/toy_14";
+    public static string Collectible15() => "Prefabs/Collectable Items/toy_15";
+    public static string Collectible16() => "Prefabs/Collectable Items/toy_16";
+    public static string Collectible17() => "Prefabs/Collectable Items/toy_17";
+    public static string Collectible18() => "Prefabs/Collectable Items/toy_18";
+    public static string Collectible19() => "Prefabs/Collectable Items/toy_19";
+    public static string Collectible20() => "Prefabs/Collectable Items/toy_20";
+    public static string CollectibleBox() => "Prefabs/Collectable Items/toy_box";
+    public static string Waffle1() => "Prefabs/Collectable Items/waffle_1";
+    public static string Waffle2() => "Prefabs/Collectable Items/waffle_2";
+    public static string Waffle3() => "Prefabs/Collectable Items/waffle_3";
+    public static string Lock1() => "Prefabs/Collectable Items/Locked";
+    public static string Mask() => "Prefabs/Play/Mask";
+    public static string BlueBoxExplosion() => "Effects/Bluebox Explosion";
+    public static string GreenBoxExplosion() => "Effects/Greenbox Explosion";
+    public static string OrangeCookieExplosion() => "Effects/Orangebox Explosion";
+    public static string PurpleCookieExplosion() => "Effects/Purplebox Explosion";
+    public static string RedCookieExplosion() => "Effects/Redbox Explosion";
+    public static string YellowCookieExplosion() => "Effects/Yellowbox Explosion";
+    public static string BreakerExplosion1() => "Effects/Blue Bomb Explosion";
+    public static string BreakerExplosion2() => "Effects/Green Bomb Explosion";
+    public static string BreakerExplosion3() => "Effects/Orange Bomb Explosion";
+    public static string BreakerExplosion4() => "Effects/Purple Bomb Explosion";
+    public static string BreakerExplosion5() => "Effects/Red Bomb Explosion";
+    public static string BreakerExplosion6() => "Effects/Yellow Bomb Explosion";
+    public static string ColRowBreaker1() => "Effects/Blue Striped";
+    public static string ColRowBreaker2() => "Effects/Green Striped";
+    public static string ColRowBreaker3() => "Effects/Orange Striped";
+    public static string ColRowBreaker4() => "Effects/Purple Striped";
+    public static string ColRowBreaker5() => "Effects/Red Striped";
+    public static string ColRowBreaker6() => "Effects/Yellow Striped";
+    public static string ColumnBreakerAnimation1() => "Stripes/StripeAnim1";
+    public static string ColumnBreakerAnimation2() => "Stripes/StripeAnim2";
+    public static string ColumnBreakerAnimation3() => "Stripes/StripeAnim3";
+    public static string ColumnBreakerAnimation4() => "Stripes/StripeAnim4";
+    public static string ColumnBreakerAnimation5() => "Stripes/StripeAnim5";
+    public static string ColumnBreakerAnimation6() => "Stripes/StripeAnim6";
+    public static string RainbowExplosion() => "Effects/GlowStars";
+    public static string BreakableExplosion() => "Effects/breakable Explosion";
+    public static string MineExplosion() => "Effects/toymine Explosion";
+}
