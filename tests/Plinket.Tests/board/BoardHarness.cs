@@ -7,7 +7,7 @@ namespace Plinket.Tests;
 /// A level built from ASCII rows, played on the headless host through the real frame loop: tap cells, run until
 /// the board is idle, read the board back as tokens of the level legend ("_" for an empty cell).
 /// </summary>
-internal sealed class BoardHarness : IDisposable
+public sealed class BoardHarness : IDisposable
 {
     public const int LevelNumber = 5;
 
