@@ -406,11 +406,16 @@ internal sealed class LevelFile
         _ => value.GetRawText(),
     };
 
-    private static int ParseInt(string text, string where) =>
-        int.TryParse(text, NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign,
-            CultureInfo.InvariantCulture, out var n)
-            ? n
-            : throw new LevelFileException($"{where} is \"{text}\", expected a whole number");
+    private static int ParseInt(string text, string where)
+    {
+        const NumberStyles decimalDigits = NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign;
+        if (int.TryParse(text, decimalDigits, CultureInfo.InvariantCulture, out var n))
+        {
+            return n;
+        }
+        var problem = long.TryParse(text, decimalDigits, CultureInfo.InvariantCulture, out _) ? "too large" : "expected a whole number";
+        throw new LevelFileException($"{where} is \"{text}\", {problem}");
+    }
 
     /// <summary>Split at every ",", keeping empty pieces: "" is one empty piece and ",," leaves one between.</summary>
     private static string[] Split(string text) => text.Split(',');

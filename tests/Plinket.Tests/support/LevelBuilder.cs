@@ -125,12 +125,12 @@ public sealed class LevelBuilder
             throw new ArgumentException("a level needs at least one row", nameof(rows));
         }
         var builder = new LevelBuilder(Tokenise(rows, "board"));
-        builder.Moves(20).Colors(1, 2, 3, 4, 5, 6).Weights(10, 10, 10, 10, 10, 10).Stars(100, 200, 300).Doll(1).Label("");
+        builder.Moves(20).Colors(1, 2, 3, 4, 5, 6).Weights(10, 10, 10, 10, 10, 10);
         for (var slot = 1; slot <= 4; slot++)
         {
-            builder.properties["target_" + slot] = "";
+            builder.TargetText(slot, "");
         }
-        return builder;
+        return builder.Stars(100, 200, 300).Doll(1).Label("");
     }
 
     /// <summary>A plain board of random pieces, every cell playable.</summary>
