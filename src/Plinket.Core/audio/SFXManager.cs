@@ -1,0 +1,397 @@
+using System.Collections;
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>
+/// Plays every sound effect of the game through one audio source. Each cue is an operation without arguments;
+/// the cues of events that pile up in a cascade (crushes, breakers, landings, blockers) are guarded so a repeat
+/// within <c>delay</c> seconds is dropped: a cascade gives one sound per cue per 0.3 s instead of dozens at once.
+/// </summary>
+public sealed class SFXManager : LongLived<SFXManager>
+{
+    public AudioSource? efxSource;
+
+    public AudioClip? tap;
+    public AudioClip? tapBck;
+    public AudioClip? itemCrush;
+    public AudioClip? bomb;
+    public AudioClip? bombExplode;
+    public AudioClip? colRowBreaker;
+    public AudioClip? colRowBreakerExplode;
+    public AudioClip? rainbow;
+    public AudioClip? rainbowExplode;
+    public AudioClip? drop;
+    public AudioClip? coinPay;
+    public AudioClip? coinAdd;
+    public AudioClip? UIPopupLevelSkipped;
+    public AudioClip? waffleExplode;
+    public AudioClip? collectTarget;
+    public AudioClip? cageExplode;
+    public AudioClip? gingerbreadExplode;
+    public AudioClip? gingerbread;
+    public AudioClip? marshmallowExplode;
+    public AudioClip? collectibleExplode;
+    public AudioClip? chocolateExplode;
+    public AudioClip? rockCandyExplode;
+    public AudioClip? amazing;
+    public AudioClip? exellent;
+    public AudioClip? great;
+    public AudioClip? star1;
+    public AudioClip? star2;
+    public AudioClip? star3;
+    public AudioClip? Click;
+    public AudioClip? Target;
+    public AudioClip? completed;
+    public AudioClip? Win;
+    public AudioClip? Lose;
+    public AudioClip? NoMatch;
+    public AudioClip? PreFail;
+    public AudioClip? missionCompleted;
+    public AudioClip? singleBooster;
+    public AudioClip? rowBooster;
+    public AudioClip? columnBooster;
+    public AudioClip? rainbowBooster;
+    public AudioClip? ovenBooster;
+
+    /// <summary>
+    /// Slightly higher and lower copies of <see cref="itemCrush"/>, one picked per crush so a cascade does not drone.
+    /// Used only while <see cref="itemCrush"/> is still the clip they were made from.
+    /// </summary>
+    public AudioClip[] itemCrushVariants = [];
+
+    public bool playingCookieCrush;
+    public bool playingBomb;
+    public bool playingBombExplode;
+    public bool playingColRowBreaker;
+    public bool playingColRowBreakerExplode;
+    public bool playingRainbow;
+    public bool playingRainbowExplode;
+    public bool playingDrop;
+    public bool playingWaffleExplode;
+    public bool playingCageExplode;
+    public bool playingMarshmallowExplode;
+    public bool playingChocolateExplode;
+    public bool playingRockCandyExplode;
+
+    private readonly float delay = 0.3f;
+
+    // The crush pitch is drawn from the manager's own seeded source, not the game's, so switching sound on or off
+    // (or adding a cue) never changes which pieces fall into a board.
+    private GameRandom pitchRandom = new(1);
+    private int lastCrushVariant = -1;
+
+    protected override void Created()
+    {
+        efxSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
+        pitchRandom = new GameRandom(engine.Options.Seed ^ 0x5F3D_C0DEUL);
+        SoundBank.Fill(this);
+    }
+
+    /// <summary>Plays the clip once over whatever is already sounding, only while the sound switch is on.</summary>
+    public void PlaySingleSound(AudioClip? clip)
+    {
+        if (clip is null || efxSource is null || !efxSource.Exists())
+        {
+            return;
+        }
+        if (AudioSettings.IsSoundOn(engine))
+        {
+            efxSource.PlayOneShot(clip);
+        }
+    }
+
+    public void SwapAudio() => PlaySingleSound(tap);
+
+    public void SwapBackAudio() => PlaySingleSound(tapBck);
+
+    public void CookieCrushAudio()
+    {
+        if (playingCookieCrush)
+        {
+            return;
+        }
+        playingCookieCrush = true;
+        PlaySingleSound(PickCrush());
+        StartCoroutine(ResetCookieCrushAudio());
+    }
+
+    public IEnumerator ResetCookieCrushAudio()
+    {
+        yield return Wait.Seconds(delay);
+        playingCookieCrush = false;
+    }
+
+    public void BombBreakerAudio()
+    {
+        if (playingBomb)
+        {
+            return;
+        }
+        playingBomb = true;
+        PlaySingleSound(bomb);
+        StartCoroutine(ResetBombAudio());
+    }
+
+    public IEnumerator ResetBombAudio()
+    {
+        yield return Wait.Seconds(delay);
+        playingBomb = false;
+    }
+
+    public void BombExplodeAudio()
+    {
+        if (playingBombExplode)
+        {
+            return;
+        }
+        playingBombExplode = true;
+        PlaySingleSound(bombExplode);
+        StartCoroutine(ResetBombExplodeAudio());
+    }
+
+    public IEnumerator ResetBombExplodeAudio()
+    {
+        yield return Wait.Seconds(delay);
+        playingBombExplode = false;
+    }
+
+    public void ColRowBreakerAudio()
+    {
+        if (playingColRowBreaker)
+        {
+            return;
+        }
+        playingColRowBreaker = true;
+        PlaySingleSound(colRowBreaker);
+        StartCoroutine(ResetColRowBreakerAudio());
+    }
+
+    public IEnumerator ResetColRowBreakerAudio()
+    {
+        yield return Wait.Seconds(delay);
+        playingColRowBreaker = false;
+    }
+
+    public void ColRowBreakerExplodeAudio()
+    {
+        if (playingColRowBreakerExplode)
+        {
+            return;
+        }
+        playingColRowBreakerExplode = true;
+        PlaySingleSound(colRowBreakerExplode);
+        StartCoroutine(ResetColRowBreakerExplodeAudio());
+    }
+
+    public IEnumerator ResetColRowBreakerExplodeAudio()
+    {
+        yield return Wait.Seconds(delay);
+        playingColRowBreakerExplode = false;
+    }
+
+    public void RainbowAudio()
+    {
+        if (playingRainbow)
+        {
+            return;
+        }
+        playingRainbow = true;
+        PlaySingleSound(rainbow);
+        StartCoroutine(ResetRainbowAudio());
+    }
+
+    public IEnumerator ResetRainbowAudio()
+    {
+        yield return Wait.Seconds(delay);
+        playingRainbow = false;
+    }
+
+    public void RainbowExplodeAudio()
+    {
+        if (playingRainbowExplode)
+        {
+            return;
+        }
+        playingRainbowExplode = true;
+        PlaySingleSound(rainbowExplode);
+        StartCoroutine(ResetRainbowExplodeAudio());
+    }
+
+    public IEnumerator ResetRainbowExplodeAudio()
+    {
+        yield return Wait.Seconds(delay);
+        playingRainbowExplode = false;
+    }
+
+    public void DropAudio()
+    {
+        if (playingDrop)
+        {
+            return;
+        }
+        playingDrop = true;
+        PlaySingleSound(drop);
+        StartCoroutine(ResetDropAudio());
+    }
+
+    public IEnumerator ResetDropAudio()
+    {
+        yield return Wait.Seconds(delay);
+        playingDrop = false;
+    }
+
+    public void WaffleExplodeAudio()
+    {
+        if (playingWaffleExplode)
+        {
+            return;
+        }
+        playingWaffleExplode = true;
+        PlaySingleSound(waffleExplode);
+        StartCoroutine(ResetWaffleExplodeAudio());
+    }
+
+    public IEnumerator ResetWaffleExplodeAudio()
+    {
+        yield return Wait.Seconds(delay);
+        playingWaffleExplode = false;
+    }
+
+    public void CollectTargetAudio() => PlaySingleSound(collectTarget);
+
+    public void CageExplodeAudio()
+    {
+        if (playingCageExplode)
+        {
+            return;
+        }
+        playingCageExplode = true;
+        PlaySingleSound(cageExplode);
+        StartCoroutine(ResetCageExplodeAudio());
+    }
+
+    public IEnumerator ResetCageExplodeAudio()
+    {
+        yield return Wait.Seconds(delay);
+        playingCageExplode = false;
+    }
+
+    public void GingerbreadExplodeAudio() => PlaySingleSound(gingerbreadExplode);
+
+    public void GingerbreadAudio() => PlaySingleSound(gingerbread);
+
+    public void MarshmallowExplodeAudio()
+    {
+        if (playingMarshmallowExplode)
+        {
+            return;
+        }
+        playingMarshmallowExplode = true;
+        PlaySingleSound(marshmallowExplode);
+        StartCoroutine(ResetMarshmallowExplodeAudio());
+    }
+
+    public IEnumerator ResetMarshmallowExplodeAudio()
+    {
+        yield return Wait.Seconds(delay);
+        playingMarshmallowExplode = false;
+    }
+
+    public void ChocolateExplodeAudio()
+    {
+        if (playingChocolateExplode)
+        {
+            return;
+        }
+        playingChocolateExplode = true;
+        PlaySingleSound(chocolateExplode);
+        StartCoroutine(ResetChocolateExplodeAudio());
+    }
+
+    public IEnumerator ResetChocolateExplodeAudio()
+    {
+        yield return Wait.Seconds(delay);
+        playingChocolateExplode = false;
+    }
+
+    public void CollectibleExplodeAudio() => PlaySingleSound(collectibleExplode);
+
+    public void RockCandyExplodeAudio()
+    {
+        if (playingRockCandyExplode)
+        {
+            return;
+        }
+        playingRockCandyExplode = true;
+        PlaySingleSound(rockCandyExplode);
+        StartCoroutine(ResetRockCandyExplodeAudio());
+    }
+
+    public IEnumerator ResetRockCandyExplodeAudio()
+    {
+        yield return Wait.Seconds(delay);
+        playingRockCandyExplode = false;
+    }
+
+    public void ButtonClickAudio() => PlaySingleSound(Click);
+
+    public void PopupTargetAudio() => PlaySingleSound(Target);
+
+    public void PopupCompletedAudio() => PlaySingleSound(completed);
+
+    public void PopupWinAudio() => PlaySingleSound(Win);
+
+    public void PopupLoseAudio() => PlaySingleSound(Lose);
+
+    public void CoinPayAudio() => PlaySingleSound(coinPay);
+
+    public void CoinAddAudio() => PlaySingleSound(coinAdd);
+
+    public void PopupLevelSkippedAudio() => PlaySingleSound(UIPopupLevelSkipped);
+
+    public void PopupNoMatchesAudio() => PlaySingleSound(NoMatch);
+
+    public void SingleBoosterAudio() => PlaySingleSound(singleBooster);
+
+    public void RowBoosterAudio() => PlaySingleSound(rowBooster);
+
+    public void ColumnBoosterAudio() => PlaySingleSound(columnBooster);
+
+    public void RainbowBoosterAudio() => PlaySingleSound(rainbowBooster);
+
+    public void OvenBoosterAudio() => PlaySingleSound(ovenBooster);
+
+    public void amazingAudio() => PlaySingleSound(amazing);
+
+    public void exellentAudio() => PlaySingleSound(exellent);
+
+    public void greatAudio() => PlaySingleSound(great);
+
+    public void Star1Audio() => PlaySingleSound(star1);
+
+    public void Star2Audio() => PlaySingleSound(star2);
+
+    public void Star3Audio() => PlaySingleSound(star3);
+
+    public void missionCompletedAudio() => PlaySingleSound(missionCompleted);
+
+    public void preFailAudio() => PlaySingleSound(PreFail);
+
+    /// <summary>A pitched copy of the crush, never the same one twice running; the crush itself if it was replaced.</summary>
+    private AudioClip? PickCrush()
+    {
+        var variants = itemCrushVariants;
+        if (itemCrush is null || variants.Length == 0 || Array.IndexOf(variants, itemCrush) < 0)
+        {
+            return itemCrush;
+        }
+        var pick = pitchRandom.Range(0, variants.Length);
+        if (pick == lastCrushVariant && variants.Length > 1)
+        {
+            pick = (pick + 1 + pitchRandom.Range(0, variants.Length - 1)) % variants.Length;
+        }
+        lastCrushVariant = pick;
+        return variants[pick];
+    }
+}

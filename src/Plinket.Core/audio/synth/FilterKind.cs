@@ -1,0 +1,8 @@
+namespace Plinket.Synth;
+
+public enum FilterKind
+{
+    Lowpass,
+    Highpass,
+    Bandpass,
+}

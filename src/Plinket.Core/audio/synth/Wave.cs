@@ -1,0 +1,9 @@
+namespace Plinket.Synth;
+
+public enum Wave
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
