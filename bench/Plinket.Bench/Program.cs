@@ -1,10 +1,21 @@
 namespace Plinket.Bench;
 
+/// <summary>Benchmarks: `dotnet run -c Release --project bench/Plinket.Bench -- NAME`.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        var name = args.Length > 0 ? args[0] : "help";
+        var rest = args.Skip(1).ToArray();
+        switch (name)
+        {
+            case "engine":
+                return EngineBench.Run(rest);
+            case "window":
+                return WindowBench.Run(rest);
+            default:
+                Console.WriteLine("benchmarks: engine (headless frame cost of 1,000 tweened sprites), window (engine drawing against bare raylib)");
+                return name == "help" ? 0 : 2;
+        }
     }
 }

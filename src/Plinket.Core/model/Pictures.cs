@@ -81,7 +81,8 @@ public static class Pictures
     };
 
     /// <summary>A border piece: the side's folder followed by the piece name ("top_left_corner_right_bevel").
-    /// Every piece is 1.24 x 0.14 (a side strip with room for both ends), centred 0.55 off the tile centre.</summary>
+    /// Top and bottom pieces are 1.24 x 0.14 (the cell's side with room for a corner at each end), left and
+    /// right pieces 0.14 x 1.24; each is centred 0.55 off the tile centre, so its inner edge meets the cell.</summary>
     public static string Border(string side, string pieceName) => BorderFolder(side) + pieceName;
 
     /// <summary>The nine piece names the border rules can form on one side.</summary>
@@ -126,6 +127,7 @@ public static class Pictures
     public const string ParticleBar = "Effects/Particles/bar";                 // 12 x 48 px broken cage bar (coloured)
     public const string ParticleHeart = "Effects/Particles/heart";             // 32 px little heart
     public const string ParticleCoin = "Effects/Particles/coin";               // 48 px spinning coin (coloured)
+    public const string ParticleCellGlow = "Effects/Particles/cell_glow";      // 128 px glowing cell outline: the oven booster's chosen cell, hints
 
     /// <summary>Glossy coloured shard of colour 1..6 (32 px), where a tinted white shard looks flat.</summary>
     public static string ParticleShardOf(int colour) => "Effects/Particles/shard_" + Word(colour);
@@ -158,6 +160,7 @@ public static class Pictures
     public const string IconVideo = "UI/icon_video";             // 64 x 64 rewarded video mark
     public const string TargetPointer = "UI/target_pointer";     // 72 x 96 bobbing pointer over the current level
     public const string Tick = "UI/tick";                        // 64 x 64 target done tick
+    public const string TutorialHand = "UI/tutorial_hand";       // 96 x 96 gloved hand, fingertip at the top left corner
     public const string PlusBadge = "UI/plus_badge";             // 44 x 44 buy-more badge on a booster
     public const string CountBadge = "UI/count_badge";           // 44 x 44 booster stock bubble
     public const string BoosterSlot = "UI/booster_slot";         // 120 x 120 booster button back
@@ -214,11 +217,11 @@ public static class Pictures
 
     public const int BackgroundCount = 13;
 
-    /// <summary>Play background 1..13 (720 x 1280), picked by level number.</summary>
+    /// <summary>Play background 1..13 (720 x 1280 on screen, stored at 360 x 640: it is all soft light), picked by level number.</summary>
     public static string Background(int n) => "Backgrounds/bg_" + Check(n, BackgroundCount);
 
     /// <summary>Every picture name, each once.</summary>
-    public static IReadOnlyList<string> All { get; } = BuildAll();
+    public static IReadOnlyList<string> All { get; } = BuildAll().AsReadOnly();
 
     private static List<string> BuildAll()
     {
@@ -258,7 +261,7 @@ public static class Pictures
         [
             ParticleSpark, ParticleStar, ParticleGlow, ParticleRing, ParticleSmoke, ParticleShard, ParticleConfetti,
             ParticleBeam, ParticleFlash, ParticleWoodChip, ParticlePlasticChip, ParticleBubble, ParticleCrumb,
-            ParticleBar, ParticleHeart, ParticleCoin,
+            ParticleBar, ParticleHeart, ParticleCoin, ParticleCellGlow,
         ]);
         for (var c = 1; c <= 6; c++)
         {
@@ -268,7 +271,7 @@ public static class Pictures
         [
             PopupFrame, TitleRibbon, Panel, CoinBadge, Coin, LifeBadge, LifeHeart, StarGoldUi, StarGrey, Lock,
             TargetSlot, TargetBar, TopBar, ProgressBack, ProgressFill, MovesBadge, Close, Settings, MusicOn, MusicOff,
-            SoundOn, SoundOff, IconMap, IconReplay, IconVideo, TargetPointer, Tick, PlusBadge, CountBadge,
+            SoundOn, SoundOff, IconMap, IconReplay, IconVideo, TargetPointer, Tick, TutorialHand, PlusBadge, CountBadge,
             BoosterSlot, BoosterSlotSelected,
         ]);
         foreach (var colour in ButtonColours)

@@ -15,6 +15,11 @@ public sealed class Button : Component
 
     public bool isPressed { get; private set; }
 
+    /// <summary>Picture shown on the button's image while it is held (the pressed face); none keeps the picture.</summary>
+    public string? pressedSprite { get; set; }
+
+    private string? restSprite;
+
     /// <summary>Scale while the finger is on the button.</summary>
     public float pressedScale { get; set; } = 0.92f;
 
@@ -23,6 +28,12 @@ public sealed class Button : Component
         isPressed = true;
         restScale = transform.localScale;
         transform.localScale = restScale * pressedScale;
+        var image = gameObject.GetComponent<Image>();
+        if (pressedSprite is not null && image is not null)
+        {
+            restSprite = image.sprite;
+            image.sprite = pressedSprite;
+        }
         gameObject.GetComponent<Animator>()?.SetTrigger("Pressed");
     }
 
@@ -34,6 +45,11 @@ public sealed class Button : Component
         }
         isPressed = false;
         transform.localScale = restScale;
+        var image = gameObject.GetComponent<Image>();
+        if (pressedSprite is not null && image is not null && image.sprite == pressedSprite)
+        {
+            image.sprite = restSprite;
+        }
         if (fire && interactable)
         {
             onClick?.Invoke();

@@ -192,26 +192,14 @@ public sealed class Engine
 
     private void RunFixedStep()
     {
-        var count = components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = components[i];
-            if (c.started && c.isActiveAndEnabled)
-            {
-                try
-                {
-                    c.RunFixedUpdate();
-                }
-                catch (Exception e) when (e is not GameCodeException)
-                {
-                    ReportError($"{c.GetType().Name}.FixedUpdate on \"{c.gameObject.name}\"", e);
-                }
-            }
-        }
+        CallEachStarted(static c => c.RunFixedUpdate(), "FixedUpdate");
         Scheduler.AfterFixedStep();
     }
 
-    private void RunUpdates()
+    private void RunUpdates() => CallEachStarted(static c => c.RunUpdate(), "Update");
+
+    /// <summary>Calls every started, enabled component of an active object; components added meanwhile wait a frame.</summary>
+    private void CallEachStarted(Action<Component> call, string what)
     {
         var count = components.Count;
         for (var i = 0; i < count; i++)
@@ -221,11 +209,11 @@ public sealed class Engine
             {
                 try
                 {
-                    c.RunUpdate();
+                    call(c);
                 }
                 catch (Exception e) when (e is not GameCodeException)
                 {
-                    ReportError($"{c.GetType().Name}.Update on \"{c.gameObject.name}\"", e);
+                    ReportError($"{c.GetType().Name}.{what} on \"{c.gameObject.name}\"", e);
                 }
             }
         }

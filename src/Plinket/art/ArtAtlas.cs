@@ -76,8 +76,16 @@ public sealed class ArtAtlas
 
     internal static string IndexPath(string cacheDir) => Path.Combine(cacheDir, "atlas-" + CacheKey + ".json");
 
-    internal static string PagePath(string cacheDir, int page) =>
-        Path.Combine(cacheDir, string.Create(CultureInfo.InvariantCulture, $"atlas-{CacheKey}-{page}.png"));
+    /// <summary>Layout of the cached files; part of the key, so a new layout never reads an old one.</summary>
+    private const int CacheFormat = 2;
+
+    /// <summary>Pages are cached in bands of this many rows, so a start decodes them side by side.</summary>
+    internal const int BandRows = 1024;
+
+    internal static string BandPath(string cacheDir, int page, int band) =>
+        Path.Combine(cacheDir, string.Create(CultureInfo.InvariantCulture, $"atlas-{CacheKey}-{page}-{band}.png"));
+
+    private static int BandCount(int height) => (height + BandRows - 1) / BandRows;
 
     internal void Save(string cacheDir)
     {
@@ -93,9 +101,14 @@ public sealed class ArtAtlas
         for (var p = 0; p < Pages.Count; p++)
         {
             var page = Pages[p];
-            var png = EncodePng(page);
-            WriteAtomically(PagePath(cacheDir, p), png);
-            index.Pages.Add(new CachePage { Width = page.Width, Height = page.Height, Sha256 = Convert.ToHexString(SHA256.HashData(png)) });
+            var bands = new string[BandCount(page.Height)];
+            Parallel.For(0, bands.Length, b =>
+            {
+                var png = EncodePng(page, b * BandRows, Math.Min(BandRows, page.Height - (b * BandRows)));
+                WriteAtomically(BandPath(cacheDir, p, b), png);
+                bands[b] = Convert.ToHexString(SHA256.HashData(png));
+            });
+            index.Pages.Add(new CachePage { Width = page.Width, Height = page.Height, Bands = [.. bands] });
         }
         foreach (var (name, r) in Regions)
         {
@@ -114,23 +127,34 @@ public sealed class ArtAtlas
             {
                 return null;
             }
-            var index = JsonSerializer.Deserialize<CacheIndex>(File.ReadAllBytes(indexPath));
-            if (index is null || index.Key != CacheKey || index.Pages.Count == 0)
+            // Read by hand: the reflection serializer's first use costs more than the whole load.
+            using var json = JsonDocument.Parse(File.ReadAllBytes(indexPath));
+            var root = json.RootElement;
+            if (root.GetProperty("Key").GetString() != CacheKey)
             {
                 return null;
             }
-            var pages = new AtlasPage[index.Pages.Count];
-            var ok = true;
-            Parallel.For(0, pages.Length, p =>
+            var expected = root.GetProperty("Pages").EnumerateArray()
+                .Select(e => new CachePage
+                {
+                    Width = e.GetProperty("Width").GetInt32(),
+                    Height = e.GetProperty("Height").GetInt32(),
+                    Bands = [.. e.GetProperty("Bands").EnumerateArray().Select(b => b.GetString() ?? "")],
+                })
+                .ToArray();
+            if (expected.Length == 0 || expected.Any(e => e.Width <= 0 || e.Height <= 0 || e.Width > MaxPageSize
+                || e.Height > MaxPageSize || e.Bands.Count != BandCount(e.Height)))
             {
-                var page = LoadPage(PagePath(cacheDir, p), index.Pages[p]);
-                if (page is null)
+                return null;
+            }
+            var pages = expected.Select(e => new AtlasPage(e.Width, e.Height, new byte[e.Width * e.Height * 4])).ToArray();
+            var bands = expected.SelectMany((e, p) => Enumerable.Range(0, e.Bands.Count).Select(b => (Page: p, Band: b))).ToArray();
+            var ok = true;
+            Parallel.ForEach(bands, pb =>
+            {
+                if (!LoadBand(BandPath(cacheDir, pb.Page, pb.Band), expected[pb.Page].Bands[pb.Band], pages[pb.Page], pb.Band * BandRows))
                 {
                     ok = false;
-                }
-                else
-                {
-                    pages[p] = page;
                 }
             });
             if (!ok)
@@ -138,56 +162,64 @@ public sealed class ArtAtlas
                 return null;
             }
             var regions = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
-            foreach (var (name, v) in index.Regions)
+            foreach (var entry in root.GetProperty("Regions").EnumerateObject())
             {
+                var v = entry.Value.EnumerateArray().Select(e => e.GetInt32()).ToArray();
                 if (v is not { Length: 5 } || v[0] < 0 || v[0] >= pages.Length || v[1] < 0 || v[2] < 0 || v[3] <= 0 || v[4] <= 0
                     || v[1] + v[3] > pages[v[0]].Width || v[2] + v[4] > pages[v[0]].Height)
                 {
                     return null;
                 }
-                regions[name] = new AtlasRegion(v[0], v[1], v[2], v[3], v[4]);
+                regions[entry.Name] = new AtlasRegion(v[0], v[1], v[2], v[3], v[4]);
             }
             return Pictures.All.All(regions.ContainsKey) ? new ArtAtlas(pages, regions) : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
             return null;
         }
     }
 
-    private static AtlasPage? LoadPage(string path, CachePage expected)
+    /// <summary>Decodes one cached band into its rows of the page; false if the file is missing or damaged.</summary>
+    private static bool LoadBand(string path, string sha256, AtlasPage page, int top)
     {
-        if (!File.Exists(path) || expected.Width <= 0 || expected.Height <= 0
-            || expected.Width > MaxPageSize || expected.Height > MaxPageSize)
+        if (!File.Exists(path))
         {
-            return null;
+            return false;
         }
         var png = File.ReadAllBytes(path);
-        if (!string.Equals(Convert.ToHexString(SHA256.HashData(png)), expected.Sha256, StringComparison.Ordinal))
+        if (!string.Equals(Convert.ToHexString(SHA256.HashData(png)), sha256, StringComparison.Ordinal))
         {
-            return null;
+            return false;
         }
+        var rows = Math.Min(BandRows, page.Height - top);
         using var data = SKData.CreateCopy(png);
         using var codec = SKCodec.Create(data);
-        if (codec is null || codec.Info.Width != expected.Width || codec.Info.Height != expected.Height)
+        if (codec is null || codec.Info.Width != page.Width || codec.Info.Height != rows)
         {
-            return null;
+            return false;
         }
-        var info = new SKImageInfo(expected.Width, expected.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[info.BytesSize];
-        var result = codec.GetPixels(info, pixels);
-        return result == SKCodecResult.Success ? new AtlasPage(expected.Width, expected.Height, pixels) : null;
-    }
-
-    internal static byte[] EncodePng(AtlasPage page)
-    {
-        var info = new SKImageInfo(page.Width, page.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var info = new SKImageInfo(page.Width, rows, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         unsafe
         {
             fixed (byte* ptr = page.Pixels)
             {
-                using var pixmap = new SKPixmap(info, (IntPtr)ptr, page.Width * 4);
-                using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 3))
+                var start = (IntPtr)(ptr + ((long)top * page.Width * 4));
+                return codec.GetPixels(info, start, page.Width * 4, new SKCodecOptions()) == SKCodecResult.Success;
+            }
+        }
+    }
+
+    /// <summary>Encodes rows <paramref name="top"/> .. top + rows of a page as PNG (straight alpha).</summary>
+    internal static byte[] EncodePng(AtlasPage page, int top, int rows)
+    {
+        var info = new SKImageInfo(page.Width, rows, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        unsafe
+        {
+            fixed (byte* ptr = page.Pixels)
+            {
+                using var pixmap = new SKPixmap(info, (IntPtr)(ptr + ((long)top * page.Width * 4)), page.Width * 4);
+                using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 6))
                     ?? throw new IOException("PNG encoding failed");
                 return data.ToArray();
             }
@@ -276,7 +308,8 @@ public sealed class ArtAtlas
 
     private static string ComputeKey()
     {
-        var text = "plinket-art-" + Style.ArtVersion.ToString(CultureInfo.InvariantCulture) + "\n" + string.Join("\n", Pictures.All);
+        var text = "plinket-art-" + Style.ArtVersion.ToString(CultureInfo.InvariantCulture) + "-cache-" + CacheFormat.ToString(CultureInfo.InvariantCulture)
+            + "\n" + string.Join("\n", Pictures.All);
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16].ToLowerInvariant();
     }
 
@@ -291,6 +324,6 @@ public sealed class ArtAtlas
     {
         public int Width { get; set; }
         public int Height { get; set; }
-        public string Sha256 { get; set; } = "";
+        public List<string> Bands { get; set; } = [];
     }
 }

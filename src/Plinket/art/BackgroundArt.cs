@@ -28,7 +28,8 @@ internal static class BackgroundArt
         for (var n = 1; n <= Pictures.BackgroundCount; n++)
         {
             var k = n;
-            yield return Drawing.Screen(Pictures.Background(k), 720, 1280, c => Background(c, k));
+            // Soft light and blurred shapes survive scaling up: drawn at half size, shown full screen.
+            yield return new Drawing(Pictures.Background(k), 360, 640, 720, 1280, c => Background(c, k));
         }
     }
 

@@ -125,20 +125,20 @@ internal static class BlockerArt
 
     private static void Mine(SKCanvas c, int layers)
     {
-        using var plate = Ink.RoundRect(12, 84, 76, 12, 6);
-        Ink.Glossy(c, plate, Style.Wood, 2.5f, gloss: 0.3f);
-        var top = 84 - (layers * 11.5f);
-        using var peg = Ink.RoundRect(45, top - 10, 10, 84 - top + 12, 5);
-        Ink.Glossy(c, peg, Style.Shade(Style.Wood, 0.1f), 2, shadow: false, gloss: 0.3f);
+        // The peg always stands full height, so the rings still on it count the layers left.
+        using var plate = Ink.RoundRect(5, 80, 90, 17, 7);
+        Ink.Glossy(c, plate, Style.Wood, 2.8f, gloss: 0.3f);
+        using var peg = Ink.RoundRect(42, 14, 16, 70, 7);
+        Ink.Glossy(c, peg, Style.Shade(Style.Wood, 0.1f), 2.4f, shadow: false, gloss: 0.4f);
+        using var knob = Ink.Circle(50, 13, 11);
+        Ink.Glossy(c, knob, Style.Gold, 2.4f, shadow: false);
         for (var k = 0; k < layers; k++)
         {
-            var half = 40 - (k * 4.5f);
-            var y = 84 - ((k + 1) * 11.5f);
-            using var ring = Ink.RoundRect(50 - half, y, half * 2, 12, 6);
-            Ink.Glossy(c, ring, RingColours[k], 2.4f, shadow: k == 0, gloss: 0.6f);
+            var half = 45 - (k * 4.2f);
+            var y = 82 - ((k + 1) * 11.2f);
+            using var ring = Ink.RoundRect(50 - half, y, half * 2, 12.6f, 6.3f);
+            Ink.Glossy(c, ring, RingColours[k], 2.6f, shadow: k == 0, gloss: 0.7f);
         }
-        using var knob = Ink.Circle(50, top - 8, 8);
-        Ink.Glossy(c, knob, Style.Gold, 2.2f, shadow: false);
     }
 
     private static void Brick(SKCanvas c, SKColor body, int colour)

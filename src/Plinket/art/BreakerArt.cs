@@ -43,9 +43,10 @@ internal static class BreakerArt
         Stripes(c, shape, body, 45);
         Stripes(c, shape, body, -45);
         var o = PieceArt.EmblemCentre(colour);
-        var r = colour == 2 ? 19f : 27f;
-        using var a = Ink.DoubleArrow(new SKPoint(o.X - r, o.Y - r), new SKPoint(o.X + r, o.Y + r), 8, 14, 22);
-        using var b = Ink.DoubleArrow(new SKPoint(o.X + r, o.Y - r), new SKPoint(o.X - r, o.Y + r), 8, 14, 22);
+        var r = colour == 2 ? 22f : 27f;
+        var (w, hl, hw) = colour == 2 ? (7f, 13f, 19f) : (8f, 14f, 22f);
+        using var a = Ink.DoubleArrow(new SKPoint(o.X - r, o.Y - r), new SKPoint(o.X + r, o.Y + r), w, hl, hw);
+        using var b = Ink.DoubleArrow(new SKPoint(o.X + r, o.Y - r), new SKPoint(o.X - r, o.Y + r), w, hl, hw);
         using var x = Ink.Union(a, b);
         Arrow(c, x, body);
     }

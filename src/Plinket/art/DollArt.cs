@@ -92,9 +92,15 @@ internal static class DollArt
                 }
                 break;
             case Hair.Crown:
-                using (var hair = Ink.RoundRect(36, 50, 108, 100, 40))
+                using (var hair = Ink.Build(b =>
                 {
-                    Ink.Glossy(c, hair, d.HairColour, 3.5f, false, 0.3f);
+                    b.AddCircle(90, 76, 52, SKPathDirection.Clockwise);
+                    b.AddRoundRect(new SKRect(34, 70, 64, 152), 14, 14, SKPathDirection.Clockwise);
+                    b.AddRoundRect(new SKRect(116, 70, 146, 152), 14, 14, SKPathDirection.Clockwise);
+                }))
+                {
+                    using var one = hair.Simplify() ?? new SKPath(hair);
+                    Ink.Glossy(c, one, d.HairColour, 3.5f, false, 0.3f);
                 }
                 break;
             case Hair.Bun:

@@ -77,7 +77,8 @@ internal static class MapArt
         var spots = new List<SKPoint>();
         for (var tries = 0; spots.Count < 11 && tries < 400; tries++)
         {
-            var y = rng.Next(90, 1200);
+            // Tall decorations reach 200 px above their foot: keep them clear of the strip's top edge.
+            var y = rng.Next(230, 1230);
             var x = rng.Next(50, 670);
             if (Math.Abs(x - Pictures.MapPathX(strip, y)) < 150 || spots.Any(s => SKPoint.Distance(s, new SKPoint(x, y)) < 150))
             {

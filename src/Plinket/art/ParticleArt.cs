@@ -24,6 +24,7 @@ internal static class ParticleArt
         yield return Drawing.Screen(Pictures.ParticleBar, 12, 48, Bar);
         yield return Drawing.Screen(Pictures.ParticleHeart, 32, 32, Heart);
         yield return Drawing.Screen(Pictures.ParticleCoin, 48, 48, c => UiArt.CoinIcon(c, 24, 24, 21));
+        yield return Drawing.Screen(Pictures.ParticleCellGlow, 128, 128, CellGlow);
         for (var colour = 1; colour <= 6; colour++)
         {
             var col = Style.Piece(colour);
@@ -158,6 +159,15 @@ internal static class ParticleArt
     {
         using var bar = Ink.RoundRect(2, 2, 8, 44, 3);
         Ink.Glossy(c, bar, new SKColor(0xA8, 0xB4, 0xC8), 1.4f, false, 0.8f);
+    }
+
+    private static void CellGlow(SKCanvas c)
+    {
+        using var soft = Ink.Stroke(SKColors.White, 14);
+        soft.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
+        c.DrawRoundRect(new SKRect(12, 12, 116, 116), 22, 22, soft);
+        using var core = Ink.Stroke(SKColors.White, 5);
+        c.DrawRoundRect(new SKRect(12, 12, 116, 116), 22, 22, core);
     }
 
     private static void Heart(SKCanvas c)

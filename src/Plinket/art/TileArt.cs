@@ -18,8 +18,8 @@ internal static class TileArt
     public static readonly SKColor LightFloor = new(0xEE, 0xF1, 0xFF);
     public static readonly SKColor DarkFloor = new(0xCF, 0xD7, 0xF7);
     private static readonly SKColor FrameLight = new(0xFF, 0xFF, 0xFF);
-    private static readonly SKColor FrameDark = new(0xB9, 0xA8, 0xE8);
-    private static readonly SKColor FrameEdge = new(0x5B, 0x3D, 0x8F);
+    private static readonly SKColor FrameDark = new(0xA5, 0x8E, 0xE6);
+    private static readonly SKColor FrameEdge = new(0x4A, 0x2C, 0x80);
 
     private enum End { Bevel, Straight, Corner }
 
@@ -177,7 +177,7 @@ internal static class TileArt
                 b.LineTo(second == End.Bevel ? CellRight - Thick : CellRight, 0);
             }
         });
-        using var line = Ink.Stroke(FrameEdge, 3.2f);
+        using var line = Ink.Stroke(FrameEdge, 4.4f);
         line.StrokeCap = SKStrokeCap.Butt;
         c.DrawPath(outer, line);
         using var inner = Ink.Stroke(Ink.A(Style.Plum, 60), 1.6f);

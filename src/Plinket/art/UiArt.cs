@@ -47,6 +47,7 @@ internal static class UiArt
         yield return Drawing.Screen(Pictures.IconVideo, 64, 64, Video);
         yield return Drawing.Screen(Pictures.TargetPointer, 72, 96, Pointer);
         yield return Drawing.Screen(Pictures.Tick, 64, 64, TickIcon);
+        yield return Drawing.Screen(Pictures.TutorialHand, 96, 96, Hand);
         yield return Drawing.Screen(Pictures.PlusBadge, 44, 44, c => RoundButton(c, 22, 22, 19, ButtonPaint["green"], Plus));
         yield return Drawing.Screen(Pictures.CountBadge, 44, 44, CountBadge);
         yield return Drawing.Screen(Pictures.BoosterSlot, 120, 120, c => BoosterSlot(c, false));
@@ -437,6 +438,25 @@ internal static class UiArt
         Ink.Glossy(c, arrow, Style.Gold, Style.UiOutline, true, 0.9f);
         using var star = Ink.Star(36, 30, 10, 4.5f, 5, 0, 1);
         Ink.Flat(c, star, SKColors.White);
+    }
+
+    /// <summary>A white glove pointing up and to the left; the fingertip is the hand's hot spot.</summary>
+    private static void Hand(SKCanvas c)
+    {
+        c.Save();
+        c.RotateDegrees(-35, 48, 48);
+        var glove = new SKColor(0xFA, 0xFA, 0xFF);
+        using var finger = Ink.RoundRect(30, 4, 17, 50, 8.5f);
+        using var palm = Ink.RoundRect(26, 38, 48, 44, 16);
+        using var thumb = Ink.RoundRect(12, 50, 28, 15, 7.5f);
+        using var hand = Ink.Union(Ink.Union(finger, palm), thumb);
+        Ink.Glossy(c, hand, glove, 3.5f, true, 0.3f);
+        using var knuckles = Ink.Stroke(Ink.A(Style.Plum, 110), 2.4f);
+        c.DrawLine(52, 44, 52, 56, knuckles);
+        c.DrawLine(63, 44, 63, 56, knuckles);
+        using var cuff = Ink.RoundRect(28, 78, 44, 14, 6);
+        Ink.Glossy(c, cuff, Pink, 3, false, 0.5f);
+        c.Restore();
     }
 
     private static void TickIcon(SKCanvas c)

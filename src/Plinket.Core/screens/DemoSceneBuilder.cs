@@ -1,0 +1,205 @@
+using System.Collections;
+using System.Numerics;
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>
+/// A small scene that shows the engine at work before the board exists: bobbing toy pieces that burst when
+/// clicked, a countdown sequence, and a popup over a dimmed background.
+/// </summary>
+public static class DemoSceneBuilder
+{
+    public const string BurstPath = "Effects/Demo Burst";
+
+
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(GameBoot.DemoScene, () => Build(engine));
+        engine.Catalogue.RegisterTemplate(BurstPath, () =>
+        {
+            var go = new GameObject("Demo Burst");
+            go.AddComponent<ParticleSystem>().Configure(
+                new BurstStyle { count = 22, speedMin = 3, speedMax = 7, sizeStart = 0.32f, sizeEnd = 0.04f },
+                new BurstStyle { sprite = "Effects/Particles/star", count = 8, speedMin = 1, speedMax = 3, sizeStart = 0.4f, sizeEnd = 0.1f, gravity = -2f });
+            go.GetComponent<ParticleSystem>()!.sortingLayer = SortingLayers.Effects;
+            return go;
+        });
+    }
+
+    private static void Build(Engine engine)
+    {
+        var backdrop = new GameObject("Backdrop");
+        backdrop.AddComponent<Canvas>().sortOrder = -10;
+        var sky = new GameObject("Sky", backdrop);
+        var skyImage = sky.AddComponent<Image>();
+        skyImage.sprite = "Backgrounds/bg_1";
+        skyImage.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        skyImage.cornerRadius = 0;
+        skyImage.raycastTarget = false;
+
+        var root = new GameObject("DemoRoot");
+        var demo = root.AddComponent<DemoDirector>();
+        for (var i = 0; i < 6; i++)
+        {
+            var sprite = Pictures.Piece(i + 1);
+            var piece = new GameObject(Catalogue.BaseName(sprite), root);
+            piece.transform.position = new Vector3(-3.0f + i * 1.2f, 0.5f, 0);
+            var sr = piece.AddComponent<SpriteRenderer>();
+            sr.sprite = sprite;
+            sr.size = new Vector2(1.1f, 1.1f);
+            sr.sortingLayer = SortingLayers.Items;
+            piece.AddComponent<Collider2D>().size = new Vector2(1.1f, 1.1f);
+            engine.Tweens.MoveBy(piece, new Vector3(0, 0.35f, 0), 0.8f).SetEase("easeInOutQuad").SetLoop(LoopType.pingPong).SetDelay(i * 0.12f);
+            demo.pieces.Add(piece);
+        }
+
+        var ui = new GameObject("Canvas");
+        ui.AddComponent<Canvas>();
+        demo.title = MakeLabel(ui, "Title", "Plinket", new Vector2(0, 470), 92, Rgba.FromHex(0xFFFFFF), Rgba.FromHex(0xC2410C));
+        demo.countdown = MakeLabel(ui, "Countdown", "", new Vector2(0, 330), 40, Rgba.FromHex(0x7C2D12), Rgba.Clear);
+        demo.hint = MakeLabel(ui, "Hint", "Click a toy block!", new Vector2(0, -170), 36, Rgba.FromHex(0x7C2D12), Rgba.Clear);
+        var open = MakeButton(ui, "OpenPopup", "Show popup", new Vector2(0, -400), new Vector2(360, 110), "green");
+        open.onClick += () => demo.OpenPopup(ui);
+    }
+
+    internal static Label MakeLabel(GameObject parent, string name, string text, Vector2 at, float size, Rgba colour, Rgba outline)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = new Vector3(at, 0);
+        var label = go.AddComponent<Label>();
+        label.text = text;
+        label.fontSize = size;
+        label.color = colour;
+        label.outlineColor = outline;
+        label.outlineWidth = outline.A > 0 ? size * 0.06f : 0f;
+        label.shadow = true;
+        return label;
+    }
+
+    internal static Button MakeButton(GameObject parent, string name, string text, Vector2 at, Vector2 size, string colour)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = new Vector3(at, 0);
+        var image = go.AddComponent<Image>();
+        image.sprite = Pictures.Button(true, colour, false);
+        image.size = size;
+        image.cornerRadius = size.Y * 0.35f;
+        var button = go.AddComponent<Button>();
+        button.size = size;
+        button.pressedSprite = Pictures.Button(true, colour, true);
+        MakeLabel(go, "Label", text, Vector2.Zero, size.Y * 0.38f, Rgba.White, Rgba.FromHex(0x166534));
+        return button;
+    }
+}
+
+/// <summary>Runs the demo: taps burst pieces, a countdown spins them all, a popup opens and closes.</summary>
+public sealed class DemoDirector : Component
+{
+    public readonly List<GameObject> pieces = [];
+    public Label? title;
+    public Label? countdown;
+    public Label? hint;
+    public int taps;
+    private GameObject? popup;
+
+    protected override void Start()
+    {
+        StartCoroutine(Countdown());
+        if (title is not null)
+        {
+            engine.Tweens.ScaleTo(title.gameObject, new Vector3(1.06f, 1.06f, 1), 1.2f).SetEase("easeInOutQuart").SetLoop(LoopType.pingPong);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!engine.Input.touchDown || popup is not null)
+        {
+            return;
+        }
+        var hit = Physics2D.OverlapPoint(engine.Input.worldPosition);
+        if (hit is null)
+        {
+            return;
+        }
+        var piece = hit.gameObject;
+        taps++;
+        Log.Write($"demo: tapped {piece.name}");
+        engine.Effects.Get(DemoSceneBuilder.BurstPath, piece.transform.position);
+        engine.Tweens.Stop(piece, "pop");
+        piece.transform.localScale = Vector3.One;
+        engine.Tweens.ScaleTo(piece, new Vector3(0.2f, 0.2f, 1), 0.15f).SetEase("easeInQuad").SetName("pop")
+            .OnComplete(() => engine.Tweens.ScaleTo(piece, Vector3.One, 0.35f).SetEase("easeOutBack").SetName("pop"));
+        if (hint is not null)
+        {
+            hint.text = taps == 1 ? "Pop! Try another" : $"{taps} pops";
+        }
+    }
+
+    private IEnumerator Countdown()
+    {
+        while (true)
+        {
+            for (var n = 3; n > 0; n--)
+            {
+                if (countdown is not null)
+                {
+                    countdown.text = $"Spin in {n}";
+                }
+                yield return Wait.Seconds(1f);
+            }
+            if (countdown is not null)
+            {
+                countdown.text = "Spin!";
+            }
+            foreach (var p in pieces)
+            {
+                engine.Tweens.RotateBy(p, 360f, 0.8f).SetEase("easeInOutCirc");
+            }
+            yield return Wait.Seconds(1f);
+        }
+    }
+
+    public void OpenPopup(GameObject canvas)
+    {
+        if (popup is not null)
+        {
+            return;
+        }
+        popup = new GameObject("DemoPopup(Clone)", canvas);
+        var dim = new GameObject("Dim", popup);
+        var dimImage = dim.AddComponent<Image>();
+        dimImage.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        dimImage.color = new Rgba(0.08f, 0.04f, 0.12f, 0f);
+        dimImage.cornerRadius = 0;
+        engine.Tweens.FadeTo(dim, 0.62f, 0.25f).SetEase("linear");
+
+        var panel = new GameObject("Panel", popup);
+        var frame = panel.AddComponent<Image>();
+        frame.sprite = "UI/popup_frame";
+        frame.size = new Vector2(560, 520);
+        frame.color = Rgba.White;
+        frame.cornerRadius = 48;
+        DemoSceneBuilder.MakeLabel(panel, "Title", "Nice popping!", new Vector2(0, 150), 54, Rgba.FromHex(0xFFFFFF), Rgba.FromHex(0xB45309));
+        DemoSceneBuilder.MakeLabel(panel, "Body", $"You popped {taps} toys.\nPopups dim the board below.", new Vector2(0, 20), 30, Rgba.FromHex(0x7C2D12), Rgba.Clear);
+        var close = DemoSceneBuilder.MakeButton(panel, "Close", "Close", new Vector2(0, -160), new Vector2(260, 96), "orange");
+        var animator = panel.AddComponent<Animator>();
+        animator.AddState("Open", go =>
+        {
+            go.transform.localScale = new Vector3(0.3f, 0.3f, 1);
+            engine.Tweens.ScaleTo(go, Vector3.One, 0.4f).SetEase("easeOutBack");
+        });
+        animator.AddState("Close", go => engine.Tweens.ScaleTo(go, new Vector3(0.2f, 0.2f, 1), 0.25f).SetEase("easeInBack"));
+        animator.SetTrigger("Open");
+        Log.Write("demo: popup opened");
+        close.onClick += () =>
+        {
+            animator.SetTrigger("Close");
+            engine.Tweens.FadeTo(dim, 0f, 0.25f).SetEase("linear");
+            GameObject.Destroy(popup, 0.3f);
+            popup = null;
+            Log.Write("demo: popup closed");
+        };
+    }
+}

@@ -1,0 +1,22 @@
+using Plinket.App.Art;
+using Plinket.App.Backend;
+using Plinket.Platform;
+
+namespace Plinket.App;
+
+/// <summary>Puts the game's drawn pictures into the window's sprite bank: from the cache, or drawn afresh.</summary>
+public static class ArtLoader
+{
+    public static void Load(SpriteBank bank, Action<string> log)
+    {
+        var atlas = ArtAtlas.LoadOrBuild(DataFolder.ResolveCache(), log);
+        foreach (var page in atlas.Pages)
+        {
+            bank.AddPage(page.Width, page.Height, page.Pixels);
+        }
+        foreach (var (name, r) in atlas.Regions)
+        {
+            bank.AddRegion(name, r.Page, r.X, r.Y, r.W, r.H);
+        }
+    }
+}

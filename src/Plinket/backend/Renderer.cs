@@ -1,0 +1,242 @@
+using System.Numerics;
+using Plinket.Platform;
+using Raylib_cs;
+using PImage = Plinket.Platform.Image;
+
+namespace Plinket.App.Backend;
+
+/// <summary>
+/// Draws the engine's scene with raylib: world pictures through the main camera, canvases in reference pixels,
+/// all inside a 720 × 1280 portrait frame scaled into the window (letterboxed).
+/// A picture missing from the atlas draws as a tinted rounded block.
+/// </summary>
+public sealed class Renderer
+{
+    private readonly SpriteBank sprites;
+    private readonly FontBank fonts;
+    private readonly DrawList drawList = new();
+    private float zoom = 1f;
+
+    public Renderer(SpriteBank sprites, FontBank fonts)
+    {
+        this.sprites = sprites;
+        this.fonts = fonts;
+    }
+
+    public static readonly Color Backdrop = new(34, 22, 48, 255);
+
+    /// <summary>Scale and offset of the reference frame inside a window of this size.</summary>
+    public static (float scale, Vector2 offset) Fit(int width, int height)
+    {
+        var scale = MathF.Min(width / Canvas.ReferenceWidth, height / Canvas.ReferenceHeight);
+        var offset = new Vector2((width - Canvas.ReferenceWidth * scale) / 2f, (height - Canvas.ReferenceHeight * scale) / 2f);
+        return (scale, offset);
+    }
+
+    public void Draw(Engine engine, int windowWidth, int windowHeight)
+    {
+        var (scale, offset) = Fit(windowWidth, windowHeight);
+        zoom = scale;
+        Raylib.ClearBackground(Backdrop);
+        var cam = new Camera2D { Offset = offset, Target = Vector2.Zero, Rotation = 0f, Zoom = scale };
+        Raylib.BeginScissorMode((int)offset.X, (int)offset.Y, (int)MathF.Ceiling(Canvas.ReferenceWidth * scale), (int)MathF.Ceiling(Canvas.ReferenceHeight * scale));
+        Raylib.BeginMode2D(cam);
+        Raylib.DrawRectangle(0, 0, (int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight, new Color(250, 226, 190, 255));
+        var camera = engine.MainCamera;
+        foreach (var (g, canvas) in drawList.Build(engine))
+        {
+            switch (g)
+            {
+                case SpriteRenderer sr:
+                    DrawSprite(sr, camera);
+                    break;
+                case PImage img:
+                    DrawImage(img);
+                    break;
+                case Label label:
+                    DrawLabel(label, canvas is null ? camera : null);
+                    break;
+                case ParticleSystem ps:
+                    DrawParticles(ps, camera);
+                    break;
+            }
+        }
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
+    }
+
+    private static Color ToColor(Rgba c) => new(
+        (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.G * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.B * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.A * 255f + 0.5f, 0f, 255f));
+
+    private void DrawSprite(SpriteRenderer sr, Platform.Camera camera)
+    {
+        var t = sr.transform;
+        var p = t.position;
+        var s = t.lossyScale;
+        var ppu = camera.PixelsPerUnit;
+        var centre = camera.WorldToScreen(new Vector2(p.X, p.Y));
+        var size = new Vector2(sr.size.X * MathF.Abs(s.X), sr.size.Y * MathF.Abs(s.Y)) * ppu;
+        if (size.X < 0.5f || size.Y < 0.5f || sr.color.A <= 0.002f)
+        {
+            return;
+        }
+        DrawPicture(sr.sprite, centre, size, -t.rotationZ, sr.color, sr.flipX, 0.3f, shine: true);
+    }
+
+    private void DrawPicture(string? sprite, Vector2 centre, Vector2 size, float rotation, Rgba tint, bool flipX, float roundness, bool shine = false)
+    {
+        var color = ToColor(tint);
+        if (sprites.TryGet(sprite, out var tex, out var src))
+        {
+            if (flipX)
+            {
+                src.Width = -src.Width;
+            }
+            Raylib.DrawTexturePro(tex, src, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2f, rotation, color);
+            return;
+        }
+        var rect = new Rectangle(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y);
+        Raylib.DrawRectangleRounded(rect, roundness, 8, color);
+        if (shine)
+        {
+            var gloss = new Rectangle(rect.X + size.X * 0.12f, rect.Y + size.Y * 0.08f, size.X * 0.76f, size.Y * 0.3f);
+            Raylib.DrawRectangleRounded(gloss, 0.6f, 8, new Color((byte)255, (byte)255, (byte)255, (byte)(color.A * 0.28f)));
+        }
+    }
+
+    private void DrawImage(PImage img)
+    {
+        if (img.color.A <= 0.002f || img.fillAmount <= 0f)
+        {
+            return;
+        }
+        var t = img.transform;
+        var p = t.position;
+        var s = t.lossyScale;
+        var centre = Canvas.CanvasToScreen(new Vector2(p.X, p.Y));
+        var size = new Vector2(img.size.X * MathF.Abs(s.X), img.size.Y * MathF.Abs(s.Y));
+        var fill = Math.Clamp(img.fillAmount, 0f, 1f);
+        if (img.fillMethod is FillMethod.None || fill >= 1f)
+        {
+            DrawPicture(img.sprite, centre, size, -t.rotationZ, img.color, false, Roundness(img.cornerRadius, size));
+            return;
+        }
+        var color = ToColor(img.color);
+        var left = centre - size / 2f;
+        var hasPicture = sprites.TryGet(img.sprite, out var tex, out var src);
+        Rectangle dest;
+        if (img.fillMethod == FillMethod.Vertical)
+        {
+            dest = new Rectangle(left.X, left.Y + size.Y * (1f - fill), size.X, size.Y * fill);
+            src = new Rectangle(src.X, src.Y + src.Height * (1f - fill), src.Width, src.Height * fill);
+        }
+        else
+        {
+            dest = new Rectangle(left.X, left.Y, size.X * fill, size.Y);
+            src = new Rectangle(src.X, src.Y, src.Width * fill, src.Height);
+        }
+        if (hasPicture)
+        {
+            Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, color);
+        }
+        else
+        {
+            Raylib.DrawRectangleRounded(dest, Roundness(img.cornerRadius, new Vector2(dest.Width, dest.Height)), 8, color);
+        }
+    }
+
+    private static float Roundness(float radius, Vector2 size)
+    {
+        var shortest = MathF.Min(size.X, size.Y);
+        return shortest <= 0f ? 0f : Math.Clamp(radius * 2f / shortest, 0f, 1f);
+    }
+
+    private void DrawLabel(Label label, Platform.Camera? worldCamera)
+    {
+        if (string.IsNullOrEmpty(label.text) || label.color.A <= 0.002f)
+        {
+            return;
+        }
+        var t = label.transform;
+        var p = t.position;
+        var s = MathF.Abs(t.lossyScale.Y);
+        Vector2 anchor;
+        float px;
+        if (worldCamera is null)
+        {
+            anchor = Canvas.CanvasToScreen(new Vector2(p.X, p.Y));
+            px = label.fontSize * s;
+        }
+        else
+        {
+            anchor = worldCamera.WorldToScreen(new Vector2(p.X, p.Y));
+            px = label.fontSize * s * worldCamera.PixelsPerUnit;
+        }
+        if (px < 2f)
+        {
+            return;
+        }
+        var font = fonts.For(px * zoom);
+        var spacing = px * 0.02f;
+        var lines = label.text.Split('\n');
+        var lineHeight = px * 1.08f;
+        var top = anchor.Y - lineHeight * lines.Length / 2f;
+        var color = ToColor(label.color);
+        var outline = ToColor(label.outlineColor);
+        var rotation = -t.rotationZ;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var width = Raylib.MeasureTextEx(font, lines[i], px, spacing).X;
+            var x = label.alignment switch
+            {
+                TextAlign.Left => anchor.X,
+                TextAlign.Right => anchor.X - width,
+                _ => anchor.X - width / 2f,
+            };
+            var at = new Vector2(x, top + i * lineHeight);
+            if (label.shadow)
+            {
+                var shade = new Color((byte)40, (byte)20, (byte)30, (byte)(color.A * 0.45f));
+                Raylib.DrawTextPro(font, lines[i], at + new Vector2(0, px * 0.08f), Vector2.Zero, rotation, px, spacing, shade);
+            }
+            if (label.outlineWidth > 0f && outline.A > 0)
+            {
+                var w = label.outlineWidth * (worldCamera is null ? s : s * worldCamera.PixelsPerUnit);
+                for (var k = 0; k < 8; k++)
+                {
+                    var a = k * MathF.PI / 4f;
+                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * w;
+                    Raylib.DrawTextPro(font, lines[i], at + d, Vector2.Zero, rotation, px, spacing, outline);
+                }
+            }
+            Raylib.DrawTextPro(font, lines[i], at, Vector2.Zero, rotation, px, spacing, color);
+        }
+    }
+
+    private void DrawParticles(ParticleSystem ps, Platform.Camera camera)
+    {
+        var ppu = camera.PixelsPerUnit;
+        foreach (ref readonly var particle in ps.Alive)
+        {
+            var (size, tint) = ps.Look(particle);
+            if (tint.A <= 0.01f || size <= 0f)
+            {
+                continue;
+            }
+            var centre = camera.WorldToScreen(particle.position);
+            var px = size * ppu;
+            var sprite = ps.Styles[particle.style].sprite;
+            if (sprites.TryGet(sprite, out var tex, out var src))
+            {
+                Raylib.DrawTexturePro(tex, src, new Rectangle(centre.X, centre.Y, px, px), new Vector2(px / 2f), particle.rotation, ToColor(tint));
+            }
+            else
+            {
+                Raylib.DrawCircleV(centre, px / 2f, ToColor(tint));
+            }
+        }
+    }
+}

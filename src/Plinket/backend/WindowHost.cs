@@ -1,0 +1,156 @@
+using System.Diagnostics;
+using System.Numerics;
+using Plinket.Platform;
+using Raylib_cs;
+
+namespace Plinket.App.Backend;
+
+/// <summary>
+/// The game in a real window: a resizable portrait window (720 × 1280 scaled to fit the screen, letterboxed),
+/// vsync, the mouse as the touch, Escape as the back key, F12 for a screenshot in the data folder.
+/// </summary>
+public sealed class WindowHost
+{
+    private readonly GameOptions options;
+    private readonly string dataDir;
+    private StreamWriter? logFile;
+
+    public WindowHost(GameOptions options)
+    {
+        this.options = options;
+        dataDir = DataFolder.Resolve(options.DataDir);
+    }
+
+    public int Run(Action<Engine> boot, Action<SpriteBank, Action<string>>? loadArt = null)
+    {
+        Directory.CreateDirectory(dataDir);
+        var engine = new Engine(new EngineOptions
+        {
+            DataDirectory = dataDir,
+            Seed = options.Seed ?? (ulong)Environment.TickCount64,
+            Clock = new SystemClock(),
+            Mute = options.Mute,
+        });
+        AttachLog(engine);
+        var started = Stopwatch.StartNew();
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var (w, h) = StartSize();
+        Raylib.InitWindow(w, h, "Plinket");
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleFullscreen();
+        }
+        var sprites = new SpriteBank();
+        var fonts = new FontBank(engine.Log.Write);
+        loadArt?.Invoke(sprites, engine.Log.Write);
+        var audio = new RaylibAudio(engine.Log.Write);
+        engine.Audio.deviceMuted = !audio.Ready;
+        var renderer = new Renderer(sprites, fonts);
+
+        boot(engine);
+        var firstFrame = true;
+        var wasMinimized = false;
+        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        {
+            var input = ReadInput();
+            engine.Step(Raylib.GetFrameTime(), input);
+            audio.Update(engine.Audio);
+
+            Raylib.BeginDrawing();
+            renderer.Draw(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.EndDrawing();
+            if (firstFrame)
+            {
+                firstFrame = false;
+                engine.Log.Write($"first frame after {started.Elapsed.TotalMilliseconds:0} ms");
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            {
+                SaveScreenshot(Path.Combine(dataDir, "screenshots", $"plinket-{DateTime.Now:yyyyMMdd-HHmmss}.png"), engine);
+            }
+            var minimized = Raylib.IsWindowMinimized();
+            if (minimized != wasMinimized)
+            {
+                wasMinimized = minimized;
+                engine.Pause(minimized);
+            }
+            if (options.QuitAfter is { } limit && started.Elapsed.TotalSeconds >= limit)
+            {
+                break;
+            }
+        }
+        if (options.ScreenshotOnExit is { } shot)
+        {
+            // Draw once more so the saved picture is a finished frame.
+            Raylib.BeginDrawing();
+            renderer.Draw(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.EndDrawing();
+            SaveScreenshot(shot, engine);
+        }
+        engine.Shutdown();
+        // Textures, fonts and sounds go before the window and its GL context do.
+        audio.Dispose();
+        fonts.Dispose();
+        sprites.Dispose();
+        Raylib.CloseWindow();
+        logFile?.Dispose();
+        return 0;
+    }
+
+    private static (int w, int h) StartSize()
+    {
+        // The window is made before the monitor size is known on some systems: start at a size that fits a
+        // 1080-line screen, then fit the reference frame into whatever the window becomes.
+        var monitor = Raylib.GetCurrentMonitor();
+        var mh = Raylib.GetMonitorHeight(monitor);
+        var target = mh > 0 ? Math.Min(1280, (int)(mh * 0.9)) : 960;
+        target = Math.Max(target, 480);
+        return ((int)(target * Canvas.ReferenceWidth / Canvas.ReferenceHeight), target);
+    }
+
+    private static InputFrame ReadInput()
+    {
+        return new InputFrame
+        {
+            position = ToReference(Raylib.GetMousePosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+            down = Raylib.IsMouseButtonPressed(MouseButton.Left),
+            up = Raylib.IsMouseButtonReleased(MouseButton.Left),
+            held = Raylib.IsMouseButtonDown(MouseButton.Left),
+            back = Raylib.IsKeyPressed(KeyboardKey.Escape),
+        };
+    }
+
+    private void AttachLog(Engine engine)
+    {
+        engine.Log.AddSink(line => Console.Error.WriteLine(line));
+        try
+        {
+            var stream = new FileStream(Path.Combine(dataDir, "plinket.log"), FileMode.Create, FileAccess.Write, FileShare.Read);
+            logFile = new StreamWriter(stream) { AutoFlush = true };
+            engine.Log.AddSink(logFile.WriteLine);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"log file not opened: {e.Message}");
+        }
+    }
+
+    private static void SaveScreenshot(string path, Engine engine)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        engine.Log.Write($"screenshot saved: {path}");
+    }
+
+    internal static Vector2 ToReference(Vector2 mouse, int width, int height)
+    {
+        var (scale, offset) = Renderer.Fit(width, height);
+        return (mouse - offset) / scale;
+    }
+}

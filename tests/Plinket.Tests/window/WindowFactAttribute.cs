@@ -1,0 +1,20 @@
+namespace Plinket.Tests.Window;
+
+/// <summary>A test that needs a real display (Xvfb in CI) and xdotool; reported as skipped without them.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "no display (run under xvfb-run)";
+        }
+        else if (!GameProcess.HasTool("xdotool"))
+        {
+            Skip = "xdotool is not installed";
+        }
+    }
+}
+
+[CollectionDefinition("window", DisableParallelization = true)]
+public sealed class WindowCollection;
