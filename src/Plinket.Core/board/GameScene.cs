@@ -13,7 +13,7 @@ public static class GameScene
         e.Scenes.Register(Name, () => Build());
     }
 
-    /// <summary>Builds the scene's objects; the settings and the level loader are made here when no earlier scene made them.</summary>
+    /// <summary>Builds the scene's objects; the settings, the level loader and the sound manager are made here when no earlier scene made them.</summary>
     public static itemGrid Build()
     {
         if (Configuration.instance is null)
@@ -24,6 +24,7 @@ public static class GameScene
         {
             new GameObject("StageLoader").AddComponent<StageLoader>();
         }
+        AudioObjects.SetUpScene(MusicTrack.Play);
         AddBackground(StageLoader.instance!.Stage);
         return new GameObject("Board").AddComponent<itemGrid>();
     }

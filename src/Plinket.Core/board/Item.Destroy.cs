@@ -136,15 +136,15 @@ public partial class Item
     {
         if (IsBombBreaker(created) || IsXBreaker(created))
         {
-            Cues.BombBreakerAudio();
+            SFXManager.instance?.BombBreakerAudio();
         }
         else if (IsColumnBreaker(created) || IsRowBreaker(created))
         {
-            Cues.ColRowBreakerAudio();
+            SFXManager.instance?.ColRowBreakerAudio();
         }
         else if (created == ITEM_TYPE.ITEM_COLORCONE)
         {
-            Cues.RainbowAudio();
+            SFXManager.instance?.RainbowAudio();
         }
     }
 

@@ -71,7 +71,7 @@ public partial class Item
         {
             return;
         }
-        Cues.DropAudio();
+        SFXManager.instance?.DropAudio();
         dropPath.Clear();
         board.droppingItems--;
         dropping = false;

@@ -11,45 +11,45 @@ public partial class Item
 
     public void CookieExplosion()
     {
-        Cues.CookieCrushAudio();
+        SFXManager.instance?.CookieCrushAudio();
         ShowEffect(BoardCatalogue.Burst(color), transform.position);
     }
 
     public void GingerbreadExplosion()
     {
-        Cues.GingerbreadExplodeAudio();
+        SFXManager.instance?.GingerbreadExplodeAudio();
         ShowEffect(BoardCatalogue.Burst(color), transform.position);
     }
 
     public void MarshmallowExplosion()
     {
-        Cues.MarshmallowExplodeAudio();
+        SFXManager.instance?.MarshmallowExplodeAudio();
         ShowEffect(Configuration.BreakableExplosion(), transform.position);
     }
 
     public void ChocolateExplosion()
     {
-        Cues.ChocolateExplodeAudio();
+        SFXManager.instance?.ChocolateExplodeAudio();
         ShowEffect(Configuration.MineExplosion(), transform.position);
     }
 
     public void RockCandyExplosion()
     {
-        Cues.RockCandyExplodeAudio();
+        SFXManager.instance?.RockCandyExplodeAudio();
         ShowEffect(BoardCatalogue.Burst(color), transform.position);
     }
 
-    public void CollectibleExplosion() => Cues.CollectibleExplodeAudio();
+    public void CollectibleExplosion() => SFXManager.instance?.CollectibleExplodeAudio();
 
     public void RainbowExplosion()
     {
-        Cues.RainbowExplodeAudio();
+        SFXManager.instance?.RainbowExplodeAudio();
         ShowEffect(Configuration.RainbowExplosion(), transform.position);
     }
 
     public void BombBreakerExplosion()
     {
-        Cues.BombExplodeAudio();
+        SFXManager.instance?.BombExplodeAudio();
         BombBreakerDestroy();
         var burst = IsBombBreaker(type) ? BoardCatalogue.BombBurst(color) : null;
         ShowEffect(burst, EffectPosition());
@@ -57,7 +57,7 @@ public partial class Item
 
     public void XBreakerExplosion()
     {
-        Cues.ColRowBreakerExplodeAudio();
+        SFXManager.instance?.ColRowBreakerExplodeAudio();
         XBreakerDestroy();
         var family = ColorOfFamily(type);
         ShowEffect(BoardCatalogue.StripeBurst(family), transform.position);
@@ -67,7 +67,7 @@ public partial class Item
 
     public void ColumnBreakerExplosion()
     {
-        Cues.ColRowBreakerExplodeAudio();
+        SFXManager.instance?.ColRowBreakerExplodeAudio();
         ColumnDestroy(-1);
         if (IsColumnBreaker(type))
         {
@@ -78,7 +78,7 @@ public partial class Item
 
     public void RowBreakerExplosion()
     {
-        Cues.ColRowBreakerExplodeAudio();
+        SFXManager.instance?.ColRowBreakerExplodeAudio();
         RowDestroy(-1);
         if (IsRowBreaker(type))
         {

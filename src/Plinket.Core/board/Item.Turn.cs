@@ -16,7 +16,7 @@ public partial class Item
     public void OnStartSwap()
     {
         SetSortingOrder(1);
-        Cues.SwapAudio();
+        SFXManager.instance?.SwapAudio();
         board.lockSwap = true;
         board.dropTime = 1;
     }

@@ -112,7 +112,7 @@ public partial class itemGrid
             Configuration.instance?.ShowAds();
             state = GAME_STATE.OPENING_POPUP;
             OpenWinPopup();
-            Cues.PopupWinAudio();
+            SFXManager.instance?.PopupWinAudio();
         }
     }
 
@@ -141,7 +141,7 @@ public partial class itemGrid
     {
         state = GAME_STATE.OPENING_POPUP;
         OpenPreFailPopup();
-        Cues.preFailAudio();
+        SFXManager.instance?.preFailAudio();
         yield return Wait.Seconds(1f);
         if (GameObject.Find("PreFail(Clone)") is { } preFail)
         {
@@ -151,7 +151,7 @@ public partial class itemGrid
         Configuration.instance?.ShowAds();
         state = GAME_STATE.OPENING_POPUP;
         OpenLosePopup();
-        Cues.PopupLoseAudio();
+        SFXManager.instance?.PopupLoseAudio();
     }
 
     // ---- group marks ----

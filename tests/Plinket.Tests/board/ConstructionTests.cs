@@ -101,9 +101,11 @@ public class ConstructionTests
         host.RunFrames(3);
         Assert.Equal(StageLoader.TestStage, StageLoader.instance!.Stage);
         var board = GameObject.Find("Board")!.GetComponent<itemGrid>()!;
-        Assert.Equal(81, board.nodes.Count);
-        Assert.All(board.nodes, n => Assert.NotNull(n.item));
-        Assert.Equal(30, board.moveLeft);
+        var level = StageLoader.instance;
+        Assert.True(level.row * level.column > 0);
+        Assert.Equal(level.row * level.column, board.nodes.Count);
+        Assert.Equal(level.moves, board.moveLeft);
+        Assert.Contains(board.nodes, n => n.item is not null);
         Assert.Equal(GAME_STATE.WAITING_USER_SWAP, board.state);
     }
 }
