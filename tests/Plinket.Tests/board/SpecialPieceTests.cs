@@ -190,3 +190,57 @@ public class SpecialPieceTests
         Assert.True(toy.Exists());
     }
 }
+
+public class BlockerInAreaTests
+{
+    private static LevelBuilder Level(params string[] rows) => LevelBuilder.FromRows(rows).Colors(6).Target(TARGET_TYPE.ITEM, 99, color: 6);
+
+    [Theory]
+    [InlineData("3", "2")]
+    [InlineData("6", "5")]
+    [InlineData("1", "_")]
+    public void MineHitByAColumnLosesALayerInPlace(string mine, string left)
+    {
+        using var b = BoardHarness.Start(Level(mine + " O", "G R", "|B G"));
+        b.Play(2, 0);
+        var token = BoardHarness.Token(b.Piece(0, 0));
+        // A mine never falls, so the cell keeps the thinner mine; a cleared mine's cell is refilled.
+        Assert.Equal(left == "_" ? "Y" : left, token);
+    }
+
+    [Fact]
+    public void ToyInABreakersColumnIsUntouched()
+    {
+        using var b = BoardHarness.Start(Level("O T3", "G R", "-B G"));
+        var toy = b.Piece(0, 1)!;
+        b.Play(2, 0);
+        Assert.True(toy.Exists());
+        // The row breaker cleared (2, 1) under the toy, so the toy fell into it.
+        Assert.Same(toy, b.Piece(1, 1));
+    }
+
+    [Fact]
+    public void TwoRainbowsInARowClearTwoColoursAndTheBoardReopens()
+    {
+        using var b = BoardHarness.Start(LevelBuilder.FromRows(
+            "B G O P",
+            "-R c c R",
+            "G B P O").Colors(1, 2, 3, 4).Target(TARGET_TYPE.ITEM, 99, color: 6));
+        b.Play(1, 0);
+        Assert.Equal(GAME_STATE.WAITING_USER_SWAP, b.Board.state);
+        Assert.Empty(b.Board.sameColorList);
+        Assert.True(b.Idle);
+    }
+
+    [Fact]
+    public void TappingAMarkedSixOnItsFirstCellGivesOnlyTheBomb()
+    {
+        using var b = BoardHarness.Start(Level("B B B B B B", "G R G R G R", "O P O P O P").Colors(5));
+        b.Play(2, 0);
+        Assert.Equal(ITEM_TYPE.BlueBox_COLUMN, b.Piece(0, 0)!.next);
+        b.Play(0, 0);
+        var specials = b.Rows().SelectMany(r => r.Split(' ')).Where(t => t.Length == 2).ToList();
+        Assert.Equal(["*B"], specials);
+        Assert.Equal("*B", BoardHarness.Token(b.Piece(0, 0)));
+    }
+}

@@ -102,3 +102,19 @@ public class TurnTests
         Assert.Equal([(0, 0), (1, 0), (2, 0)], BoardHarness.Gone(before).Order().ToList());
     }
 }
+
+public class TurnSoundTests
+{
+    [Fact]
+    public void BlastingAGroupWithAFiveLeftPlaysTapCrushCreationAndDrop()
+    {
+        using var b = BoardHarness.Start(LevelBuilder.FromRows("G O G O G", "B B B B B").Colors(6).Target(TARGET_TYPE.ITEM, 99, color: 6));
+        var before = b.Host.Sounds.Count;
+        b.Play(1, 2);
+        var clips = b.Host.Sounds.Skip(before).Select(s => s.clip).ToList();
+        Assert.Equal("tap", clips[0]);
+        Assert.Contains(clips, c => c.StartsWith("itemCrush", StringComparison.Ordinal));
+        Assert.Contains("colRowBreaker", clips);
+        Assert.Contains("drop", clips);
+    }
+}
