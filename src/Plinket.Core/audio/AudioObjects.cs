@@ -6,10 +6,10 @@ namespace Plinket;
 /// <summary>Builds the sound objects a scene holds: the first-start defaults, the effects manager, the music, the two switches.</summary>
 public static class AudioObjects
 {
-    public const string MusicOnPicture = "UI/music_on";
-    public const string MusicOffPicture = "UI/music_off";
-    public const string SoundOnPicture = "UI/sound_on";
-    public const string SoundOffPicture = "UI/sound_off";
+    public const string MusicOnPicture = Pictures.MusicOn;
+    public const string MusicOffPicture = Pictures.MusicOff;
+    public const string SoundOnPicture = Pictures.SoundOn;
+    public const string SoundOffPicture = Pictures.SoundOff;
 
     /// <summary>
     /// Everything a scene needs for sound, in the order it must come to life: the defaults first (the others read
@@ -44,7 +44,7 @@ public static class AudioObjects
     }
 
     /// <summary>The music switch for a settings popup: a button showing the on or off picture.</summary>
-    public static MusicButton CreateMusicButton(GameObject parent, Vector2 localPosition, float size = 110f)
+    public static MusicButton CreateMusicButton(GameObject parent, Vector2 localPosition, float size = 96f)
     {
         var go = CreateSwitch("MusicButton", parent, localPosition, size, MusicOnPicture, MusicOffPicture, out var button, out var swapper);
         var music = go.AddComponent<MusicButton>();
@@ -58,7 +58,7 @@ public static class AudioObjects
     }
 
     /// <summary>The sound switch for a settings popup.</summary>
-    public static SoundButton CreateSoundButton(GameObject parent, Vector2 localPosition, float size = 110f)
+    public static SoundButton CreateSoundButton(GameObject parent, Vector2 localPosition, float size = 96f)
     {
         var go = CreateSwitch("SoundButton", parent, localPosition, size, SoundOnPicture, SoundOffPicture, out var button, out var swapper);
         var sound = go.AddComponent<SoundButton>();

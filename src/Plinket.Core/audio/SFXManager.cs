@@ -84,8 +84,11 @@ public sealed class SFXManager : LongLived<SFXManager>
     protected override void Created()
     {
         efxSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
+        // A little headroom: a cascade stacks a crush, a landing and a breaker on top of the music.
+        efxSource.volume = 0.8f;
         pitchRandom = new GameRandom(engine.Options.Seed ^ 0x5F3D_C0DEUL);
         SoundBank.Fill(this);
+        SoundBank.WarmUp();
     }
 
     /// <summary>Plays the clip once over whatever is already sounding, only while the sound switch is on.</summary>
@@ -105,6 +108,7 @@ public sealed class SFXManager : LongLived<SFXManager>
 
     public void SwapBackAudio() => PlaySingleSound(tapBck);
 
+    // Written out rather than through Guarded so a pitch is drawn only for crushes that are not dropped.
     public void CookieCrushAudio()
     {
         if (playingCookieCrush)
@@ -122,16 +126,7 @@ public sealed class SFXManager : LongLived<SFXManager>
         playingCookieCrush = false;
     }
 
-    public void BombBreakerAudio()
-    {
-        if (playingBomb)
-        {
-            return;
-        }
-        playingBomb = true;
-        PlaySingleSound(bomb);
-        StartCoroutine(ResetBombAudio());
-    }
+    public void BombBreakerAudio() => Guarded(ref playingBomb, bomb, ResetBombAudio);
 
     public IEnumerator ResetBombAudio()
     {
@@ -139,16 +134,7 @@ public sealed class SFXManager : LongLived<SFXManager>
         playingBomb = false;
     }
 
-    public void BombExplodeAudio()
-    {
-        if (playingBombExplode)
-        {
-            return;
-        }
-        playingBombExplode = true;
-        PlaySingleSound(bombExplode);
-        StartCoroutine(ResetBombExplodeAudio());
-    }
+    public void BombExplodeAudio() => Guarded(ref playingBombExplode, bombExplode, ResetBombExplodeAudio);
 
     public IEnumerator ResetBombExplodeAudio()
     {
@@ -156,16 +142,7 @@ public sealed class SFXManager : LongLived<SFXManager>
         playingBombExplode = false;
     }
 
-    public void ColRowBreakerAudio()
-    {
-        if (playingColRowBreaker)
-        {
-            return;
-        }
-        playingColRowBreaker = true;
-        PlaySingleSound(colRowBreaker);
-        StartCoroutine(ResetColRowBreakerAudio());
-    }
+    public void ColRowBreakerAudio() => Guarded(ref playingColRowBreaker, colRowBreaker, ResetColRowBreakerAudio);
 
     public IEnumerator ResetColRowBreakerAudio()
     {
@@ -173,16 +150,7 @@ public sealed class SFXManager : LongLived<SFXManager>
         playingColRowBreaker = false;
     }
 
-    public void ColRowBreakerExplodeAudio()
-    {
-        if (playingColRowBreakerExplode)
-        {
-            return;
-        }
-        playingColRowBreakerExplode = true;
-        PlaySingleSound(colRowBreakerExplode);
-        StartCoroutine(ResetColRowBreakerExplodeAudio());
-    }
+    public void ColRowBreakerExplodeAudio() => Guarded(ref playingColRowBreakerExplode, colRowBreakerExplode, ResetColRowBreakerExplodeAudio);
 
     public IEnumerator ResetColRowBreakerExplodeAudio()
     {
@@ -190,16 +158,7 @@ public sealed class SFXManager : LongLived<SFXManager>
         playingColRowBreakerExplode = false;
     }
 
-    public void RainbowAudio()
-    {
-        if (playingRainbow)
-        {
-            return;
-        }
-        playingRainbow = true;
-        PlaySingleSound(rainbow);
-        StartCoroutine(ResetRainbowAudio());
-    }
+    public void RainbowAudio() => Guarded(ref playingRainbow, rainbow, ResetRainbowAudio);
 
     public IEnumerator ResetRainbowAudio()
     {
@@ -207,16 +166,7 @@ public sealed class SFXManager : LongLived<SFXManager>
         playingRainbow = false;
     }
 
-    public void RainbowExplodeAudio()
-    {
-        if (playingRainbowExplode)
-        {
-            return;
-        }
-        playingRainbowExplode = true;
-        PlaySingleSound(rainbowExplode);
-        StartCoroutine(ResetRainbowExplodeAudio());
-    }
+    public void RainbowExplodeAudio() => Guarded(ref playingRainbowExplode, rainbowExplode, ResetRainbowExplodeAudio);
 
     public IEnumerator ResetRainbowExplodeAudio()
     {
@@ -224,16 +174,7 @@ public sealed class SFXManager : LongLived<SFXManager>
         playingRainbowExplode = false;
     }
 
-    public void DropAudio()
-    {
-        if (playingDrop)
-        {
-            return;
-        }
-        playingDrop = true;
-        PlaySingleSound(drop);
-        StartCoroutine(ResetDropAudio());
-    }
+    public void DropAudio() => Guarded(ref playingDrop, drop, ResetDropAudio);
 
     public IEnumerator ResetDropAudio()
     {
@@ -241,16 +182,7 @@ public sealed class SFXManager : LongLived<SFXManager>
         playingDrop = false;
     }
 
-    public void WaffleExplodeAudio()
-    {
-        if (playingWaffleExplode)
-        {
-            return;
-        }
-        playingWaffleExplode = true;
-        PlaySingleSound(waffleExplode);
-        StartCoroutine(ResetWaffleExplodeAudio());
-    }
+    public void WaffleExplodeAudio() => Guarded(ref playingWaffleExplode, waffleExplode, ResetWaffleExplodeAudio);
 
     public IEnumerator ResetWaffleExplodeAudio()
     {
@@ -260,16 +192,7 @@ public sealed class SFXManager : LongLived<SFXManager>
 
     public void CollectTargetAudio() => PlaySingleSound(collectTarget);
 
-    public void CageExplodeAudio()
-    {
-        if (playingCageExplode)
-        {
-            return;
-        }
-        playingCageExplode = true;
-        PlaySingleSound(cageExplode);
-        StartCoroutine(ResetCageExplodeAudio());
-    }
+    public void CageExplodeAudio() => Guarded(ref playingCageExplode, cageExplode, ResetCageExplodeAudio);
 
     public IEnumerator ResetCageExplodeAudio()
     {
@@ -281,16 +204,7 @@ public sealed class SFXManager : LongLived<SFXManager>
 
     public void GingerbreadAudio() => PlaySingleSound(gingerbread);
 
-    public void MarshmallowExplodeAudio()
-    {
-        if (playingMarshmallowExplode)
-        {
-            return;
-        }
-        playingMarshmallowExplode = true;
-        PlaySingleSound(marshmallowExplode);
-        StartCoroutine(ResetMarshmallowExplodeAudio());
-    }
+    public void MarshmallowExplodeAudio() => Guarded(ref playingMarshmallowExplode, marshmallowExplode, ResetMarshmallowExplodeAudio);
 
     public IEnumerator ResetMarshmallowExplodeAudio()
     {
@@ -298,16 +212,7 @@ public sealed class SFXManager : LongLived<SFXManager>
         playingMarshmallowExplode = false;
     }
 
-    public void ChocolateExplodeAudio()
-    {
-        if (playingChocolateExplode)
-        {
-            return;
-        }
-        playingChocolateExplode = true;
-        PlaySingleSound(chocolateExplode);
-        StartCoroutine(ResetChocolateExplodeAudio());
-    }
+    public void ChocolateExplodeAudio() => Guarded(ref playingChocolateExplode, chocolateExplode, ResetChocolateExplodeAudio);
 
     public IEnumerator ResetChocolateExplodeAudio()
     {
@@ -317,16 +222,7 @@ public sealed class SFXManager : LongLived<SFXManager>
 
     public void CollectibleExplodeAudio() => PlaySingleSound(collectibleExplode);
 
-    public void RockCandyExplodeAudio()
-    {
-        if (playingRockCandyExplode)
-        {
-            return;
-        }
-        playingRockCandyExplode = true;
-        PlaySingleSound(rockCandyExplode);
-        StartCoroutine(ResetRockCandyExplodeAudio());
-    }
+    public void RockCandyExplodeAudio() => Guarded(ref playingRockCandyExplode, rockCandyExplode, ResetRockCandyExplodeAudio);
 
     public IEnumerator ResetRockCandyExplodeAudio()
     {
@@ -377,6 +273,18 @@ public sealed class SFXManager : LongLived<SFXManager>
     public void missionCompletedAudio() => PlaySingleSound(missionCompleted);
 
     public void preFailAudio() => PlaySingleSound(PreFail);
+
+    /// <summary>A guarded cue: dropped while its guard is set; otherwise sets it, plays, and clears it after <c>delay</c>.</summary>
+    private void Guarded(ref bool guard, AudioClip? clip, Func<IEnumerator> reset)
+    {
+        if (guard)
+        {
+            return;
+        }
+        guard = true;
+        PlaySingleSound(clip);
+        StartCoroutine(reset());
+    }
 
     /// <summary>A pitched copy of the crush, never the same one twice running; the crush itself if it was replaced.</summary>
     private AudioClip? PickCrush()

@@ -15,7 +15,7 @@ public static class SoundBank
     [
         ("tap", GameplaySounds.Tap, 0.45f),
         ("tapBck", GameplaySounds.TapBack, 0.45f),
-        ("itemCrush", () => GameplaySounds.Crush(1.0), 0.6f),
+        ("itemCrush", () => GameplaySounds.Crush(1.0), 0.7f),
         ("bomb", GameplaySounds.BombCreated, 0.6f),
         ("bombExplode", GameplaySounds.BombExplode, 0.85f),
         ("colRowBreaker", GameplaySounds.ColRowCreated, 0.55f),
@@ -26,15 +26,15 @@ public static class SoundBank
         ("coinPay", UiSounds.CoinPay, 0.55f),
         ("coinAdd", UiSounds.CoinAdd, 0.55f),
         ("UIPopupLevelSkipped", UiSounds.LevelSkipped, 0.6f),
-        ("waffleExplode", BlockerSounds.WaffleExplode, 0.55f),
+        ("waffleExplode", BlockerSounds.WaffleExplode, 0.65f),
         ("collectTarget", BlockerSounds.CollectTarget, 0.5f),
         ("cageExplode", BlockerSounds.CageExplode, 0.55f),
         ("gingerbreadExplode", BlockerSounds.GingerbreadExplode, 0.65f),
         ("gingerbread", BlockerSounds.Gingerbread, 0.5f),
         ("marshmallowExplode", BlockerSounds.MarshmallowExplode, 0.6f),
         ("collectibleExplode", BlockerSounds.CollectibleExplode, 0.55f),
-        ("chocolateExplode", BlockerSounds.ChocolateExplode, 0.6f),
-        ("rockCandyExplode", BlockerSounds.RockCandyExplode, 0.6f),
+        ("chocolateExplode", BlockerSounds.ChocolateExplode, 0.75f),
+        ("rockCandyExplode", BlockerSounds.RockCandyExplode, 0.7f),
         ("amazing", JingleSounds.Amazing, 0.7f),
         ("exellent", JingleSounds.Exellent, 0.7f),
         ("great", JingleSounds.Great, 0.7f),
@@ -75,6 +75,27 @@ public static class SoundBank
     public static IReadOnlyList<AudioClip> ItemCrushVariants => crushVariants.Value;
 
     public static AudioClip MusicFor(MusicTrack track) => track == MusicTrack.Play ? playMusic.Value : mapMusic.Value;
+
+    private static int warming;
+
+    /// <summary>
+    /// Starts building every clip on a worker thread (well under a second of work in all) so neither the first
+    /// scene nor the first level stalls while its sounds are made; whoever needs a clip sooner simply waits for it.
+    /// The host may call this as early as it likes; the manager calls it when it is created.
+    /// </summary>
+    public static void WarmUp()
+    {
+        if (Interlocked.Exchange(ref warming, 1) == 0)
+        {
+            ThreadPool.QueueUserWorkItem(_ =>
+            {
+                _ = effects.Value;
+                _ = crushVariants.Value;
+                _ = mapMusic.Value;
+                _ = playMusic.Value;
+            });
+        }
+    }
 
     /// <summary>Gives a freshly created manager all its clips.</summary>
     internal static void Fill(SFXManager m)
@@ -144,7 +165,7 @@ public static class SoundBank
         var plain = Effect("itemCrush");
         return Array.ConvertAll(CrushSemitones, semis => semis == 0
             ? plain
-            : new AudioClip($"itemCrush{semis:+0.#;-0.#}", Finish(GameplaySounds.Crush(Pitch.Semitones(semis)), 0.6f)));
+            : new AudioClip($"itemCrush{semis:+0.#;-0.#}", Finish(GameplaySounds.Crush(Pitch.Semitones(semis)), 0.7f)));
     }
 
     /// <summary>Levels a finished effect and rounds off its ends.</summary>

@@ -66,7 +66,8 @@ internal static class BlockerSounds
         var thrust = Voice.NoiseBand(0.45, 127, t => Env.Glide(t, 0.4, 600, 5000), 1.4, t => Env.Swell(t, 0.3, 0.45));
         var whistle = Voice.Tone(0.4, t => Env.Glide(t, 0.38, 800, 2600), Wave.Sine, t => Env.Swell(t, 0.3, 0.4));
         var pop = GameplaySounds.Crush(1.3);
-        return Pcm.Sequence((0, thrust, 0.8f), (0, whistle, 0.35f), (0.38, pop, 0.9f));
+        // The pop is short and sharp: kept low so the flight before it carries the sound.
+        return Pcm.Sequence((0, thrust, 0.8f), (0, whistle, 0.35f), (0.38, pop, 0.35f));
     }
 
     /// <summary>A toy leaves the board: a happy little run up the chord and a twinkle.</summary>

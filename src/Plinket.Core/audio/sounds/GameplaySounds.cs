@@ -27,7 +27,7 @@ internal static class GameplaySounds
         var pop = Voice.Tone(0.16, t => Env.Glide(t, 0.045, 1150 * pitch, 320 * pitch), Wave.Sine, t => Env.Perc(t, 0.0008, 0.03));
         var bubble = Voice.Tone(0.1, t => Env.Glide(t, 0.03, 2100 * pitch, 1100 * pitch), Wave.Triangle, t => Env.Perc(t, 0.0008, 0.014));
         var snap = Voice.NoiseBand(0.06, 23, _ => 4200 * pitch, 0.9, t => Env.Perc(t, 0.0004, 0.012));
-        return Pcm.Sequence((0, pop, 1f), (0, bubble, 0.6f), (0, snap, 3.2f));
+        return Pcm.Sequence((0, pop, 1f), (0, bubble, 0.6f), (0, snap, 2.2f));
     }
 
     /// <summary>A bomb breaker is born: a fuse catches and fizzes while a low bounce rises.</summary>
