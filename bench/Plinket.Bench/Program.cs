@@ -13,8 +13,12 @@ public static class Program
                 return EngineBench.Run(rest);
             case "window":
                 return WindowBench.Run(rest);
+            case "startup":
+                return StartupBench.Run(rest);
             case "board":
                 return BoardBench.Run(Console.Out);
+            case "bare-window":
+                return StartupBench.BareWindow();
             default:
                 Console.WriteLine("benchmarks: engine (headless frame cost of 1,000 tweened sprites), window (engine drawing against bare raylib), board (a rainbow cascade on a 12 x 12 board of breakers)");
                 return name == "help" ? 0 : 2;

@@ -51,7 +51,7 @@ public static class CommandLine
                 Console.Out.Write(Usage);
                 return 0;
             case "play":
-                return new WindowHost(options).Run(engine => GameBoot.Start(engine, new BootOptions { Level = options.Level, Scene = options.Scene, Mute = options.Mute }), ArtLoader.Load);
+                return new WindowHost(options).Run(engine => GameBoot.Start(engine, new BootOptions { Level = options.Level, Scene = options.Scene, Mute = options.Mute }), ArtLoader.Prepare);
             default:
                 Console.Error.WriteLine($"unknown command \"{options.Command}\"; try --help");
                 return 2;

@@ -29,6 +29,7 @@ public static class DemoSceneBuilder
 
     private static void Build(Engine engine)
     {
+        AudioObjects.SetUpScene(MusicTrack.Map);
         var backdrop = new GameObject("Backdrop");
         backdrop.AddComponent<Canvas>().sortOrder = -10;
         var sky = new GameObject("Sky", backdrop);
@@ -126,6 +127,7 @@ public sealed class DemoDirector : Component
         var piece = hit.gameObject;
         taps++;
         Log.Write($"demo: tapped {piece.name}");
+        SFXManager.instance?.CookieCrushAudio();
         engine.Effects.Get(DemoSceneBuilder.BurstPath, piece.transform.position);
         engine.Tweens.Stop(piece, "pop");
         piece.transform.localScale = Vector3.One;
@@ -193,8 +195,10 @@ public sealed class DemoDirector : Component
         animator.AddState("Close", go => engine.Tweens.ScaleTo(go, new Vector3(0.2f, 0.2f, 1), 0.25f).SetEase("easeInBack"));
         animator.SetTrigger("Open");
         Log.Write("demo: popup opened");
+        SFXManager.instance?.PopupTargetAudio();
         close.onClick += () =>
         {
+            SFXManager.instance?.ButtonClickAudio();
             animator.SetTrigger("Close");
             engine.Tweens.FadeTo(dim, 0f, 0.25f).SetEase("linear");
             GameObject.Destroy(popup, 0.3f);

@@ -116,6 +116,8 @@ public sealed class RaylibAudio : IDisposable
             {
                 return;
             }
+            // Each refill hands over half the stream's buffer.
+            Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames * 2);
             s = new Stream { stream = Raylib.LoadAudioStream((uint)source.clip!.sampleRate, 32, 1), clip = source.clip };
             streams[source] = s;
             Raylib.PlayAudioStream(s.stream);

@@ -21,18 +21,29 @@ public sealed class WindowHost
         dataDir = DataFolder.Resolve(options.DataDir);
     }
 
-    public int Run(Action<Engine> boot, Action<SpriteBank, Action<string>>? loadArt = null)
+    /// <param name="prepareArt">Reads or draws the pictures off the main thread while the window opens; the action it
+    /// returns uploads them once the window exists. Log lines it writes are kept until then.</param>
+    public int Run(Action<Engine> boot, Func<Action<string>, Action<SpriteBank>>? prepareArt = null)
     {
-        Directory.CreateDirectory(dataDir);
-        var engine = new Engine(new EngineOptions
-        {
-            DataDirectory = dataDir,
-            Seed = options.Seed ?? (ulong)Environment.TickCount64,
-            Clock = new SystemClock(),
-            Mute = options.Mute,
-        });
-        AttachLog(engine);
         var started = Stopwatch.StartNew();
+        // The window takes a good part of a second to open: meanwhile spare cores read the pictures, set up the
+        // engine (preferences, saves) and run the game code once so it is compiled.
+        var artLog = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var artTask = prepareArt is null ? null : Task.Run(() => prepareArt(artLog.Enqueue));
+        var warmUp = Task.Run(() => WarmUp(boot));
+        var fonts = new FontBank(line => artLog.Enqueue(line));
+        var fontTask = Task.Run(fonts.Prepare);
+        var engineTask = Task.Run(() =>
+        {
+            Directory.CreateDirectory(dataDir);
+            return new Engine(new EngineOptions
+            {
+                DataDirectory = dataDir,
+                Seed = options.Seed ?? (ulong)Environment.TickCount64,
+                Clock = new SystemClock(),
+                Mute = options.Mute,
+            });
+        });
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
@@ -44,14 +55,30 @@ public sealed class WindowHost
         {
             Raylib.ToggleFullscreen();
         }
+        var tWindow = started.Elapsed.TotalMilliseconds;
+        var engine = engineTask.Result;
+        engine.MakeCurrent();
+        AttachLog(engine);
+        var tEngine = started.Elapsed.TotalMilliseconds;
         var sprites = new SpriteBank();
-        var fonts = new FontBank(engine.Log.Write);
-        loadArt?.Invoke(sprites, engine.Log.Write);
+        fontTask.Wait();
+        if (artTask is not null)
+        {
+            artTask.Result(sprites);
+            while (artLog.TryDequeue(out var line))
+            {
+                engine.Log.Write(line);
+            }
+        }
+        var tArt = started.Elapsed.TotalMilliseconds;
         var audio = new RaylibAudio(engine.Log.Write);
+        var tAudio = started.Elapsed.TotalMilliseconds;
         engine.Audio.deviceMuted = !audio.Ready;
         var renderer = new Renderer(sprites, fonts);
 
+        warmUp.Wait();
         boot(engine);
+        var tBoot = started.Elapsed.TotalMilliseconds;
         var firstFrame = true;
         var wasMinimized = false;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
@@ -66,7 +93,7 @@ public sealed class WindowHost
             if (firstFrame)
             {
                 firstFrame = false;
-                engine.Log.Write($"first frame after {started.Elapsed.TotalMilliseconds:0} ms");
+                engine.Log.Write($"first frame after {started.Elapsed.TotalMilliseconds:0} ms (engine {tEngine:0}, window {tWindow:0}, art {tArt:0}, audio {tAudio:0}, boot {tBoot:0}; at unix ms {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()})");
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
             {
@@ -99,6 +126,29 @@ public sealed class WindowHost
         Raylib.CloseWindow();
         logFile?.Dispose();
         return 0;
+    }
+
+    /// <summary>
+    /// Runs the game's first frames on a throwaway engine on a spare core while the window opens, so the code
+    /// is compiled (and generated sounds cached) before the real first frame needs it.
+    /// </summary>
+    private static void WarmUp(Action<Engine> boot)
+    {
+        try
+        {
+            var scratch = new Engine(new EngineOptions { Seed = 1 });
+            boot(scratch);
+            var drawList = new DrawList();
+            for (var i = 0; i < 3; i++)
+            {
+                scratch.Step(1f / 60f);
+                drawList.Build(scratch);
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A failed warm-up only costs the time it saves; the real start reports real problems.
+        }
     }
 
     private static (int w, int h) StartSize()
