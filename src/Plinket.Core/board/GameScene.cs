@@ -16,6 +16,15 @@ public static class GameScene
     /// <summary>Builds the scene's objects; the settings, the level loader and the sound manager are made here when no earlier scene made them.</summary>
     public static itemGrid Build()
     {
+        EnsureManagers();
+        AudioObjects.SetUpScene(MusicTrack.Play);
+        AddBackground(StageLoader.instance!.Stage);
+        return new GameObject("Board").AddComponent<itemGrid>();
+    }
+
+    /// <summary>Makes the settings and the level loader when no earlier scene made them.</summary>
+    public static void EnsureManagers()
+    {
         if (Configuration.instance is null)
         {
             new GameObject("Configuration").AddComponent<Configuration>();
@@ -24,9 +33,6 @@ public static class GameScene
         {
             new GameObject("StageLoader").AddComponent<StageLoader>();
         }
-        AudioObjects.SetUpScene(MusicTrack.Play);
-        AddBackground(StageLoader.instance!.Stage);
-        return new GameObject("Board").AddComponent<itemGrid>();
     }
 
     private static void AddBackground(int stage)

@@ -13,15 +13,36 @@ public static class GameBoot
         GameScene.Register(engine);
     }
 
+    /// <summary>
+    /// Until the level map exists the game opens straight on the play scene: the level asked for with --level,
+    /// else the test level.
+    /// </summary>
     public static void Start(Engine engine, BootOptions options)
     {
         Register(engine);
-        var first = options.Scene ?? DemoScene;
+        var first = options.Scene ?? GameScene.Name;
         if (!engine.Scenes.Has(first))
         {
-            engine.Log.Write($"no scene \"{first}\", opening the demo");
-            first = DemoScene;
+            engine.Log.Write($"no scene \"{first}\", opening the play scene");
+            first = GameScene.Name;
+        }
+        if (options.Level is int level)
+        {
+            ChooseLevel(engine, level);
         }
         engine.Scenes.LoadSceneNow(first);
+    }
+
+    /// <summary>Loads the level for the play scene; a level that cannot be read leaves the test level to play.</summary>
+    private static void ChooseLevel(Engine engine, int level)
+    {
+        GameScene.EnsureManagers();
+        var loader = StageLoader.instance!;
+        loader.Stage = level;
+        if (!loader.LoadLevel(false))
+        {
+            engine.Log.Write($"level {level} could not be opened, playing the test level instead");
+            loader.Stage = 0;
+        }
     }
 }
