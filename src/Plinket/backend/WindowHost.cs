@@ -83,7 +83,8 @@ public sealed class WindowHost
         var wasMinimized = false;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
-            var input = ReadInput();
+            var (back, screenshot) = ReadKeys();
+            var input = ReadInput(back);
             engine.Step(Raylib.GetFrameTime(), input);
             audio.Update(engine.Audio);
 
@@ -95,9 +96,9 @@ public sealed class WindowHost
                 firstFrame = false;
                 engine.Log.Write($"first frame after {started.Elapsed.TotalMilliseconds:0} ms (engine {tEngine:0}, window {tWindow:0}, art {tArt:0}, audio {tAudio:0}, boot {tBoot:0}; at unix ms {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()})");
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            if (screenshot)
             {
-                SaveScreenshot(Path.Combine(dataDir, "screenshots", $"plinket-{DateTime.Now:yyyyMMdd-HHmmss}.png"), engine);
+                SaveScreenshot(Path.Combine(dataDir, "screenshots", $"plinket-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), engine);
             }
             var minimized = Raylib.IsWindowMinimized();
             if (minimized != wasMinimized)
@@ -162,7 +163,23 @@ public sealed class WindowHost
         return ((int)(target * Canvas.ReferenceWidth / Canvas.ReferenceHeight), target);
     }
 
-    private static InputFrame ReadInput()
+    /// <summary>
+    /// Keys pressed since the last frame, from raylib's queue of presses: a quick tap of a key that goes down
+    /// and up between two frames still counts.
+    /// </summary>
+    private static (bool back, bool screenshot) ReadKeys()
+    {
+        var back = false;
+        var screenshot = false;
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            back |= key == (int)KeyboardKey.Escape;
+            screenshot |= key == (int)KeyboardKey.F12;
+        }
+        return (back, screenshot);
+    }
+
+    private static InputFrame ReadInput(bool back)
     {
         return new InputFrame
         {
@@ -170,7 +187,7 @@ public sealed class WindowHost
             down = Raylib.IsMouseButtonPressed(MouseButton.Left),
             up = Raylib.IsMouseButtonReleased(MouseButton.Left),
             held = Raylib.IsMouseButtonDown(MouseButton.Left),
-            back = Raylib.IsKeyPressed(KeyboardKey.Escape),
+            back = back,
         };
     }
 
