@@ -17,8 +17,10 @@ public static class Program
                 return StartupBench.Run(rest);
             case "bare-window":
                 return StartupBench.BareWindow();
+            case "board":
+                return BoardBench.Run(Console.Out);
             default:
-                Console.WriteLine("benchmarks: engine (headless frame cost of 1,000 tweened sprites), window (engine drawing against bare raylib)");
+                Console.WriteLine("benchmarks: engine (headless frame cost of 1,000 tweened sprites), window (engine drawing against bare raylib), board (a rainbow cascade on a 12 x 12 board of breakers)");
                 return name == "help" ? 0 : 2;
         }
     }

@@ -35,6 +35,10 @@ public static class CommandLine
             }
             return Art.ArtSheet.Run(args[1]);
         }
+        if (args.Length > 0 && args[0] == "simulate")
+        {
+            return SimulateCommand.Run(args[1..], Console.Out, Console.Error);
+        }
         if (!TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);

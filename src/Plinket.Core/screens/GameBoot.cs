@@ -10,6 +10,7 @@ public static class GameBoot
     public static void Register(Engine engine)
     {
         DemoSceneBuilder.Register(engine);
+        GameScene.Register(engine);
     }
 
     public static void Start(Engine engine, BootOptions options)

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>
+/// The catalogue templates of the play board: cells, tiles and their border pieces, masks, pieces, floors,
+/// cages, collecting boxes, the particle bursts and the breaker stripes. Each picture is named by its catalogue path.
+/// </summary>
+public static class BoardTemplates
+{
+    private static readonly Vector2 CellArea = new(itemGrid.CellSize, itemGrid.CellSize);
+
+    /// <summary>The six piece colours, blue to yellow, as the bursts show them.</summary>
+    public static readonly IReadOnlyList<Rgba> PieceColours =
+    [
+        Rgba.FromHex(0x3B8CFF), Rgba.FromHex(0x46C946), Rgba.FromHex(0xFF972E),
+        Rgba.FromHex(0xA65CFF), Rgba.FromHex(0xFF4A4A), Rgba.FromHex(0xFFD83A),
+    ];
+
+    public static void Register(Catalogue catalogue)
+    {
+        catalogue.RegisterTemplate(Configuration.NodePrefab(), () => Holder<Node>("Node"));
+        RegisterCells(catalogue);
+        RegisterPieces(catalogue);
+        RegisterLayers(catalogue);
+        RegisterEffects(catalogue);
+    }
+
+    private static void RegisterCells(Catalogue catalogue)
+    {
+        foreach (var path in new[] { Configuration.LightTilePrefab(), Configuration.DarkTilePrefab(), Configuration.NoneTilePrefab() })
+        {
+            catalogue.RegisterTemplate(path, () => Picture<Tile>(path, CellArea, SortingLayers.Tiles));
+        }
+        foreach (var side in Pictures.BorderSides)
+        {
+            var size = side is "top" or "bottom" ? new Vector2(1.24f, 0.14f) : new Vector2(0.14f, 1.24f);
+            foreach (var name in Pictures.BorderPieceNames(side))
+            {
+                var path = Pictures.Border(side, name);
+                catalogue.RegisterTemplate(path, () => Picture(path, size, SortingLayers.Tiles, order: 1));
+            }
+        }
+        // The mask marks the cells pieces are drawn in; it is not drawn itself.
+        catalogue.RegisterTemplate(Configuration.Mask(), () =>
+        {
+            var mask = Picture(Configuration.Mask(), CellArea, SortingLayers.Tiles);
+            mask.GetComponent<SpriteRenderer>()!.visible = false;
+            return mask;
+        });
+    }
+
+    private static void RegisterPieces(Catalogue catalogue)
+    {
+        foreach (ITEM_TYPE type in Enum.GetValues<ITEM_TYPE>())
+        {
+            if (BoardCatalogue.ItemPath(type) is not { } path || catalogue.HasTemplate(path))
+            {
+                continue;
+            }
+            catalogue.RegisterTemplate(path, () =>
+            {
+                var piece = Picture<Item>(path, CellArea, SortingLayers.Items);
+                piece.AddComponent<Collider2D>().size = CellArea;
+                return piece;
+            });
+        }
+    }
+
+    private static void RegisterLayers(Catalogue catalogue)
+    {
+        foreach (var path in new[] { Configuration.Waffle1(), Configuration.Waffle2(), Configuration.Waffle3() })
+        {
+            catalogue.RegisterTemplate(path, () => Picture<Waffle>(path, CellArea, SortingLayers.Floor));
+        }
+        catalogue.RegisterTemplate(Configuration.Lock1(), () => Picture<Cage>(Configuration.Lock1(), CellArea, SortingLayers.Cover));
+        catalogue.RegisterTemplate(Configuration.CollectibleBox(), () => Picture(Configuration.CollectibleBox(), new Vector2(0.96f, 0.56f), SortingLayers.Floor));
+    }
+
+    private static void RegisterEffects(Catalogue catalogue)
+    {
+        for (var c = 1; c <= 6; c++)
+        {
+            var colour = PieceColours[c - 1];
+            var shard = Pictures.ParticleShardOf(c);
+            RegisterBurst(catalogue, BoardCatalogue.Burst(c)!, Bursts.Piece(colour, shard));
+            RegisterBurst(catalogue, BoardCatalogue.BombBurst(c)!, Bursts.Bomb(colour, shard));
+            RegisterBurst(catalogue, BoardCatalogue.StripeBurst(c)!, Bursts.Stripe(colour));
+            var stripe = BoardCatalogue.StripeAnimation(c)!;
+            catalogue.RegisterTemplate(stripe, () => StripeSweep.Build(stripe, colour));
+        }
+        RegisterBurst(catalogue, Configuration.RainbowExplosion(), Bursts.GlowStars());
+        RegisterBurst(catalogue, Configuration.BreakableExplosion(), Bursts.Crate());
+        RegisterBurst(catalogue, Configuration.MineExplosion(), Bursts.Mine());
+    }
+
+    private static void RegisterBurst(Catalogue catalogue, string path, BurstStyle[] styles) =>
+        catalogue.RegisterTemplate(path, () =>
+        {
+            var effect = new GameObject(Catalogue.BaseName(path));
+            var particles = effect.AddComponent<ParticleSystem>();
+            particles.sortingLayer = SortingLayers.Effects;
+            particles.Configure(styles);
+            return effect;
+        });
+
+    private static GameObject Holder<T>(string name) where T : Component, new()
+    {
+        var obj = new GameObject(name);
+        obj.AddComponent<T>();
+        return obj;
+    }
+
+    private static GameObject Picture<T>(string path, Vector2 size, int layer) where T : Component, new()
+    {
+        var obj = Picture(path, size, layer);
+        obj.AddComponent<T>();
+        return obj;
+    }
+
+    private static GameObject Picture(string path, Vector2 size, int layer, int order = 0)
+    {
+        var obj = new GameObject(Catalogue.BaseName(path));
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.sprite = path;
+        sprite.size = size;
+        sprite.sortingLayer = layer;
+        sprite.sortingOrder = order;
+        return obj;
+    }
+}

@@ -1,0 +1,40 @@
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>The play scene "game": the level's board on its background. Started with no level chosen, it plays the test level.</summary>
+public static class GameScene
+{
+    public const string Name = "game";
+
+    public static void Register(Engine e)
+    {
+        BoardTemplates.Register(e.Catalogue);
+        e.Scenes.Register(Name, () => Build());
+    }
+
+    /// <summary>Builds the scene's objects; the settings, the level loader and the sound manager are made here when no earlier scene made them.</summary>
+    public static itemGrid Build()
+    {
+        if (Configuration.instance is null)
+        {
+            new GameObject("Configuration").AddComponent<Configuration>();
+        }
+        if (StageLoader.instance is null)
+        {
+            new GameObject("StageLoader").AddComponent<StageLoader>();
+        }
+        AudioObjects.SetUpScene(MusicTrack.Play);
+        AddBackground(StageLoader.instance!.Stage);
+        return new GameObject("Board").AddComponent<itemGrid>();
+    }
+
+    private static void AddBackground(int stage)
+    {
+        var camera = Camera.main;
+        var background = new GameObject("Background").AddComponent<SpriteRenderer>();
+        background.sprite = Pictures.Background((Math.Max(stage, 1) - 1) % Pictures.BackgroundCount + 1);
+        background.size = new System.Numerics.Vector2(camera.worldWidth, camera.worldHeight);
+        background.sortingLayer = SortingLayers.Background;
+    }
+}

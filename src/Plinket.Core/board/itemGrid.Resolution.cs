@@ -1,0 +1,238 @@
+using System.Collections;
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>
+/// The resolution sequence: blast the tapped group, wait for the shrinks, drop and refill, wait for the falls,
+/// collect toys, wait for the flights, then end the turn. While the level is in play the last sequence of a
+/// turn starts a successor, so the board keeps re-examining itself (marking groups of six and of ten or more).
+/// </summary>
+public partial class itemGrid
+{
+    private const float Poll = 0.1f;
+
+    /// <summary>Starts a resolution sequence; its first step runs before this returns.</summary>
+    public void FindMatches() => StartCoroutine(DestroyMatches());
+
+    /// <summary>Starts a resolution cycle, as the tapped special pieces and the clearing sequences do.</summary>
+    public void StartDestroyMatches() => StartCoroutine(DestroyMatches());
+
+    public IEnumerator DestroyMatches()
+    {
+        matching++;
+        var combines = GetMatches(FIND_DIRECTION.NONE, 2);
+        MarkAndBlast(combines);
+
+        while (destroyingItems > 0)
+        {
+            yield return Wait.Seconds(Poll);
+        }
+        yield return Wait.Frame;
+
+        Drop();
+        while (droppingItems > 0)
+        {
+            yield return Wait.Seconds(Poll);
+        }
+        yield return Wait.Frame;
+
+        CollectCollectible();
+        dropTime++;
+        while (flyingItems > 0)
+        {
+            yield return Wait.Seconds(Poll);
+        }
+        yield return Wait.Frame;
+
+        if (matching >= 2)
+        {
+            // Another sequence is still running; it ends the turn.
+            matching--;
+            yield break;
+        }
+        if (state == GAME_STATE.WAITING_USER_SWAP)
+        {
+            yield return EndOfTurn();
+        }
+
+        matching--;
+        if (dropTime >= Settings.encouragingPopup && state == GAME_STATE.WAITING_USER_SWAP && !showingInspiringPopup && combines.Count >= 4)
+        {
+            ShowInspiringPopup();
+        }
+        yield return Wait.Seconds(0.2f);
+        lockSwap = false;
+    }
+
+    /// <summary>Step 0: marks groups of six and of ten or more, and blasts the group whose piece is in its turn.</summary>
+    private void MarkAndBlast(List<List<Item>> combines)
+    {
+        foreach (var combine in combines)
+        {
+            if (combine.Count == 6)
+            {
+                SetColRowBreakerCombine(combine);
+            }
+            if (combine.Count >= 10)
+            {
+                SetRainbowCombine(combine);
+            }
+            if (combine.Exists(piece => piece.swapItem is { } partner && combine.Contains(partner)))
+            {
+                foreach (var piece in combine)
+                {
+                    piece.Destroy(false);
+                }
+            }
+        }
+    }
+
+    /// <summary>The end of a turn, judged by the one sequence still running: play on, win, autoplay or lose.</summary>
+    private IEnumerator EndOfTurn()
+    {
+        var targetsLeft = target1Left != 0 || target2Left != 0 || target3Left != 0 || target4Left != 0;
+        if (moveLeft >= 1 && targetsLeft)
+        {
+            yield return Wait.Seconds(Settings.swapTime);
+            yield return PlayOn();
+        }
+        else if (moveLeft >= 1)
+        {
+            PreWinAutoPlay();
+        }
+        else if (moveLeft == 0 && targetsLeft)
+        {
+            yield return Wait.Seconds(0.5f);
+            yield return PreFailThenLose();
+        }
+        else if (moveLeft == 0)
+        {
+            SaveLevelInfo();
+            Configuration.instance?.ShowAds();
+            state = GAME_STATE.OPENING_POPUP;
+            OpenWinPopup();
+            SFXManager.instance?.PopupWinAudio();
+        }
+    }
+
+    /// <summary>Steps 7 to E: the successor keeps the chain standing, a rocket may appear, then the tutorial or the hint watch.</summary>
+    private IEnumerator PlayOn()
+    {
+        yield return Wait.Seconds(0.2f);
+        FindMatches();
+        if (GenerateGingerbread())
+        {
+            yield return Wait.Seconds(0.2f);
+            FindMatches();
+        }
+        if (HelpHasStep())
+        {
+            ShowHelp();
+        }
+        else
+        {
+            CheckHint();
+        }
+    }
+
+    /// <summary>Steps 10 to 12: the pre-fail popup for a second, then the lose popup.</summary>
+    private IEnumerator PreFailThenLose()
+    {
+        state = GAME_STATE.OPENING_POPUP;
+        OpenPreFailPopup();
+        SFXManager.instance?.preFailAudio();
+        yield return Wait.Seconds(1f);
+        if (GameObject.Find("PreFail(Clone)") is { } preFail)
+        {
+            ClosePopup(preFail);
+        }
+        yield return Wait.Seconds(0.5f);
+        Configuration.instance?.ShowAds();
+        state = GAME_STATE.OPENING_POPUP;
+        OpenLosePopup();
+        SFXManager.instance?.PopupLoseAudio();
+    }
+
+    // ---- group marks ----
+
+    /// <summary>An untapped group of exactly six: a column breaker on its first cell when the group goes on to the right, else a row breaker.</summary>
+    public void SetColRowBreakerCombine(List<Item> combine)
+    {
+        if (FirstOfUnmarked(combine) is not { } first)
+        {
+            return;
+        }
+        foreach (var piece in combine)
+        {
+            if (piece.node == first.node!.RightNeighbor())
+            {
+                first.next = Item.GetColumnBreaker(first.type);
+                return;
+            }
+            if (piece.node == first.node.BottomNeighbor())
+            {
+                first.next = Item.GetRowBreaker(first.type);
+                return;
+            }
+        }
+    }
+
+    /// <summary>A group of ten or more: a rainbow piece on the third piece of its fill when it goes on to the right, else on its first cell.</summary>
+    public void SetRainbowCombine(List<Item> combine)
+    {
+        if (FirstOfUnmarked(combine) is not { } first)
+        {
+            return;
+        }
+        foreach (var piece in combine)
+        {
+            if (piece.node == first.node!.RightNeighbor())
+            {
+                combine[2].next = ITEM_TYPE.ITEM_COLORCONE;
+                return;
+            }
+            if (piece.node == first.node.BottomNeighbor())
+            {
+                first.next = ITEM_TYPE.ITEM_COLORCONE;
+                return;
+            }
+        }
+    }
+
+    /// <summary>The piece of the lowest cell order, or null when some piece of the group already carries an order.</summary>
+    private static Item? FirstOfUnmarked(List<Item> combine)
+    {
+        if (combine.Exists(piece => piece.next != ITEM_TYPE.NONE))
+        {
+            return null;
+        }
+        Item? first = null;
+        foreach (var piece in combine)
+        {
+            if (piece.node is not null && (first is null || piece.node.OrderOnBoard() < first.node!.OrderOnBoard()))
+            {
+                first = piece;
+            }
+        }
+        return first;
+    }
+
+    // ---- listing ----
+
+    /// <summary>Every group of at least <paramref name="matches"/> pieces, once from each of its cells, in board order.</summary>
+    public List<List<Item>> GetMatches(FIND_DIRECTION direction, int matches)
+    {
+        var listing = new List<List<Item>>();
+        foreach (var cell in nodes)
+        {
+            if (cell.FindMatches(direction, matches) is { } group && group.Count >= matches)
+            {
+                listing.Add(group);
+            }
+        }
+        return listing;
+    }
+
+    private static Configuration Settings => Configuration.instance ?? throw new InvalidOperationException("no settings object");
+}

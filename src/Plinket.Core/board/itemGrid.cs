@@ -1,0 +1,168 @@
+using System.Numerics;
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>
+/// The board of the play scene (object "Board"): its cells in board order, the turn's state and lock, moves,
+/// score and targets, and the counters through which all of the board's timed sequences wait for one another.
+/// </summary>
+public partial class itemGrid : Component
+{
+    /// <summary>Distance between neighbouring cell centres.</summary>
+    public const float CellSize = 0.96f;
+
+    public List<Node> nodes = [];
+    public GAME_STATE state;
+    public bool lockSwap;
+    public int moveLeft;
+
+    /// <summary>Score multiplier of destroyed pieces: 1 when a turn starts, 0 after each drop, raised once per resolution.</summary>
+    public int dropTime;
+
+    public int score;
+    public int star;
+    public int target1Left;
+    public int target2Left;
+    public int target3Left;
+    public int target4Left;
+    public BOOSTER_TYPE booster = BOOSTER_TYPE.NONE;
+    public Item? ovenTouchItem;
+
+    /// <summary>Pieces whose shrink is running.</summary>
+    public int destroyingItems;
+
+    /// <summary>Pieces whose fall is running.</summary>
+    public int droppingItems;
+
+    /// <summary>Counted copies flying to the target bar.</summary>
+    public int flyingItems;
+
+    /// <summary>Resolution sequences running; the one that finds itself alone ends the turn.</summary>
+    public int matching;
+
+    public bool generatingGingerbread;
+    public bool showingInspiringPopup;
+    public int skipGingerbreadCount;
+    public List<Item?> sameColorList = [];
+    public Item? touchedItem;
+    public Item? swappedItem;
+    public GameObject? target1;
+    public GameObject? target2;
+    public GameObject? target3;
+    public GameObject? target4;
+    public int checkHintCall;
+    public int showHintCall;
+    public List<Item> hintItems = [];
+    public Vector3 firstNodePosition;
+
+    private int columns;
+    private int rows;
+
+    /// <summary>Columns of the level the board was built from.</summary>
+    public int ColumnCount => columns;
+
+    public int RowCount => rows;
+
+    protected override void Awake()
+    {
+        if (StageLoader.instance is { Stage: 0 } loader)
+        {
+            loader.LoadLevel(true);
+        }
+    }
+
+    protected override void Start()
+    {
+        var level = StageLoader.instance ?? throw new InvalidOperationException("the board needs a level loader");
+        state = GAME_STATE.PREPARING_LEVEL;
+        moveLeft = level.moves;
+        target1Left = level.target1Amount;
+        target2Left = level.target2Amount;
+        target3Left = level.target3Amount;
+        target4Left = level.target4Amount;
+        GenerateBoard();
+        BeginBooster();
+        StartCoroutine(StartTargetPopup());
+    }
+
+    /// <summary>The board's frame step: a touch-down on a piece starts its turn, while the board is open for one.</summary>
+    protected override void Update()
+    {
+        if (state != GAME_STATE.WAITING_USER_SWAP || lockSwap || moveLeft <= 0 || Configuration.instance?.touchIsSwallowed == true)
+        {
+            return;
+        }
+        var touch = engine.Input;
+        if (touch.overUI)
+        {
+            return;
+        }
+        if (booster != BOOSTER_TYPE.NONE)
+        {
+            if (touch.touchDown && TouchedPiece() is { } chosen)
+            {
+                DestroyBoosterItems(chosen);
+            }
+            return;
+        }
+        if (touch.touchDown)
+        {
+            if (TouchedPiece() is { } piece)
+            {
+                piece.drag = true;
+                generatingGingerbread = false;
+            }
+        }
+        else if (touch.touchUp && TouchedPiece() is { } released)
+        {
+            released.drag = false;
+        }
+    }
+
+    private Item? TouchedPiece() => Physics2D.OverlapPoint(engine.Input.worldPosition)?.GetComponent<Item>();
+
+    // ---- geometry ----
+
+    public int NodeOrder(int i, int j) => i * columns + j;
+
+    public Node? GetNode(int row, int column)
+    {
+        if (row < 0 || column < 0 || row >= rows || column >= columns)
+        {
+            return null;
+        }
+        var order = NodeOrder(row, column);
+        return order < nodes.Count ? nodes[order] : null;
+    }
+
+    public float NodeSize() => CellSize;
+
+    /// <summary>The centre of cell (0, 0) for a board centred on x 0 and y −1.</summary>
+    public Vector3 CalculateFirstNodePosition() => new(-0.48f * (columns - 1), 0.48f * (rows - 1) - 1f, 0f);
+
+    public Vector3 NodeLocalPosition(int i, int j)
+    {
+        if (firstNodePosition == Vector3.Zero)
+        {
+            firstNodePosition = CalculateFirstNodePosition();
+        }
+        return new Vector3(firstNodePosition.X + CellSize * j, firstNodePosition.Y - CellSize * i, 0f);
+    }
+
+    /// <summary>The position of the first piece walking down column j from row i; zero when there is none.</summary>
+    public Vector3 ColumnFirstItemPosition(int i, int j)
+    {
+        for (var r = i; r < rows; r++)
+        {
+            if (GetNode(r, j)?.item is { } piece)
+            {
+                return piece.transform.position;
+            }
+        }
+        return Vector3.Zero;
+    }
+
+    /// <summary>Every cell's piece in board order, with an empty entry for an empty cell.</summary>
+    public List<Item?> GetListItems() => nodes.Select(n => n.item).ToList();
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Plinket.Platform;
+
+namespace Plinket.Tests;
+
+/// <summary>
+/// A level built from ASCII rows, played on the headless host through the real frame loop: tap cells, run until
+/// the board is idle, read the board back as tokens of the level legend ("_" for an empty cell).
+/// </summary>
+public sealed class BoardHarness : IDisposable
+{
+    public const int LevelNumber = 5;
+
+    private BoardHarness(HeadlessHost host, itemGrid board)
+    {
+        Host = host;
+        Board = board;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public itemGrid Board { get; }
+
+    public Configuration Settings => Configuration.instance!;
+
+    /// <summary>Builds the play scene on the level and runs until play opens.</summary>
+    public static BoardHarness Start(LevelBuilder level, ulong seed = 7)
+    {
+        var host = new HeadlessHost(seed);
+        GameScene.Register(host.Engine);
+        new GameObject("Configuration").AddComponent<Configuration>();
+        level.Load(host.Engine, LevelNumber);
+        host.Engine.Scenes.LoadSceneNow(GameScene.Name);
+        var board = GameObject.Find("Board")!.GetComponent<itemGrid>()!;
+        var harness = new BoardHarness(host, board);
+        Assert.True(host.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 60), "play never opened");
+        return harness;
+    }
+
+    public Node Cell(int i, int j) => Board.GetNode(i, j)!;
+
+    public Item? Piece(int i, int j) => Cell(i, j).item;
+
+    public bool Idle =>
+        Board.state == GAME_STATE.WAITING_USER_SWAP && !Board.lockSwap && Board.destroyingItems == 0
+        && Board.droppingItems == 0 && Board.flyingItems == 0;
+
+    /// <summary>Touches the cell (down this frame, up the next) and runs that frame.</summary>
+    public void Tap(int i, int j)
+    {
+        var at = Board.NodeLocalPosition(i, j);
+        Host.TapWorld(new Vector2(at.X, at.Y));
+        Host.Step();
+    }
+
+    /// <summary>Taps and runs until the board is idle again.</summary>
+    public void Play(int i, int j)
+    {
+        Tap(i, j);
+        RunUntilIdle();
+    }
+
+    public void RunUntilIdle() => Assert.True(Host.RunUntil(() => Idle, 60 * 60), "the board never settled");
+
+    /// <summary>Every piece on the board now, by cell.</summary>
+    public Dictionary<(int i, int j), Item> Pieces()
+    {
+        var all = new Dictionary<(int, int), Item>();
+        foreach (var cell in Board.nodes)
+        {
+            if (cell.item is { } piece)
+            {
+                all[(cell.i, cell.j)] = piece;
+            }
+        }
+        return all;
+    }
+
+    /// <summary>The cells of the pieces in <paramref name="before"/> that have left the board since.</summary>
+    public static HashSet<(int i, int j)> Gone(Dictionary<(int i, int j), Item> before) =>
+        [.. before.Where(p => !p.Value.Exists()).Select(p => p.Key)];
+
+    /// <summary>The board as rows of tokens.</summary>
+    public string[] Rows()
+    {
+        var rows = new string[Board.RowCount];
+        for (var i = 0; i < Board.RowCount; i++)
+        {
+            rows[i] = string.Join(' ', Enumerable.Range(0, Board.ColumnCount).Select(j => Token(Piece(i, j))));
+        }
+        return rows;
+    }
+
+    public static string Token(Item? piece)
+    {
+        if (piece is null)
+        {
+            return "_";
+        }
+        var t = piece.type;
+        const string letters = "BGOPRY";
+        var c = Item.ColorOf(t);
+        var letter = c is >= 1 and <= 6 ? letters[c - 1].ToString() : "";
+        return t switch
+        {
+            ITEM_TYPE.ITEM_COLORCONE => "c",
+            ITEM_TYPE.BREAKABLE => "X",
+            _ when Item.IsCookie(t) => letter,
+            _ when Item.IsColumnBreaker(t) => "|" + letter,
+            _ when Item.IsRowBreaker(t) => "-" + letter,
+            _ when Item.IsBombBreaker(t) => "*" + letter,
+            _ when Item.IsXBreaker(t) => "x" + letter,
+            _ when Item.IsRockCandy(t) => "L" + letter,
+            _ when Item.IsGingerbread(t) => "r" + letter,
+            _ when Item.IsChocolate(t) => (t - ITEM_TYPE.MINE_1_LAYER + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            _ when Item.IsCollectible(t) => "T" + (t - ITEM_TYPE.COLLECTIBLE_1 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            _ => t.ToString(),
+        };
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,90 @@
+using System.Text.Json;
+using Plinket.App;
+
+namespace Plinket.Tests;
+
+public class SimulatorTests
+{
+    private static string Level() => LevelBuilder.FromRows(
+        "G O G",
+        "B B R",
+        "|P O G").Colors(6).Target(TARGET_TYPE.ITEM, 99, color: 6).Moves(5).Text();
+
+    [Fact]
+    public void EachTapReportsTheSettledBoard()
+    {
+        using var sim = Simulator.Start(Level(), seed: 3);
+        var first = sim.Tap(1, 0);
+        Assert.Equal(4, first.moveLeft);
+        Assert.Equal(["GreenBox", "ORANGEBOX", "REDBOX"], first.board[1]);
+        Assert.Equal("YELLOWBOX", first.board[0][0]);
+        Assert.Equal(2 * 20, first.score);
+        Assert.Equal([99, 0, 0, 0], first.targetsLeft);
+        Assert.Equal("WAITING_USER_SWAP", first.state);
+        var second = sim.Tap(2, 0);
+        Assert.Equal(3, second.moveLeft);
+        Assert.DoesNotContain("NONE", second.board.SelectMany(row => row));
+        Assert.Equal(3 * 20 + 40, second.score);
+    }
+
+    [Fact]
+    public void SameSeedSameGame()
+    {
+        string Run()
+        {
+            var output = new StringWriter();
+            var file = Path.GetTempFileName();
+            File.WriteAllText(file, LevelBuilder.Random(6, 6).Colors(1, 2, 3).Target(TARGET_TYPE.ITEM, 50, color: 1).Text());
+            Assert.Equal(0, SimulateCommand.Run(["--level", file, "--seed", "11", "--tap", "0,0", "--tap", "5,5", "--tap", "2,3", "--json"], output, new StringWriter()));
+            File.Delete(file);
+            return output.ToString();
+        }
+        var once = Run();
+        Assert.Equal(once, Run());
+        var lines = once.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        using var last = JsonDocument.Parse(lines[2]);
+        Assert.Equal(17, last.RootElement.GetProperty("moveLeft").GetInt32());
+        Assert.Equal(6, last.RootElement.GetProperty("board").GetArrayLength());
+        Assert.Equal(4, last.RootElement.GetProperty("targetsLeft").GetArrayLength());
+        Assert.Equal("playing", last.RootElement.GetProperty("outcome").GetString());
+    }
+
+    [Theory]
+    [InlineData("{\"width\": 3}", "--tap 0,0", "is broken")]
+    [InlineData(null, "--tap 3,0", "outside the 3 x 3 board")]
+    [InlineData(null, "--tap 0,-1", "outside the 3 x 3 board")]
+    [InlineData(null, "--tap 1", "--tap needs a cell")]
+    [InlineData(null, "--seed x", "--seed needs")]
+    public void BadInputIsOneErrorLineAndExitTwo(string? fileText, string extra, string expected)
+    {
+        var file = Path.GetTempFileName();
+        File.WriteAllText(file, fileText ?? Level());
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = SimulateCommand.Run(["--level", file, .. extra.Split(' ')], output, errors);
+        File.Delete(file);
+        Assert.Equal(2, code);
+        Assert.Contains(expected, errors.ToString());
+        Assert.DoesNotContain("   at ", errors.ToString());
+    }
+
+    [Fact]
+    public void MissingFileIsAnError()
+    {
+        var errors = new StringWriter();
+        Assert.Equal(2, SimulateCommand.Run(["--level", "/nonexistent/level.json"], new StringWriter(), errors));
+        Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void TapAfterTheLastMoveIsRefused()
+    {
+        using var sim = Simulator.Start(LevelBuilder.FromRows("B G", "G B").Moves(1).Target(TARGET_TYPE.ITEM, 9, color: 1).Text(), seed: 1);
+        var last = sim.Tap(0, 0);
+        Assert.Equal(0, last.moveLeft);
+        Assert.Equal("OPENING_POPUP", last.state);
+        var refused = Assert.Throws<SimulationException>(() => sim.Tap(0, 1));
+        Assert.False(refused.badInput);
+    }
+}

@@ -1,0 +1,120 @@
+namespace Plinket.Tests;
+
+public class TurnTests
+{
+    /// <summary>Refills are yellow only, so nothing the tests place in other colours is joined by new pieces.</summary>
+    private static LevelBuilder Level(params string[] rows) => LevelBuilder.FromRows(rows).Colors(6).Target(TARGET_TYPE.ITEM, 99, color: 6);
+
+    [Fact]
+    public void TapOnLonePieceCostsAMoveDestroysNothingAndUnlocks()
+    {
+        using var b = BoardHarness.Start(Level("B G R", "G R B"));
+        var before = b.Pieces();
+        b.Tap(0, 0);
+        Assert.True(b.Board.lockSwap);
+        Assert.Equal(19, b.Board.moveLeft);
+        var tappedAt = b.Host.Time;
+        b.RunUntilIdle();
+        Assert.Empty(BoardHarness.Gone(before));
+        Assert.Equal(0, b.Board.score);
+        // The end-of-turn step waits swapTime, then 0.2 s, then the lock opens 0.2 s after that.
+        var lockedFor = b.Host.Time - tappedAt;
+        Assert.InRange(lockedFor, b.Settings.swapTime + 0.4, b.Settings.swapTime + 0.4 + 0.15);
+    }
+
+    [Fact]
+    public void StandingChainKeepsRunningAfterTheTurn()
+    {
+        using var b = BoardHarness.Start(Level("B G R", "G R B"));
+        b.Play(0, 0);
+        Assert.Equal(1, b.Board.matching);
+        b.Host.RunSeconds(3);
+        Assert.Equal(1, b.Board.matching);
+        Assert.False(b.Board.lockSwap);
+        Assert.Equal(19, b.Board.moveLeft);
+    }
+
+    [Fact]
+    public void NoTapWhileLocked()
+    {
+        using var b = BoardHarness.Start(Level("B B R", "G R B"));
+        b.Tap(0, 0);
+        Assert.True(b.Board.lockSwap);
+        var standing = b.Piece(1, 1);
+        b.Tap(1, 1);
+        b.Tap(1, 0);
+        Assert.Equal(19, b.Board.moveLeft);
+        Assert.False(standing!.drag);
+        b.RunUntilIdle();
+        Assert.Equal(19, b.Board.moveLeft);
+        Assert.True(standing.Exists());
+    }
+
+    [Theory]
+    [InlineData("opening popup")]
+    [InlineData("no moves left")]
+    [InlineData("tutorial holds the finger")]
+    [InlineData("locked")]
+    public void NoTapWhileTheBoardIsClosed(string why)
+    {
+        using var b = BoardHarness.Start(Level("B B R", "G R B"));
+        switch (why)
+        {
+            case "opening popup":
+                b.Board.state = GAME_STATE.OPENING_POPUP;
+                break;
+            case "no moves left":
+                b.Board.moveLeft = 0;
+                break;
+            case "tutorial holds the finger":
+                b.Settings.touchIsSwallowed = true;
+                break;
+            default:
+                b.Board.lockSwap = true;
+                break;
+        }
+        var moves = b.Board.moveLeft;
+        var before = b.Pieces();
+        b.Tap(0, 0);
+        b.Host.RunFrames(30);
+        Assert.True(moves == b.Board.moveLeft, why);
+        Assert.Empty(BoardHarness.Gone(before));
+    }
+
+    [Fact]
+    public void TouchAndReleaseInOneFrameStillStartsTheTurn()
+    {
+        using var b = BoardHarness.Start(Level("B B R", "G R B"));
+        var at = b.Board.NodeLocalPosition(0, 0);
+        var screen = b.Host.Engine.MainCamera.WorldToScreen(new System.Numerics.Vector2(at.X, at.Y));
+        b.Host.Queue(new Plinket.Platform.InputFrame { position = screen, down = true, up = true });
+        b.Host.Step();
+        Assert.Equal(19, b.Board.moveLeft);
+    }
+
+    [Fact]
+    public void TapOnLoneColumnBreakerFiresItAndCostsOneMove()
+    {
+        using var b = BoardHarness.Start(Level("G R", "|B R", "G P"));
+        var before = b.Pieces();
+        b.Play(1, 0);
+        Assert.Equal(19, b.Board.moveLeft);
+        Assert.Equal([(0, 0), (1, 0), (2, 0)], BoardHarness.Gone(before).Order().ToList());
+    }
+}
+
+public class TurnSoundTests
+{
+    [Fact]
+    public void BlastingAGroupWithAFiveLeftPlaysTapCrushCreationAndDrop()
+    {
+        using var b = BoardHarness.Start(LevelBuilder.FromRows("G O G O G", "B B B B B").Colors(6).Target(TARGET_TYPE.ITEM, 99, color: 6));
+        var before = b.Host.Sounds.Count;
+        b.Play(1, 2);
+        var clips = b.Host.Sounds.Skip(before).Select(s => s.clip).ToList();
+        Assert.Equal("tap", clips[0]);
+        Assert.Contains(clips, c => c.StartsWith("itemCrush", StringComparison.Ordinal));
+        Assert.Contains("colRowBreaker", clips);
+        Assert.Contains("drop", clips);
+    }
+}
