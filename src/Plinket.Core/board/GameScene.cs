@@ -26,7 +26,9 @@ public static class GameScene
         }
         AudioObjects.SetUpScene(MusicTrack.Play);
         AddBackground(StageLoader.instance!.Stage);
-        return new GameObject("Board").AddComponent<itemGrid>();
+        var board = new GameObject("Board").AddComponent<itemGrid>();
+        PlayScreenFrame.Build(Engine.Require());
+        return board;
     }
 
     private static void AddBackground(int stage)
