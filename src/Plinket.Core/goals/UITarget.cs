@@ -23,6 +23,9 @@ public sealed class UITarget : Component
     public Label? target4Amount;
     public Image? target4Tick;
 
+    // Each icon's own scale, which a gulp returns to even when the next piece arrives mid-gulp.
+    private readonly Vector3[] iconScales = [Vector3.One, Vector3.One, Vector3.One, Vector3.One];
+
     private static readonly HashSet<string> KnownPictures = new(Pictures.All, StringComparer.Ordinal);
 
     protected override void Start() => SetUp();
@@ -54,6 +57,7 @@ public sealed class UITarget : Component
                 {
                     icon.transform.localScale = new Vector3(s, s, icon.transform.localScale.Z);
                 }
+                iconScales[k - 1] = icon.transform.localScale;
             }
             if (label is not null)
             {
@@ -81,7 +85,7 @@ public sealed class UITarget : Component
         if (icon is not null && icon.Exists())
         {
             // The icon gulps the piece that just arrived.
-            var rest = icon.transform.localScale;
+            var rest = iconScales[slot - 1];
             engine.Tweens.Stop(icon.gameObject, "TargetGulp");
             engine.Tweens.ScaleTo(icon.gameObject, rest * 1.2f, 0.08f).SetEase("easeOutQuad").SetName("TargetGulp")
                 .OnComplete(() => engine.Tweens.ScaleTo(icon.gameObject, rest, 0.2f).SetEase("easeOutBack").SetName("TargetGulp"));
