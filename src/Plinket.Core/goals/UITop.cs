@@ -55,7 +55,7 @@ public sealed class UITop : Component
     public const int FewMoves = 5;
 
     public static readonly Rgba MovesColour = Rgba.White;
-    public static readonly Rgba FewMovesColour = Rgba.FromHex(0xFFD2CC);
+    public static readonly Rgba FewMovesColour = Rgba.FromHex(0xFFE04A);
 
     private Coroutine? filling;
     private int dollNumber;
