@@ -20,7 +20,7 @@ public static class Program
             case "board":
                 return BoardBench.Run(Console.Out);
             default:
-                Console.WriteLine("benchmarks: engine (headless frame cost of 1,000 tweened sprites), window (engine drawing against bare raylib), board (a rainbow cascade on a 12 x 12 board of breakers)");
+                Console.WriteLine("benchmarks: engine (headless frame cost of 1,000 tweened sprites), window (engine drawing against bare raylib), board (a rainbow cascade on a 12 x 12 board of breakers), startup (first frame against a bare raylib window)");
                 return name == "help" ? 0 : 2;
         }
     }

@@ -51,22 +51,19 @@ public partial class Item
     /// <summary>Needs a line breaker and a bomb breaker, two different pieces; a tap never gives that pair.</summary>
     public void ColRowBreakerAndBombBreakerDestroy(Item? thisItem, Item? otherItem)
     {
-        // The two-piece combination belongs to a swap of two specials, which this game's taps never make.
-        _ = (thisItem, otherItem);
+        // Only two different special pieces make this pair; a tap puts one piece on both sides, so nothing happens.
     }
 
     /// <summary>Needs a cross breaker and a line breaker; a tap never gives that pair.</summary>
     public void ColRowBreakerAndXBreakerDestroy(Item? thisItem, Item? otherItem)
     {
-        // The two-piece combination belongs to a swap of two specials, which this game's taps never make.
-        _ = (thisItem, otherItem);
+        // Only two different special pieces make this pair; a tap puts one piece on both sides, so nothing happens.
     }
 
     /// <summary>Needs a bomb breaker and a cross breaker; a tap never gives that pair.</summary>
     public void BombBreakerAndXBreakerDestroy(Item? thisItem, Item? otherItem)
     {
-        // The two-piece combination belongs to a swap of two specials, which this game's taps never make.
-        _ = (thisItem, otherItem);
+        // Only two different special pieces make this pair; a tap puts one piece on both sides, so nothing happens.
     }
 
     public void simpleColumnBreaderDestroy(Item? thisItem, Item? otherItem)

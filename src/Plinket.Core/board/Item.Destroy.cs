@@ -30,6 +30,7 @@ public partial class Item
             return;
         }
         board.destroyingItems++;
+        engine.Tweens.Stop(gameObject, AppearTween);
         engine.Tweens.ScaleTo(gameObject, Vector3.Zero, Settings.destroyTime)
             .SetEase("linear")
             .OnStart(OnStartDestroy)
@@ -114,6 +115,10 @@ public partial class Item
                 PlayCreationCue(next);
             }
             node.GenerateItem(next);
+            if (node.item is { } successor && successor != this)
+            {
+                successor.Appear();
+            }
             return;
         }
         if (type is >= ITEM_TYPE.MINE_2_LAYER and <= ITEM_TYPE.MINE_6_LAYER)
@@ -130,6 +135,15 @@ public partial class Item
         {
             node.item = null;
         }
+    }
+
+    private const string AppearTween = "Appear";
+
+    /// <summary>A special piece made from a blast pops up out of its cell.</summary>
+    private void Appear()
+    {
+        transform.localScale = new Vector3(0.4f, 0.4f, 1f);
+        engine.Tweens.ScaleTo(gameObject, Vector3.One, 0.3f).SetEase("easeOutBack").SetName(AppearTween);
     }
 
     private static void PlayCreationCue(ITEM_TYPE created)

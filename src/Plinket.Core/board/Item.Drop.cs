@@ -75,5 +75,9 @@ public partial class Item
         dropPath.Clear();
         board.droppingItems--;
         dropping = false;
+        if (Renderer is { } r)
+        {
+            r.alpha = 1f;
+        }
     }
 }

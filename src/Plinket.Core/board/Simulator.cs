@@ -4,26 +4,6 @@ using Plinket.Platform;
 
 namespace Plinket;
 
-/// <summary>What one simulated tap left: the board as type names by row, the counters, and the log lines it wrote.</summary>
-public sealed record SimulatedTap(
-    int tap,
-    int i,
-    int j,
-    IReadOnlyList<IReadOnlyList<string>> board,
-    int moveLeft,
-    int score,
-    IReadOnlyList<int> targetsLeft,
-    string state,
-    string outcome,
-    IReadOnlyList<string> log);
-
-/// <summary>A level that cannot be simulated, or a tap that cannot be played; the message says why in one line.</summary>
-public sealed class SimulationException(string message, bool badInput = false) : Exception(message)
-{
-    /// <summary>The level file or the tap was at fault (not the run).</summary>
-    public bool badInput { get; } = badInput;
-}
-
 /// <summary>
 /// Plays a level file on the headless host: builds the play scene, then plays taps one by one, each once the
 /// board is idle, running until the board has settled again.

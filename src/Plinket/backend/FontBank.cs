@@ -21,6 +21,17 @@ public sealed class FontBank : IDisposable
     ];
 
     private readonly Font?[] fonts = new Font?[Sizes.Length];
+    private readonly Rasterized?[] prepared = new Rasterized?[Sizes.Length];
+
+    /// <summary>Glyphs of one size rasterized into an image, waiting for the window to turn it into a texture.</summary>
+    private sealed unsafe class Rasterized
+    {
+        public int size;
+        public int count;
+        public GlyphInfo* glyphs;
+        public Rectangle* recs;
+        public Raylib_cs.Image atlas;
+    }
     private readonly string? path;
     private readonly int[] codepoints;
 
@@ -36,6 +47,51 @@ public sealed class FontBank : IDisposable
     }
 
     public string? FontPath => path;
+
+    /// <summary>
+    /// Rasterizes the sizes the screens use most on the calling thread (no window needed), so that the first
+    /// frame only uploads them. Call before the window opens, off the main thread.
+    /// </summary>
+    public unsafe void Prepare()
+    {
+        if (path is null)
+        {
+            return;
+        }
+        var data = File.ReadAllBytes(path);
+        for (var i = 0; i < Sizes.Length - 1; i++)
+        {
+            fixed (byte* file = data)
+            fixed (int* cps = codepoints)
+            {
+                var glyphs = Raylib.LoadFontData(file, data.Length, Sizes[i], cps, codepoints.Length, FontType.Default);
+                if (glyphs == null)
+                {
+                    continue;
+                }
+                Rectangle* recs;
+                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, Sizes[i], GlyphPadding, 0);
+                prepared[i] = new Rasterized { size = Sizes[i], count = codepoints.Length, glyphs = glyphs, recs = recs, atlas = atlas };
+            }
+        }
+    }
+
+    private const int GlyphPadding = 4;
+
+    private static unsafe Font Finish(Rasterized r)
+    {
+        var font = new Font
+        {
+            BaseSize = r.size,
+            GlyphCount = r.count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = r.glyphs,
+            Recs = r.recs,
+            Texture = Raylib.LoadTextureFromImage(r.atlas),
+        };
+        Raylib.UnloadImage(r.atlas);
+        return font;
+    }
 
     private static string? FindWithFontconfig()
     {
@@ -76,15 +132,24 @@ public sealed class FontBank : IDisposable
         }
         if (fonts[i] is null)
         {
-            var f = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
+            var f = prepared[i] is { } ready ? Finish(ready) : Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
             Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
             fonts[i] = f;
         }
         return fonts[i]!.Value;
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
+        for (var i = 0; i < prepared.Length; i++)
+        {
+            if (prepared[i] is { } r && fonts[i] is null)
+            {
+                Raylib.UnloadImage(r.atlas);
+                Raylib.UnloadFontData(r.glyphs, r.count);
+                Raylib.MemFree(r.recs);
+            }
+        }
         foreach (var f in fonts)
         {
             if (f is { } font)

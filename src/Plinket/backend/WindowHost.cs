@@ -31,6 +31,8 @@ public sealed class WindowHost
         var artLog = new System.Collections.Concurrent.ConcurrentQueue<string>();
         var artTask = prepareArt is null ? null : Task.Run(() => prepareArt(artLog.Enqueue));
         var warmUp = Task.Run(() => WarmUp(boot));
+        var fonts = new FontBank(line => artLog.Enqueue(line));
+        var fontTask = Task.Run(fonts.Prepare);
         var engineTask = Task.Run(() =>
         {
             Directory.CreateDirectory(dataDir);
@@ -59,7 +61,7 @@ public sealed class WindowHost
         AttachLog(engine);
         var tEngine = started.Elapsed.TotalMilliseconds;
         var sprites = new SpriteBank();
-        var fonts = new FontBank(engine.Log.Write);
+        fontTask.Wait();
         if (artTask is not null)
         {
             artTask.Result(sprites);

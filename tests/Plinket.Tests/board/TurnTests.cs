@@ -82,6 +82,17 @@ public class TurnTests
     }
 
     [Fact]
+    public void TouchWithABoosterArmedGoesToTheBoosterNotToATurn()
+    {
+        using var b = BoardHarness.Start(Level("B B R", "G R B"));
+        b.Board.booster = BOOSTER_TYPE.SINGLE_BREAKER;
+        b.Tap(0, 0);
+        Assert.Equal(20, b.Board.moveLeft);
+        Assert.False(b.Piece(0, 0)!.drag);
+        Assert.False(b.Board.lockSwap);
+    }
+
+    [Fact]
     public void TouchAndReleaseInOneFrameStillStartsTheTurn()
     {
         using var b = BoardHarness.Start(Level("B B R", "G R B"));
