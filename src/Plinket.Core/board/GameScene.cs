@@ -19,7 +19,11 @@ public static class GameScene
         EnsureManagers();
         AudioObjects.SetUpScene(MusicTrack.Play);
         AddBackground(StageLoader.instance!.Stage);
-        return new GameObject("Board").AddComponent<itemGrid>();
+        var board = new GameObject("Board").AddComponent<itemGrid>();
+        var frame = PlayScreenFrame.Build(Engine.Require());
+        board.UITop = frame.GetComponentInChildren<UITop>();
+        board.UITarget = frame.GetComponentInChildren<UITarget>();
+        return board;
     }
 
     /// <summary>Makes the settings and the level loader when no earlier scene made them.</summary>

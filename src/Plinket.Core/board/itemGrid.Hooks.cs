@@ -12,21 +12,14 @@ public partial class itemGrid
 {
     // ---- top bar and target bar ----
 
-    /// <summary>A move was taken.</summary>
-    public void DecreaseMoves()
-    {
-        // UITop.DecreaseMoves(false) counts the bar's move display down by one here.
-    }
+    /// <summary>A move was taken: the top bar counts its move display down by one.</summary>
+    public void DecreaseMoves() => UITop?.DecreaseMoves(false);
 
-    public void UpdateProgressBar(int amount)
-    {
-        // UITop.UpdateProgressBar(amount) moves the score bar and lights its stars here.
-    }
+    /// <summary>The score bar moves and lights its stars.</summary>
+    public void UpdateProgressBar(int amount) => UITop?.UpdateProgressBar(amount);
 
-    public void UpdateScoreAmount(int amount)
-    {
-        // UITop.UpdateScoreAmount(amount) shows the new score here.
-    }
+    /// <summary>The top bar counts its score up to the new amount.</summary>
+    public void UpdateScoreAmount(int amount) => UITop?.UpdateScoreAmount(amount);
 
     // ---- targets, blockers and collectibles ----
 

@@ -51,6 +51,8 @@ public partial class itemGrid : Component
     public GameObject? target2;
     public GameObject? target3;
     public GameObject? target4;
+    public UITarget? UITarget;
+    public UITop? UITop;
     public int checkHintCall;
     public int showHintCall;
     public List<Item> hintItems = [];
