@@ -51,6 +51,9 @@ public static class CommandLine
                 Console.Out.Write(Usage);
                 return 0;
             case "play":
+                // The sounds take a few tenths of a second to make: start now, while the window opens.
+                SoundBank.MakeInBackground = true;
+                SoundBank.WarmUp();
                 return new WindowHost(options).Run(engine => GameBoot.Start(engine, new BootOptions { Level = options.Level, Scene = options.Scene, Mute = options.Mute }), ArtLoader.Prepare);
             default:
                 Console.Error.WriteLine($"unknown command \"{options.Command}\"; try --help");

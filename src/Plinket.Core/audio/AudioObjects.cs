@@ -36,9 +36,15 @@ public static class AudioObjects
     {
         var go = new GameObject(MusicButton.MusicObjectName);
         var source = go.AddComponent<AudioSource>();
-        source.clip = SoundBank.MusicFor(track);
         source.loop = true;
         var music = go.AddComponent<BackgroundMusic>();
+        var ready = SoundBank.MakeInBackground ? SoundBank.ReadyMusicFor(track) : SoundBank.MusicFor(track);
+        if (ready is null)
+        {
+            go.AddComponent<MusicWhenReady>().track = track;
+            return music;
+        }
+        source.clip = ready;
         source.Play();
         return music;
     }

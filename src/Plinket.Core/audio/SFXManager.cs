@@ -87,8 +87,25 @@ public sealed class SFXManager : LongLived<SFXManager>
         // A little headroom: a cascade stacks a crush, a landing and a breaker on top of the music.
         efxSource.volume = 0.8f;
         pitchRandom = new GameRandom(engine.Options.Seed ^ 0x5F3D_C0DEUL);
-        SoundBank.Fill(this);
         SoundBank.WarmUp();
+        if (SoundBank.MakeInBackground && !SoundBank.EffectsReady)
+        {
+            waitingForClips = true;
+            return;
+        }
+        SoundBank.Fill(this);
+    }
+
+    private bool waitingForClips;
+
+    protected override void Update()
+    {
+        // In the window the clips may still be in the making when the first scene opens: take them once made.
+        if (waitingForClips && SoundBank.EffectsReady)
+        {
+            waitingForClips = false;
+            SoundBank.Fill(this);
+        }
     }
 
     /// <summary>Plays the clip once over whatever is already sounding, only while the sound switch is on.</summary>

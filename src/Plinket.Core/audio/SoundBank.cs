@@ -76,6 +76,23 @@ public static class SoundBank
 
     public static AudioClip MusicFor(MusicTrack track) => track == MusicTrack.Play ? playMusic.Value : mapMusic.Value;
 
+    /// <summary>The tune if it is made already, without waiting for it.</summary>
+    public static AudioClip? ReadyMusicFor(MusicTrack track)
+    {
+        var lazy = track == MusicTrack.Play ? playMusic : mapMusic;
+        return lazy.IsValueCreated ? lazy.Value : null;
+    }
+
+    /// <summary>
+    /// The window sets this: a scene that opens before its sounds are made gets them a moment later instead of
+    /// holding up the first frame, and the effects are made on a few cores only, so the window opens as fast.
+    /// Tests keep the plain wait, so every clip is there as soon as it is asked for.
+    /// </summary>
+    public static bool MakeInBackground { get; set; }
+
+    /// <summary>True once every effect clip is made.</summary>
+    public static bool EffectsReady => effects.IsValueCreated && crushVariants.IsValueCreated;
+
     private static int warming;
 
     /// <summary>
@@ -87,13 +104,14 @@ public static class SoundBank
     {
         if (Interlocked.Exchange(ref warming, 1) == 0)
         {
+            // Three workers side by side: the effects, and each tune (the longest part).
             ThreadPool.QueueUserWorkItem(_ =>
             {
                 _ = effects.Value;
                 _ = crushVariants.Value;
-                _ = mapMusic.Value;
-                _ = playMusic.Value;
             });
+            ThreadPool.QueueUserWorkItem(_ => _ = playMusic.Value);
+            ThreadPool.QueueUserWorkItem(_ => _ = mapMusic.Value);
         }
     }
 
@@ -147,7 +165,8 @@ public static class SoundBank
     private static IReadOnlyDictionary<string, AudioClip> BuildEffects()
     {
         var built = new AudioClip[recipes.Length];
-        Parallel.For(0, recipes.Length, k =>
+        var options = new ParallelOptions { MaxDegreeOfParallelism = MakeInBackground ? Math.Max(2, Environment.ProcessorCount / 4) : -1 };
+        Parallel.For(0, recipes.Length, options, k =>
         {
             var (name, make, peak) = recipes[k];
             built[k] = new AudioClip(name, Finish(make(), peak));

@@ -77,6 +77,7 @@ public sealed class WindowHost
         var renderer = new Renderer(sprites, fonts);
 
         warmUp.Wait();
+        var tWarm = started.Elapsed.TotalMilliseconds;
         boot(engine);
         var tBoot = started.Elapsed.TotalMilliseconds;
         var firstFrame = true;
@@ -94,7 +95,7 @@ public sealed class WindowHost
             if (firstFrame)
             {
                 firstFrame = false;
-                engine.Log.Write($"first frame after {started.Elapsed.TotalMilliseconds:0} ms (engine {tEngine:0}, window {tWindow:0}, art {tArt:0}, audio {tAudio:0}, boot {tBoot:0}; at unix ms {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()})");
+                engine.Log.Write($"first frame after {started.Elapsed.TotalMilliseconds:0} ms (engine {tEngine:0}, window {tWindow:0}, art {tArt:0}, audio {tAudio:0}, warm-up {tWarm:0}, boot {tBoot:0}; at unix ms {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()})");
             }
             if (screenshot)
             {

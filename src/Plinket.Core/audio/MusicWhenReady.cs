@@ -1,0 +1,22 @@
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>Starts the scene's tune on the first frame it is ready, then removes itself.</summary>
+public sealed class MusicWhenReady : Component
+{
+    public MusicTrack track;
+
+    protected override void Update()
+    {
+        var clip = SoundBank.ReadyMusicFor(track);
+        var source = GetComponent<AudioSource>();
+        if (clip is null || source is null)
+        {
+            return;
+        }
+        source.clip = clip;
+        source.Play();
+        DestroyComponent(this);
+    }
+}
