@@ -1,0 +1,149 @@
+using System.Numerics;
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>
+/// The settings popup of the play screen: the music and sound switches over a dimmed board. A cog beside the
+/// target bar opens it, and so does the back key; the close button or the back key again closes it.
+/// </summary>
+public sealed class SettingsPopup : Component
+{
+    public const string PopupName = "SettingsPopup(Clone)";
+
+    private GameObject? open;
+    private GameObject? canvas;
+
+    /// <summary>Adds the cog button and the back-key handling to a canvas.</summary>
+    public static SettingsPopup AddTo(GameObject canvas, Vector2 cogAt)
+    {
+        var cog = new GameObject("Settings Button", canvas);
+        cog.transform.localPosition = new Vector3(cogAt, 0);
+        var image = cog.AddComponent<Image>();
+        image.sprite = Pictures.Settings;
+        image.size = new Vector2(60, 60);
+        var button = cog.AddComponent<Button>();
+        button.size = new Vector2(64, 64);
+        var popup = canvas.AddComponent<SettingsPopup>();
+        popup.canvas = canvas;
+        button.onClick += popup.Toggle;
+        return popup;
+    }
+
+    public bool isOpen => open is not null && open.Exists();
+
+    protected override void Update()
+    {
+        if (engine.Input.backPressed)
+        {
+            Toggle();
+        }
+    }
+
+    public void Toggle()
+    {
+        if (isOpen)
+        {
+            Close();
+        }
+        else
+        {
+            Open();
+        }
+    }
+
+    public void Open()
+    {
+        if (isOpen || canvas is null)
+        {
+            return;
+        }
+        SFXManager.instance?.ButtonClickAudio();
+        open = new GameObject(PopupName, canvas);
+        var dim = new GameObject("Dim", open);
+        var dimImage = dim.AddComponent<Image>();
+        dimImage.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        dimImage.color = new Rgba(0.08f, 0.03f, 0.14f, 0f);
+        dimImage.cornerRadius = 0;
+        engine.Tweens.FadeTo(dim, 0.6f, 0.25f).SetEase("linear");
+
+        var panel = new GameObject("Panel", open);
+        Picture(panel, "Frame", Pictures.PopupFrame, Vector2.Zero, new Vector2(520, 560));
+        Picture(panel, "Ribbon", Pictures.TitleRibbon, new Vector2(0, 262), new Vector2(440, 104));
+        Text(panel, "Title", "Settings", new Vector2(0, 270), 46, Rgba.White, Rgba.FromHex(0x9D1750));
+
+        Text(panel, "Music Caption", "Music", new Vector2(-90, 110), 38, Rgba.FromHex(0x5B2A86), Rgba.Clear);
+        AudioObjects.CreateMusicButton(panel, new Vector2(110, 110), 110);
+        Text(panel, "Sound Caption", "Sound", new Vector2(-90, -40), 38, Rgba.FromHex(0x5B2A86), Rgba.Clear);
+        AudioObjects.CreateSoundButton(panel, new Vector2(110, -40), 110);
+
+        var close = new GameObject("Close", panel);
+        close.transform.localPosition = new Vector3(218, 238, 0);
+        close.AddComponent<Image>().sprite = Pictures.Close;
+        close.GetComponent<Image>()!.size = new Vector2(84, 84);
+        var closeButton = close.AddComponent<Button>();
+        closeButton.size = new Vector2(88, 88);
+        closeButton.onClick += Close;
+
+        var resume = new GameObject("Resume", panel);
+        resume.transform.localPosition = new Vector3(0, -190, 0);
+        var face = resume.AddComponent<Image>();
+        face.sprite = Pictures.Button(true, "green", false);
+        face.size = new Vector2(300, 100);
+        var resumeButton = resume.AddComponent<Button>();
+        resumeButton.size = new Vector2(300, 100);
+        resumeButton.pressedSprite = Pictures.Button(true, "green", true);
+        Text(resume, "Label", "Play on", new Vector2(0, 4), 40, Rgba.White, Rgba.FromHex(0x166534));
+        resumeButton.onClick += Close;
+
+        panel.transform.localScale = new Vector3(0.3f, 0.3f, 1);
+        engine.Tweens.ScaleTo(panel, Vector3.One, 0.35f).SetEase("easeOutBack");
+    }
+
+    public void Close()
+    {
+        if (!isOpen)
+        {
+            return;
+        }
+        SFXManager.instance?.ButtonClickAudio();
+        var closing = open!;
+        open = null;
+        var panel = closing.FindChild("Panel");
+        var dim = closing.FindChild("Dim");
+        if (panel is not null)
+        {
+            engine.Tweens.ScaleTo(panel, new Vector3(0.2f, 0.2f, 1), 0.2f).SetEase("easeInBack");
+        }
+        if (dim is not null)
+        {
+            engine.Tweens.FadeTo(dim, 0f, 0.2f).SetEase("linear");
+        }
+        GameObject.Destroy(closing, 0.22f);
+    }
+
+    private static Image Picture(GameObject parent, string name, string sprite, Vector2 at, Vector2 size)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = new Vector3(at, 0);
+        var image = go.AddComponent<Image>();
+        image.sprite = sprite;
+        image.size = size;
+        image.raycastTarget = name == "Frame";
+        return image;
+    }
+
+    private static Label Text(GameObject parent, string name, string text, Vector2 at, float size, Rgba colour, Rgba outline)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = new Vector3(at, 0);
+        var label = go.AddComponent<Label>();
+        label.text = text;
+        label.fontSize = size;
+        label.color = colour;
+        label.outlineColor = outline;
+        label.outlineWidth = outline.A > 0 ? size * 0.07f : 0f;
+        label.shadow = true;
+        return label;
+    }
+}
