@@ -79,5 +79,6 @@ public partial class Item
         {
             r.alpha = 1f;
         }
+        SquashOnLanding();
     }
 }
