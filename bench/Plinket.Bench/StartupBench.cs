@@ -18,43 +18,58 @@ public static class StartupBench
         var gameDll = Path.Combine(AppContext.BaseDirectory, "Plinket.dll");
         var data = Path.Combine(Path.GetTempPath(), "plinket-startup-" + Guid.NewGuid().ToString("N"));
         // Warm the art cache and the disk cache once.
-        Time(self, gameDll, "--data-dir", data, "--quit-after", "0", "--mute");
-        Time(self, benchDll, "bare-window");
+        Launch(self, out _, gameDll, "--data-dir", data, "--quit-after", "0", "--mute");
+        Launch(self, out _, benchDll, "bare-window");
+        var splash = new List<double>();
         var game = new List<double>();
         var bare = new List<double>();
         for (var i = 0; i < runs; i++)
         {
-            game.Add(Time(self, gameDll, "--data-dir", data, "--quit-after", "0", "--mute"));
-            bare.Add(Time(self, benchDll, "bare-window"));
+            var output = Launch(self, out var launched, gameDll, "--data-dir", data, "--quit-after", "0", "--mute");
+            splash.Add(Marker(output, "splash shown at unix ms ") - launched);
+            game.Add(Marker(output, "at unix ms ", last: true) - launched);
+            var bareOutput = Launch(self, out var bareLaunched, benchDll, "bare-window");
+            bare.Add(Marker(bareOutput, "at unix ms ") - bareLaunched);
         }
-        game.Sort();
-        bare.Sort();
-        var g = game[runs / 2];
-        var b = bare[runs / 2];
-        Console.WriteLine($"startup, launch to first frame on screen, median of {runs}:");
-        Console.WriteLine($"  game (art cache warm): {g:0} ms   bare raylib window: {b:0} ms   ratio {g / b:0.00}");
+        var s = Median(splash);
+        var g = Median(game);
+        var b = Median(bare);
+        Console.WriteLine($"startup, launch to a frame on screen, median of {runs} (art cache warm):");
+        Console.WriteLine($"  bare raylib window, first frame: {b:0} ms");
+        Console.WriteLine($"  game, first frame (the splash):  {s:0} ms   ratio {s / b:0.00}");
+        Console.WriteLine($"  game, first frame of the scene:  {g:0} ms   ratio {g / b:0.00}");
         return 0;
     }
 
-    private static double Time(string exe, params string[] args)
+    private static double Median(List<double> xs)
+    {
+        xs.Sort();
+        return xs[xs.Count / 2];
+    }
+
+    private static string Launch(string exe, out long launched, params string[] args)
     {
         var psi = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);
         }
-        var launched = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        launched = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
         p.WaitForExit();
-        var marker = "at unix ms ";
-        var at = output.LastIndexOf(marker, StringComparison.Ordinal);
+        return output;
+    }
+
+    private static long Marker(string output, string marker, bool last = false)
+    {
+        var at = last ? output.LastIndexOf(marker, StringComparison.Ordinal) : output.IndexOf(marker, StringComparison.Ordinal);
         if (at < 0)
         {
-            throw new InvalidOperationException("no first-frame time in the output:\n" + output);
+            throw new InvalidOperationException($"no \"{marker}\" in the output:\n" + output);
         }
         var digits = new string(output[(at + marker.Length)..].TakeWhile(char.IsAsciiDigit).ToArray());
-        return long.Parse(digits, System.Globalization.CultureInfo.InvariantCulture) - launched;
+        return long.Parse(digits, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>The baseline: a raylib window that shows one frame and closes.</summary>

@@ -55,6 +55,8 @@ public sealed class WindowHost
         {
             Raylib.ToggleFullscreen();
         }
+        DrawSplash();
+        var splashAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         var tWindow = started.Elapsed.TotalMilliseconds;
         var engine = engineTask.Result;
         engine.MakeCurrent();
@@ -95,6 +97,7 @@ public sealed class WindowHost
             if (firstFrame)
             {
                 firstFrame = false;
+                engine.Log.Write($"splash shown at unix ms {splashAt}");
                 engine.Log.Write($"first frame after {started.Elapsed.TotalMilliseconds:0} ms (engine {tEngine:0}, window {tWindow:0}, art {tArt:0}, audio {tAudio:0}, warm-up {tWarm:0}, boot {tBoot:0}; at unix ms {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()})");
             }
             if (screenshot)
@@ -151,6 +154,29 @@ public sealed class WindowHost
         {
             // A failed warm-up only costs the time it saves; the real start reports real problems.
         }
+    }
+
+    /// <summary>
+    /// The very first frame, while the pictures go up to the graphics card and the scene is built: the six toy
+    /// colours in a row on the warm backdrop, drawn with plain shapes so it needs nothing loaded.
+    /// </summary>
+    private static void DrawSplash()
+    {
+        Raylib.BeginDrawing();
+        var (scale, offset) = Renderer.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.ClearBackground(Renderer.Backdrop);
+        Raylib.BeginMode2D(new Camera2D { Offset = offset, Zoom = scale });
+        Raylib.DrawRectangleGradientV(0, 0, (int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight, new Color(255, 214, 165, 255), new Color(240, 128, 128, 255));
+        Color[] colours = [new(59, 139, 235, 255), new(76, 194, 97, 255), new(245, 154, 47, 255), new(155, 93, 229, 255), new(239, 71, 111, 255), new(255, 210, 63, 255)];
+        for (var i = 0; i < colours.Length; i++)
+        {
+            var box = new Rectangle(93 + i * 92, 600, 78, 78);
+            Raylib.DrawRectangleRounded(box with { Y = box.Y + 6 }, 0.3f, 8, new Color(90, 40, 60, 70));
+            Raylib.DrawRectangleRounded(box, 0.3f, 8, colours[i]);
+            Raylib.DrawRectangleRounded(new Rectangle(box.X + 9, box.Y + 7, 60, 22), 0.6f, 8, new Color(255, 255, 255, 80));
+        }
+        Raylib.EndMode2D();
+        Raylib.EndDrawing();
     }
 
     private static (int w, int h) StartSize()
