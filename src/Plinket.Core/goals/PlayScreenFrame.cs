@@ -59,25 +59,25 @@ public static class PlayScreenFrame
 
     private static UITop BuildTopBar(GameObject canvas)
     {
-        var bar = Node(canvas, "UITop", new Vector2(0, TopBarY));
+        var bar = Ui.Node(canvas, "UITop", new Vector2(0, TopBarY));
         var ui = bar.AddComponent<UITop>();
-        Picture(bar, "Back", Pictures.TopBar, new Vector2(0, -2), new Vector2(720, 196));
+        Ui.Picture(bar, "Back", Pictures.TopBar, new Vector2(0, -2), new Vector2(720, 196));
 
         // Moves: a round badge on the left.
-        var badge = Node(bar, "Moves", new Vector2(-258, 2));
-        Picture(badge, "Badge", Pictures.MovesBadge, Vector2.Zero, new Vector2(148, 148));
-        Text(badge, "Caption", "Moves", new Vector2(0, 36), 22, Cream, DeepPink, 2.5f);
-        ui.movesText = Text(badge, "Moves Text", "0", new Vector2(0, -10), 62, UITop.MovesColour, DeepPink, 5f);
+        var badge = Ui.Node(bar, "Moves", new Vector2(-258, 2));
+        Ui.Picture(badge, "Badge", Pictures.MovesBadge, Vector2.Zero, new Vector2(148, 148));
+        Ui.Text(badge, "Caption", "Moves", new Vector2(0, 36), 22, Cream, DeepPink, 2.5f);
+        ui.movesText = Ui.Text(badge, "Moves Text", "0", new Vector2(0, -10), 62, UITop.MovesColour, DeepPink, 5f);
 
         // Level and score in the middle, the star progress bar under them.
-        ui.levelText = Text(bar, "Level Text", "Level", new Vector2(12, 54), 32, Rgba.White, Ink, 3.5f);
-        Text(bar, "Score Caption", "Score", new Vector2(12, 20), 20, Cream.WithAlpha(0.9f), Ink, 2f);
-        ui.scoreText = Text(bar, "Score Text", "0", new Vector2(12, -12), 44, Cream, Brown, 4.5f);
+        ui.levelText = Ui.Text(bar, "Level Text", "Level", new Vector2(12, 54), 32, Rgba.White, Ink, 3.5f);
+        Ui.Text(bar, "Score Caption", "Score", new Vector2(12, 20), 20, Cream.WithAlpha(0.9f), Ink, 2f);
+        ui.scoreText = Ui.Text(bar, "Score Text", "0", new Vector2(12, -12), 44, Cream, Brown, 4.5f);
 
         var barAt = new Vector2(12, -58);
         var barSize = new Vector2(330, 36);
-        Picture(bar, "Progress Back", Pictures.ProgressBack, barAt, barSize);
-        var fill = Picture(bar, "Progress Fill", Pictures.ProgressFill, barAt, barSize - new Vector2(10, 10));
+        Ui.Picture(bar, "Progress Back", Pictures.ProgressBack, barAt, barSize);
+        var fill = Ui.Picture(bar, "Progress Fill", Pictures.ProgressFill, barAt, barSize - new Vector2(10, 10));
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
         ui.progess = fill;
@@ -88,13 +88,13 @@ public static class PlayScreenFrame
         {
             // The last mark sits just inside the bar's end so it is not cut by the doll.
             var x = fillLeft + Math.Min(at[k], 0.96f) * (barSize.X - 10);
-            marks[k] = Picture(bar, "Progress Star " + (k + 1), Pictures.StarGrey, new Vector2(x, barAt.Y + 2), new Vector2(46, 46));
+            marks[k] = Ui.Picture(bar, "Progress Star " + (k + 1), Pictures.StarGrey, new Vector2(x, barAt.Y + 2), new Vector2(46, 46));
         }
         (ui.progressStar1, ui.progressStar2, ui.progressStar3) = (marks[0], marks[1], marks[2]);
 
         // The doll on the right cheers up with every star.
-        Picture(bar, "Doll Glow", Pictures.ParticleGlow, new Vector2(262, 2), new Vector2(190, 190)).color = Rgba.FromHex(0xFFF3D6, 0.55f);
-        ui.doll = Picture(bar, "Doll", Pictures.Doll(1, 1), new Vector2(262, 2), new Vector2(150, 150));
+        Ui.Picture(bar, "Doll Glow", Pictures.ParticleGlow, new Vector2(262, 2), new Vector2(190, 190)).color = Rgba.FromHex(0xFFF3D6, 0.55f);
+        ui.doll = Ui.Picture(bar, "Doll", Pictures.Doll(1, 1), new Vector2(262, 2), new Vector2(150, 150));
         return ui;
     }
 
@@ -102,19 +102,19 @@ public static class PlayScreenFrame
 
     private static UITarget BuildTargetBar(GameObject canvas)
     {
-        var bar = Node(canvas, "UITarget", new Vector2(0, TargetBarY));
+        var bar = Ui.Node(canvas, "UITarget", new Vector2(0, TargetBarY));
         var ui = bar.AddComponent<UITarget>();
-        Picture(bar, "Back", Pictures.TargetBar, Vector2.Zero, new Vector2(590, 132));
-        var slots = Node(bar, "Slots", Vector2.Zero);
+        Ui.Picture(bar, "Back", Pictures.TargetBar, Vector2.Zero, new Vector2(590, 132));
+        var slots = Ui.Node(bar, "Slots", Vector2.Zero);
         var made = new (Image icon, Label amount, Image tick)[4];
         for (var k = 0; k < 4; k++)
         {
             var x = (k - 1.5f) * TargetSpacing;
-            var container = Node(slots, "Target" + (k + 1), new Vector2(x, 0));
-            Picture(container, "Slot", Pictures.TargetSlot, Vector2.Zero, new Vector2(112, 112));
-            var icon = Picture(container, "Target" + (k + 1) + " Icon", Pictures.Piece(k + 1), new Vector2(0, 6), new Vector2(80, 80));
-            var amount = Text(container, "Target" + (k + 1) + " Amount", "0", new Vector2(30, -34), 34, Rgba.White, Ink, 4f);
-            var tick = Picture(container, "Target" + (k + 1) + " Tick", Pictures.Tick, new Vector2(32, -30), new Vector2(48, 48));
+            var container = Ui.Node(slots, "Target" + (k + 1), new Vector2(x, 0));
+            Ui.Picture(container, "Slot", Pictures.TargetSlot, Vector2.Zero, new Vector2(112, 112));
+            var icon = Ui.Picture(container, "Target" + (k + 1) + " Icon", Pictures.Piece(k + 1), new Vector2(0, 6), new Vector2(80, 80));
+            var amount = Ui.Text(container, "Target" + (k + 1) + " Amount", "0", new Vector2(30, -34), 34, Rgba.White, Ink, 4f);
+            var tick = Ui.Picture(container, "Target" + (k + 1) + " Tick", Pictures.Tick, new Vector2(32, -30), new Vector2(48, 48));
             tick.gameObject.SetActive(false);
             made[k] = (icon, amount, tick);
         }
@@ -130,56 +130,27 @@ public static class PlayScreenFrame
 
     private static void BuildBoosterBar(GameObject canvas)
     {
-        var bar = Node(canvas, "Booster Bar", new Vector2(0, BoosterBarY));
-        Picture(bar, "Back", Pictures.TargetBar, Vector2.Zero, new Vector2(690, 150));
+        var bar = Ui.Node(canvas, "Booster Bar", new Vector2(0, BoosterBarY));
+        Ui.Picture(bar, "Back", Pictures.TargetBar, Vector2.Zero, new Vector2(690, 150));
         for (var k = 0; k < Boosters.Count; k++)
         {
             var (stem, face) = Boosters[k];
             var x = (k - (Boosters.Count - 1) / 2f) * BoosterSpacing;
-            var button = Node(bar, stem + "Booster", new Vector2(x, 0));
-            var slot = Picture(button, "Slot", Pictures.BoosterSlot, Vector2.Zero, new Vector2(116, 116));
+            var button = Ui.Node(bar, stem + "Booster", new Vector2(x, 0));
+            var slot = Ui.Picture(button, "Slot", Pictures.BoosterSlot, Vector2.Zero, new Vector2(116, 116));
             var pressable = button.AddComponent<Button>();
             pressable.size = slot.size;
-            var armed = Picture(button, stem + "Active", Pictures.BoosterSlotSelected, Vector2.Zero, new Vector2(116, 116));
+            var armed = Ui.Picture(button, stem + "Active", Pictures.BoosterSlotSelected, Vector2.Zero, new Vector2(116, 116));
             armed.gameObject.SetActive(false);
-            Picture(button, "Face", face, new Vector2(0, 2), new Vector2(92, 92));
-            var badge = Node(button, "Count Badge", new Vector2(42, 42));
-            Picture(badge, "Bubble", Pictures.CountBadge, Vector2.Zero, new Vector2(44, 44));
+            Ui.Picture(button, "Face", face, new Vector2(0, 2), new Vector2(92, 92));
+            var badge = Ui.Node(button, "Count Badge", new Vector2(42, 42));
+            Ui.Picture(badge, "Bubble", Pictures.CountBadge, Vector2.Zero, new Vector2(44, 44));
             // No stock is saved yet: every button shows 0.
-            Text(badge, stem + "Amount", "0", new Vector2(0, -1), 24, Rgba.White, DeepPink, 3f);
+            Ui.Text(badge, stem + "Amount", "0", new Vector2(0, -1), 24, Rgba.White, DeepPink, 3f);
         }
     }
 
     // ---- pieces ----
-
-    private static GameObject Node(GameObject parent, string name, Vector2 at)
-    {
-        var obj = new GameObject(name, parent);
-        obj.transform.localPosition = new Vector3(at, 0f);
-        return obj;
-    }
-
-    private static Image Picture(GameObject parent, string name, string sprite, Vector2 at, Vector2 size)
-    {
-        var image = Node(parent, name, at).AddComponent<Image>();
-        image.sprite = sprite;
-        image.size = size;
-        // Only the booster buttons take touches; the rest of the frame lets them through.
-        image.raycastTarget = false;
-        return image;
-    }
-
-    private static Label Text(GameObject parent, string name, string text, Vector2 at, float size, Rgba colour, Rgba outline, float outlineWidth)
-    {
-        var label = Node(parent, name, at).AddComponent<Label>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = colour;
-        label.outlineColor = outline;
-        label.outlineWidth = outlineWidth;
-        label.shadow = true;
-        return label;
-    }
 }
 
 /// <summary>Keeps the shown target slots of the bar centred as a row: a level with two goals shows two slots side by side in the middle.</summary>

@@ -64,34 +64,11 @@ public static class DemoSceneBuilder
         open.onClick += () => demo.OpenPopup(ui);
     }
 
-    internal static Label MakeLabel(GameObject parent, string name, string text, Vector2 at, float size, Rgba colour, Rgba outline)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = new Vector3(at, 0);
-        var label = go.AddComponent<Label>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = colour;
-        label.outlineColor = outline;
-        label.outlineWidth = outline.A > 0 ? size * 0.06f : 0f;
-        label.shadow = true;
-        return label;
-    }
+    internal static Label MakeLabel(GameObject parent, string name, string text, Vector2 at, float size, Rgba colour, Rgba outline) =>
+        Ui.Text(parent, name, text, at, size, colour, outline, size * 0.06f);
 
-    internal static Button MakeButton(GameObject parent, string name, string text, Vector2 at, Vector2 size, string colour)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = new Vector3(at, 0);
-        var image = go.AddComponent<Image>();
-        image.sprite = Pictures.Button(true, colour, false);
-        image.size = size;
-        image.cornerRadius = size.Y * 0.35f;
-        var button = go.AddComponent<Button>();
-        button.size = size;
-        button.pressedSprite = Pictures.Button(true, colour, true);
-        MakeLabel(go, "Label", text, Vector2.Zero, size.Y * 0.38f, Rgba.White, Rgba.FromHex(0x166534));
-        return button;
-    }
+    internal static Button MakeButton(GameObject parent, string name, string text, Vector2 at, Vector2 size, string colour) =>
+        Ui.BigButton(parent, name, text, at, size, colour, Rgba.FromHex(0x166534));
 }
 
 /// <summary>Runs the demo: taps burst pieces, a countdown spins them all, a popup opens and closes.</summary>

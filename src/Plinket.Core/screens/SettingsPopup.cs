@@ -17,11 +17,7 @@ public sealed class SettingsPopup : Component
     /// <summary>Adds the cog button and the back-key handling to a canvas.</summary>
     public static SettingsPopup AddTo(GameObject canvas, Vector2 cogAt)
     {
-        var cog = new GameObject("Settings Button", canvas);
-        cog.transform.localPosition = new Vector3(cogAt, 0);
-        var image = cog.AddComponent<Image>();
-        image.sprite = Pictures.Settings;
-        image.size = new Vector2(60, 60);
+        var cog = Ui.Picture(canvas, "Settings Button", Pictures.Settings, cogAt, new Vector2(60, 60), takesTouches: true).gameObject;
         var button = cog.AddComponent<Button>();
         button.size = new Vector2(64, 64);
         var popup = canvas.AddComponent<SettingsPopup>();
@@ -68,32 +64,21 @@ public sealed class SettingsPopup : Component
         engine.Tweens.FadeTo(dim, 0.6f, 0.25f).SetEase("linear");
 
         var panel = new GameObject("Panel", open);
-        Picture(panel, "Frame", Pictures.PopupFrame, Vector2.Zero, new Vector2(520, 560));
-        Picture(panel, "Ribbon", Pictures.TitleRibbon, new Vector2(0, 262), new Vector2(440, 104));
-        Text(panel, "Title", "Settings", new Vector2(0, 270), 46, Rgba.White, Rgba.FromHex(0x9D1750));
+        Ui.Picture(panel, "Frame", Pictures.PopupFrame, Vector2.Zero, new Vector2(520, 560), takesTouches: true);
+        Ui.Picture(panel, "Ribbon", Pictures.TitleRibbon, new Vector2(0, 262), new Vector2(440, 104));
+        Ui.Text(panel, "Title", "Settings", new Vector2(0, 270), 46, Rgba.White, Rgba.FromHex(0x9D1750), 3.2f);
 
-        Text(panel, "Music Caption", "Music", new Vector2(-90, 110), 38, Rgba.FromHex(0x5B2A86), Rgba.Clear);
+        Ui.Text(panel, "Music Caption", "Music", new Vector2(-90, 110), 38, Rgba.FromHex(0x5B2A86), Rgba.Clear, 0f);
         AudioObjects.CreateMusicButton(panel, new Vector2(110, 110), 110);
-        Text(panel, "Sound Caption", "Sound", new Vector2(-90, -40), 38, Rgba.FromHex(0x5B2A86), Rgba.Clear);
+        Ui.Text(panel, "Sound Caption", "Sound", new Vector2(-90, -40), 38, Rgba.FromHex(0x5B2A86), Rgba.Clear, 0f);
         AudioObjects.CreateSoundButton(panel, new Vector2(110, -40), 110);
 
-        var close = new GameObject("Close", panel);
-        close.transform.localPosition = new Vector3(218, 238, 0);
-        close.AddComponent<Image>().sprite = Pictures.Close;
-        close.GetComponent<Image>()!.size = new Vector2(84, 84);
-        var closeButton = close.AddComponent<Button>();
+        var close = Ui.Picture(panel, "Close", Pictures.Close, new Vector2(218, 238), new Vector2(84, 84), takesTouches: true);
+        var closeButton = close.gameObject.AddComponent<Button>();
         closeButton.size = new Vector2(88, 88);
         closeButton.onClick += Close;
 
-        var resume = new GameObject("Resume", panel);
-        resume.transform.localPosition = new Vector3(0, -190, 0);
-        var face = resume.AddComponent<Image>();
-        face.sprite = Pictures.Button(true, "green", false);
-        face.size = new Vector2(300, 100);
-        var resumeButton = resume.AddComponent<Button>();
-        resumeButton.size = new Vector2(300, 100);
-        resumeButton.pressedSprite = Pictures.Button(true, "green", true);
-        Text(resume, "Label", "Play on", new Vector2(0, 4), 40, Rgba.White, Rgba.FromHex(0x166534));
+        var resumeButton = Ui.BigButton(panel, "Resume", "Play on", new Vector2(0, -190), new Vector2(300, 100), "green", Rgba.FromHex(0x166534));
         resumeButton.onClick += Close;
 
         panel.transform.localScale = new Vector3(0.3f, 0.3f, 1);
@@ -120,30 +105,5 @@ public sealed class SettingsPopup : Component
             engine.Tweens.FadeTo(dim, 0f, 0.2f).SetEase("linear");
         }
         GameObject.Destroy(closing, 0.22f);
-    }
-
-    private static Image Picture(GameObject parent, string name, string sprite, Vector2 at, Vector2 size)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = new Vector3(at, 0);
-        var image = go.AddComponent<Image>();
-        image.sprite = sprite;
-        image.size = size;
-        image.raycastTarget = name == "Frame";
-        return image;
-    }
-
-    private static Label Text(GameObject parent, string name, string text, Vector2 at, float size, Rgba colour, Rgba outline)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = new Vector3(at, 0);
-        var label = go.AddComponent<Label>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = colour;
-        label.outlineColor = outline;
-        label.outlineWidth = outline.A > 0 ? size * 0.07f : 0f;
-        label.shadow = true;
-        return label;
     }
 }
