@@ -15,12 +15,18 @@ public partial class Item
         {
             return;
         }
+        var cell = board.NodeLocalPosition(node.i, node.j);
         if (dropping)
         {
-            RedirectFall();
+            RedirectFall(cell);
             return;
         }
         dropping = true;
+        if (dropPath.Count >= 2 && !Near(dropPath[^1], cell))
+        {
+            // After its slide the piece was sent further down the column: it carries on straight down.
+            dropPath.Add(cell);
+        }
         if (dropPath.Count < 2)
         {
             DropStraight(counted: false);
@@ -36,28 +42,30 @@ public partial class Item
     /// <summary>Where the running fall ends.</summary>
     private Vector3 fallEnd;
 
-    private Vector3 Destination() => dropPath.Count < 2 ? board.NodeLocalPosition(node!.i, node.j) : dropPath[^1];
-
     /// <summary>
     /// A drop decided while this piece is still falling may have handed it another cell: it carries on from where
-    /// it is to the new cell instead of stopping at the old one. It is already counted as falling.
+    /// it is to the new cell instead of stopping at the old one, along a new slide if it was given one. It is
+    /// already counted as falling.
     /// </summary>
-    private void RedirectFall()
+    private void RedirectFall(Vector3 cell)
     {
-        if (Vector3.Distance(Destination(), fallEnd) < 0.01f)
+        if (Near(cell, fallEnd))
         {
             return;
         }
         engine.Tweens.Stop(gameObject, FallTween);
-        if (dropPath.Count < 2)
-        {
-            DropStraight(counted: true);
-        }
-        else
+        if (dropPath.Count >= 2 && Near(dropPath[^1], cell))
         {
             DropAlongPath(counted: true);
         }
+        else
+        {
+            dropPath.Clear();
+            DropStraight(counted: true);
+        }
     }
+
+    private static bool Near(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) < 0.01f && MathF.Abs(a.Y - b.Y) < 0.01f;
 
     private void DropStraight(bool counted)
     {
