@@ -16,6 +16,13 @@ public sealed class Simulator : IDisposable
     /// <summary>Frames one tap may take to settle (two minutes of play) before the run is called stuck.</summary>
     public const int FrameCap = 60 * 120;
 
+    /// <summary>
+    /// Frames the board must stay settled before a tap is played or reported. A resolution that is about to drop
+    /// looks settled for a few frames (its poll is 0.1 s, and the lock may already be open), and a whole-board
+    /// clearing pauses 0.2 s between columns; a third of a second outlasts both.
+    /// </summary>
+    public const int QuietFrames = 20;
+
     private readonly HeadlessHost host;
     private readonly itemGrid board;
     private int taps;
@@ -47,7 +54,7 @@ public sealed class Simulator : IDisposable
             host.Engine.Scenes.LoadSceneNow(GameScene.Name);
             var board = GameObject.Find("Board")?.GetComponent<itemGrid>() ?? throw new SimulationException("the play scene has no board");
             var simulator = new Simulator(host, board);
-            if (!host.RunUntil(() => simulator.IsIdle, FrameCap))
+            if (!simulator.RunUntilQuiet(() => simulator.IsIdle))
             {
                 throw new SimulationException("play never opened on this level");
             }
@@ -82,7 +89,7 @@ public sealed class Simulator : IDisposable
         {
             throw new SimulationException($"tap {taps} at {i},{j} is outside the {board.RowCount} x {board.ColumnCount} board", badInput: true);
         }
-        if (!host.RunUntil(() => IsIdle, FrameCap))
+        if (!RunUntilQuiet(() => IsIdle))
         {
             throw new SimulationException($"the board was not open for tap {taps} (state {board.state}, {board.moveLeft} moves left)");
         }
@@ -92,7 +99,7 @@ public sealed class Simulator : IDisposable
         {
             host.TapWorld(new Vector2(at.X, at.Y));
             host.Step();
-            if (!host.RunUntil(() => IsSettled, FrameCap))
+            if (!RunUntilQuiet(() => IsSettled))
             {
                 throw new SimulationException($"tap {taps} at {i},{j} never settled");
             }
@@ -102,6 +109,13 @@ public sealed class Simulator : IDisposable
             throw new SimulationException($"tap {taps} at {i},{j} failed: {failed.Message}");
         }
         return Snapshot(i, j, host.LogLines.Skip(firstLine).ToList());
+    }
+
+    /// <summary>Runs until the condition has held for <see cref="QuietFrames"/> frames in a row; false at the frame cap.</summary>
+    private bool RunUntilQuiet(Func<bool> condition)
+    {
+        var quiet = 0;
+        return host.RunUntil(() => (quiet = condition() ? quiet + 1 : 0) >= QuietFrames, FrameCap);
     }
 
     private SimulatedTap Snapshot(int i, int j, List<string> log) => new(

@@ -122,7 +122,12 @@ public partial class itemGrid : Component
         }
     }
 
-    private Item? TouchedPiece() => Physics2D.OverlapPoint(engine.Input.worldPosition)?.GetComponent<Item>();
+    /// <summary>
+    /// The piece under the touch. A piece already on its way out is not there for the player any more: the lock
+    /// can open while the last group tapped is still shrinking, and a quick second tap on it would cost a move for nothing.
+    /// </summary>
+    private Item? TouchedPiece() =>
+        Physics2D.OverlapPoint(engine.Input.worldPosition)?.GetComponent<Item>() is { destroying: false } piece ? piece : null;
 
     // ---- geometry ----
 

@@ -83,6 +83,16 @@ public class ConstructionTests
     }
 
     [Fact]
+    public void ListOfItemsHasOneEntryPerCellEmptyWhereNoPiece()
+    {
+        using var b = BoardHarness.Start(LevelBuilder.FromRows("B _ G", ". # R"));
+        var items = b.Board.GetListItems();
+        Assert.Equal(6, items.Count);
+        Assert.Equal([true, false, true, false, false, true], items.Select(p => p is not null));
+        Assert.Same(b.Piece(1, 2), items[5]);
+    }
+
+    [Fact]
     public void EveryPieceHasItsPictureAndCell()
     {
         using var b = BoardHarness.Start(LevelBuilder.FromRows("B |G *R xY", "c X 3 LO", "rP T14 _ ?"));

@@ -77,6 +77,24 @@ public class TurnEndTests
     }
 
     [Fact]
+    public void LastMoveWithNothingLeftToReachOpensTheWinAtOnce()
+    {
+        using var b = BoardHarness.Start(LevelBuilder.FromRows("B B G", "G R P").Moves(1).Colors(6));
+        b.Tap(0, 0);
+        Assert.True(b.Host.RunUntil(() => b.Board.droppingItems > 0, 120));
+        Assert.True(b.Host.RunUntil(() => b.Board.droppingItems == 0, 120));
+        var settled = b.Host.Time;
+        Assert.True(b.Host.RunUntil(() => b.Board.state == GAME_STATE.OPENING_POPUP, 120));
+        // No pre-fail pause and no autoplay: the turn's own end opens the win popup once it sees the fall is over
+        // (it looks every tenth of a second) and has waited its two frames.
+        Assert.InRange(b.Host.Time - settled, 0, 0.1 + 3 / 60.0);
+        Assert.Equal(0, b.Board.moveLeft);
+        b.Host.RunSeconds(1);
+        Assert.Equal(0, b.Board.matching);
+        Assert.False(b.Board.lockSwap);
+    }
+
+    [Fact]
     public void ChainStopsWhenEveryTargetIsReached()
     {
         // A level with nothing left to reach hands the leftover moves to the autoplay at the end of the first turn.

@@ -97,6 +97,31 @@ public class DropTests
     }
 
     [Fact]
+    public void PieceStillFallingWhenTheBoardDropsAgainGoesOnToItsNewCell()
+    {
+        // A drop decided while an earlier fall is under way hands falling pieces lower cells; they must end there,
+        // not stop where the first fall was taking them.
+        using var b = BoardHarness.Start(Level("G", "R", "P", "B", "B", "B", "B", "O"));
+        var green = b.Piece(0, 0)!;
+        for (var i = 3; i <= 6; i++)
+        {
+            b.Piece(i, 0)!.Destroy(false);
+        }
+        Assert.True(b.Host.RunUntil(() => b.Board.destroyingItems == 0, 60));
+        b.Board.Drop();
+        Assert.Same(green, b.Piece(4, 0));
+        b.Host.Step();
+        b.Piece(7, 0)!.Destroy(false);
+        Assert.True(b.Host.RunUntil(() => b.Board.destroyingItems == 0, 60));
+        Assert.True(green.dropping, "the first fall should still be running");
+        b.Board.Drop();
+        Assert.Same(green, b.Piece(5, 0));
+        Assert.True(b.Host.RunUntil(() => b.Board.droppingItems == 0, 120));
+        Assert.All(b.Board.nodes, n => Assert.Equal(n.Position().Y, n.item!.transform.position.Y, 3));
+        Assert.All(b.Board.nodes, n => Assert.False(n.item!.dropping));
+    }
+
+    [Fact]
     public void PieceAlreadyInPlaceDoesNotCountAsFalling()
     {
         using var b = BoardHarness.Start(Level("G", "B"));

@@ -28,6 +28,20 @@ public class SimulatorTests
     }
 
     [Fact]
+    public void ARainbowTapDuringTheStandingChainReportsTheRefilledBoard()
+    {
+        // The first tap starts the chain, whose next link opens the lock while the rainbow is still clearing:
+        // the report must wait for the refill, not catch the empty board in the moment before it.
+        var level = LevelBuilder.FromRows("B G O P", "G O c B", "O P B G", "P B G O").Colors(1, 2, 3, 4).Target(TARGET_TYPE.ITEM, 99, color: 1).Text();
+        using var sim = Simulator.Start(level, seed: 1);
+        sim.Tap(0, 0);
+        var cleared = sim.Tap(1, 2);
+        Assert.Equal(16 * 20, cleared.score);
+        Assert.DoesNotContain("NONE", cleared.board.SelectMany(row => row));
+        Assert.True(sim.Board.nodes.All(n => n.item is { dropping: false }));
+    }
+
+    [Fact]
     public void SameSeedSameGame()
     {
         string Run()

@@ -80,6 +80,24 @@ public class SpecialPieceTests
         Assert.Equal(ITEM_TYPE.ITEM_COLORCONE, b.Piece(0, 0)!.next);
     }
 
+    [Theory]
+    [InlineData("|B", "..#.. ..#.. ..#.. ..#.. ..#..")] // its column and no row
+    [InlineData("-B", "..... ..... ##### ..... .....")] // its row and no column
+    [InlineData("*B", "..... .###. .###. .###. .....")] // the square around it
+    [InlineData("xB", "#...# .#.#. ..#.. .#.#. #...#")] // both diagonals
+    [InlineData("c", "##### ##### ##### ##### #####")] // the whole board
+    public void TappedSpecialClearsItsAreaForOneMove(string special, string area)
+    {
+        // A checkerboard of two colours, so nothing but the tapped piece's own area goes.
+        var rows = Enumerable.Range(0, 5).Select(i => string.Join(' ', Enumerable.Range(0, 5).Select(j => (i, j) == (2, 2) ? special : (i + j) % 2 == 0 ? "O" : "P"))).ToArray();
+        using var b = BoardHarness.Start(Level(rows));
+        var before = b.Pieces();
+        b.Play(2, 2);
+        var expected = area.Split(' ').SelectMany((row, i) => row.Select((mark, j) => (mark, cell: (i, j)))).Where(c => c.mark == '#').Select(c => c.cell);
+        Assert.Equal(expected.Order(), BoardHarness.Gone(before).Order());
+        Assert.Equal(19, b.Board.moveLeft);
+    }
+
     [Fact]
     public void ColumnBreakerInColumnZeroClearsItsWholeColumnOnly()
     {
@@ -127,6 +145,34 @@ public class SpecialPieceTests
         var gone = BoardHarness.Gone(before);
         var row = new HashSet<(int, int)> { (1, 0), (1, 1), (1, 2), (1, 3) };
         Assert.True(gone.SetEquals(row.Union(blues)) || gone.SetEquals(row.Union(greens)), string.Join(",", gone));
+    }
+
+    [Fact]
+    public void ColourClearingTakesOnePieceEveryTenthOfASecondAndPutsTheStateBack()
+    {
+        using var b = BoardHarness.Start(Level("B G B", "G O G", "O G B"));
+        var blues = new[] { b.Piece(0, 0)!, b.Piece(0, 2)!, b.Piece(2, 2)! };
+        var start = b.Host.Time;
+        b.Board.DestroyItemsSameColor(1);
+        Assert.Equal(GAME_STATE.DESTROYING_ITEMS, b.Board.state);
+        var hitAt = new double?[3];
+        b.Host.RunUntil(() =>
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                hitAt[k] ??= blues[k].destroying || !blues[k].Exists() ? b.Host.Time - start : null;
+            }
+            return b.Board.state != GAME_STATE.DESTROYING_ITEMS;
+        }, 120);
+        // In cell order, the first after the opening tenth of a second, then one every tenth.
+        for (var k = 0; k < 3; k++)
+        {
+            Assert.InRange(hitAt[k]!.Value, 0.1 * (k + 1) - 0.001, 0.1 * (k + 1) + 0.034);
+        }
+        Assert.Equal(GAME_STATE.WAITING_USER_SWAP, b.Board.state);
+        Assert.Empty(b.Board.sameColorList);
+        b.RunUntilIdle();
+        Assert.All(blues, p => Assert.False(p.Exists()));
     }
 
     [Fact]

@@ -82,6 +82,34 @@ public class TurnTests
     }
 
     [Fact]
+    public void SecondTapOnAShrinkingPieceCostsNothing()
+    {
+        // A link of the standing chain that is past its end-of-turn check opens the lock while the group tapped
+        // meanwhile is still shrinking, so a quick second tap can land on a dying piece: it must not cost a move.
+        for (var delay = 0; delay < 40; delay++)
+        {
+            using var b = BoardHarness.Start(Level("G O G", "P R P", "B B B", "R O G"));
+            b.Play(3, 0);
+            b.Host.RunFrames(delay);
+            b.Tap(2, 1);
+            var dying = b.Piece(2, 1)!;
+            b.Host.RunUntil(() => !b.Board.lockSwap, 60);
+            if (!dying.Exists() || b.Board.lockSwap || b.Board.state != GAME_STATE.WAITING_USER_SWAP)
+            {
+                continue;
+            }
+            Assert.True(dying.destroying);
+            var moves = b.Board.moveLeft;
+            b.Tap(2, 1);
+            b.Host.RunFrames(2);
+            Assert.Equal(moves, b.Board.moveLeft);
+            Assert.False(dying.drag);
+            return;
+        }
+        Assert.Fail("the lock never opened while the tapped group was shrinking");
+    }
+
+    [Fact]
     public void TouchWithABoosterArmedGoesToTheBoosterNotToATurn()
     {
         using var b = BoardHarness.Start(Level("B B R", "G R B"));
