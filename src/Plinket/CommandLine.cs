@@ -51,10 +51,13 @@ public static class CommandLine
                 Console.Out.Write(Usage);
                 return 0;
             case "play":
-                // The sounds take a few tenths of a second to make: start now, while the window opens.
+                // The sounds take a few tenths of a second to make: they are made in the background and reach
+                // the scene as soon as they are ready.
                 SoundBank.MakeInBackground = true;
-                SoundBank.WarmUp();
-                return new WindowHost(options).Run(engine => GameBoot.Start(engine, new BootOptions { Level = options.Level, Scene = options.Scene, Mute = options.Mute }), ArtLoader.Prepare);
+                return new WindowHost(options).Run(
+                    engine => GameBoot.Start(engine, new BootOptions { Level = options.Level, Scene = options.Scene, Mute = options.Mute }),
+                    ArtLoader.Prepare,
+                    SoundBank.WarmUp);
             default:
                 Console.Error.WriteLine($"unknown command \"{options.Command}\"; try --help");
                 return 2;

@@ -21,13 +21,31 @@ public sealed class WindowHost
         dataDir = DataFolder.Resolve(options.DataDir);
     }
 
-    /// <param name="prepareArt">Reads or draws the pictures off the main thread while the window opens; the action it
-    /// returns uploads them once the window exists. Log lines it writes are kept until then.</param>
-    public int Run(Action<Engine> boot, Func<Action<string>, Action<SpriteBank>>? prepareArt = null)
+    /// <param name="boot">Builds the game's first scene on an engine.</param>
+    /// <param name="prepareArt">Reads or draws the pictures off the main thread; the action it returns uploads them
+    /// on the window's thread. Log lines it writes are kept until the log is open.</param>
+    /// <param name="afterSplash">Work to start in the background once the splash shows (the sounds).</param>
+    public int Run(Action<Engine> boot, Func<Action<string>, Action<SpriteBank>>? prepareArt = null, Action? afterSplash = null)
     {
         var started = Stopwatch.StartNew();
-        // The window takes a good part of a second to open: meanwhile spare cores read the pictures, set up the
-        // engine (preferences, saves) and run the game code once so it is compiled.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var (w, h) = StartSize();
+        Raylib.InitWindow(w, h, "Plinket");
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleFullscreen();
+        }
+        DrawSplash();
+        var splashAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        var tWindow = started.Elapsed.TotalMilliseconds;
+
+        // Opening the window is slowest when other work competes with it (measured: the splash came 150–200 ms
+        // later), so the rest starts once the splash shows, side by side: the pictures, the fonts, the engine
+        // (preferences, saves), the sounds, and one run of the game code on a throwaway engine so it is compiled.
+        afterSplash?.Invoke();
         var artLog = new System.Collections.Concurrent.ConcurrentQueue<string>();
         var artTask = prepareArt is null ? null : Task.Run(() => prepareArt(artLog.Enqueue));
         var warmUp = Task.Run(() => WarmUp(boot));
@@ -44,20 +62,6 @@ public sealed class WindowHost
                 Mute = options.Mute,
             });
         });
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        var (w, h) = StartSize();
-        Raylib.InitWindow(w, h, "Plinket");
-        Raylib.SetWindowMinSize(270, 480);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen)
-        {
-            Raylib.ToggleFullscreen();
-        }
-        DrawSplash();
-        var splashAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        var tWindow = started.Elapsed.TotalMilliseconds;
         var engine = engineTask.Result;
         engine.MakeCurrent();
         AttachLog(engine);
