@@ -17,7 +17,7 @@ public partial class Item
     {
         SetSortingOrder(1);
         SFXManager.instance?.SwapAudio();
-        board.lockSwap = true;
+        board.LockForTurn();
         board.dropTime = 1;
     }
 

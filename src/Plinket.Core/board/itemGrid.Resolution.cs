@@ -51,6 +51,7 @@ public partial class itemGrid
             matching--;
             yield break;
         }
+        var turnJudged = turnsStarted;
         if (state == GAME_STATE.WAITING_USER_SWAP)
         {
             yield return EndOfTurn();
@@ -62,7 +63,22 @@ public partial class itemGrid
             ShowInspiringPopup();
         }
         yield return Wait.Seconds(0.2f);
-        lockSwap = false;
+        // A tap that came after this sequence judged its turn is not this sequence's to open: the sequences of
+        // that tap judge it and open the board once its group has gone and the board has settled.
+        if (turnsStarted == turnJudged)
+        {
+            lockSwap = false;
+        }
+    }
+
+    /// <summary>Turns started by taps; a resolution opens the board only for the turns it has judged.</summary>
+    private int turnsStarted;
+
+    /// <summary>A tapped piece starts its turn: the board locks until a resolution has judged this turn.</summary>
+    internal void LockForTurn()
+    {
+        lockSwap = true;
+        turnsStarted++;
     }
 
     /// <summary>Step 0: marks groups of six and of ten or more, and blasts the group whose piece is in its turn.</summary>

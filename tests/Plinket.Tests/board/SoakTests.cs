@@ -19,7 +19,7 @@ public class SoakTests
     [InlineData(10)]
     [InlineData(16)]
     [InlineData(57)]
-    [InlineData(144)] // a drop decided while pieces were still falling once left one hanging a cell too high
+    [InlineData(144)]
     [InlineData(311)]
     public void RandomBoardsKeepEveryPieceInItsCell(int seed)
     {

@@ -81,32 +81,43 @@ public class TurnTests
         Assert.Empty(BoardHarness.Gone(before));
     }
 
-    [Fact]
-    public void SecondTapOnAShrinkingPieceCostsNothing()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    [InlineData(16)]
+    [InlineData(24)]
+    [InlineData(32)]
+    public void TapDuringTheStandingChainStaysLockedUntilItsGroupHasFallen(int framesAfterTheFirstTurn)
     {
-        // A link of the standing chain that is past its end-of-turn check opens the lock while the group tapped
-        // meanwhile is still shrinking, so a quick second tap can land on a dying piece: it must not cost a move.
-        for (var delay = 0; delay < 40; delay++)
+        // Whatever the phase of the chain when the second tap comes, the link that was already past its end-of-turn
+        // check must not open the board while the tapped group is still shrinking or falling.
+        using var b = BoardHarness.Start(Level("G O G", "P R P", "B B B", "R O G"));
+        b.Play(3, 0);
+        b.Host.RunFrames(framesAfterTheFirstTurn);
+        b.Tap(2, 1);
+        var busy = false;
+        while (b.Board.lockSwap)
         {
-            using var b = BoardHarness.Start(Level("G O G", "P R P", "B B B", "R O G"));
-            b.Play(3, 0);
-            b.Host.RunFrames(delay);
-            b.Tap(2, 1);
-            var dying = b.Piece(2, 1)!;
-            b.Host.RunUntil(() => !b.Board.lockSwap, 60);
-            if (!dying.Exists() || b.Board.lockSwap || b.Board.state != GAME_STATE.WAITING_USER_SWAP)
-            {
-                continue;
-            }
-            Assert.True(dying.destroying);
-            var moves = b.Board.moveLeft;
-            b.Tap(2, 1);
-            b.Host.RunFrames(2);
-            Assert.Equal(moves, b.Board.moveLeft);
-            Assert.False(dying.drag);
-            return;
+            busy |= b.Board.destroyingItems > 0 || b.Board.droppingItems > 0;
+            b.Host.Step();
+            Assert.True(b.Host.Time < 30, "the board never opened");
         }
-        Assert.Fail("the lock never opened while the tapped group was shrinking");
+        Assert.True(busy);
+        Assert.Equal(0, b.Board.destroyingItems);
+        Assert.Equal(0, b.Board.droppingItems);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TapOnAPieceAlreadyShrinkingCostsNothing(bool shrinking)
+    {
+        using var b = BoardHarness.Start(Level("B B R", "G R B"));
+        var piece = b.Piece(1, 0)!;
+        piece.destroying = shrinking;
+        b.Tap(1, 0);
+        b.Host.Step();
+        Assert.Equal(shrinking ? 20 : 19, b.Board.moveLeft);
     }
 
     [Fact]
