@@ -147,12 +147,7 @@ public sealed class DemoDirector : Component
             return;
         }
         popup = new GameObject("DemoPopup(Clone)", canvas);
-        var dim = new GameObject("Dim", popup);
-        var dimImage = dim.AddComponent<Image>();
-        dimImage.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        dimImage.color = new Rgba(0.08f, 0.04f, 0.12f, 0f);
-        dimImage.cornerRadius = 0;
-        engine.Tweens.FadeTo(dim, 0.62f, 0.25f).SetEase("linear");
+        var dim = Ui.DimLayer(popup, 0.62f);
 
         var panel = new GameObject("Panel", popup);
         var frame = panel.AddComponent<Image>();
@@ -164,12 +159,9 @@ public sealed class DemoDirector : Component
         DemoSceneBuilder.MakeLabel(panel, "Body", $"You popped {taps} toys.\nPopups dim the board below.", new Vector2(0, 20), 30, Rgba.FromHex(0x7C2D12), Rgba.Clear);
         var close = DemoSceneBuilder.MakeButton(panel, "Close", "Close", new Vector2(0, -160), new Vector2(260, 96), "orange");
         var animator = panel.AddComponent<Animator>();
-        animator.AddState("Open", go =>
-        {
-            go.transform.localScale = new Vector3(0.3f, 0.3f, 1);
-            engine.Tweens.ScaleTo(go, Vector3.One, 0.4f).SetEase("easeOutBack");
-        });
-        animator.AddState("Close", go => engine.Tweens.ScaleTo(go, new Vector3(0.2f, 0.2f, 1), 0.25f).SetEase("easeInBack"));
+        animator.AddState("Open", Ui.PopIn);
+        var shown = popup;
+        animator.AddState("Close", go => Ui.PopOut(shown, go, dim));
         animator.SetTrigger("Open");
         Log.Write("demo: popup opened");
         SFXManager.instance?.PopupTargetAudio();
@@ -177,8 +169,6 @@ public sealed class DemoDirector : Component
         {
             SFXManager.instance?.ButtonClickAudio();
             animator.SetTrigger("Close");
-            engine.Tweens.FadeTo(dim, 0f, 0.25f).SetEase("linear");
-            GameObject.Destroy(popup, 0.3f);
             popup = null;
             Log.Write("demo: popup closed");
         };

@@ -56,12 +56,7 @@ public sealed class SettingsPopup : Component
         }
         SFXManager.instance?.ButtonClickAudio();
         open = new GameObject(PopupName, canvas);
-        var dim = new GameObject("Dim", open);
-        var dimImage = dim.AddComponent<Image>();
-        dimImage.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        dimImage.color = new Rgba(0.08f, 0.03f, 0.14f, 0f);
-        dimImage.cornerRadius = 0;
-        engine.Tweens.FadeTo(dim, 0.6f, 0.25f).SetEase("linear");
+        Ui.DimLayer(open);
 
         var panel = new GameObject("Panel", open);
         Ui.Picture(panel, "Frame", Pictures.PopupFrame, Vector2.Zero, new Vector2(520, 560), takesTouches: true);
@@ -81,8 +76,7 @@ public sealed class SettingsPopup : Component
         var resumeButton = Ui.BigButton(panel, "Resume", "Play on", new Vector2(0, -190), new Vector2(300, 100), "green", Rgba.FromHex(0x166534));
         resumeButton.onClick += Close;
 
-        panel.transform.localScale = new Vector3(0.3f, 0.3f, 1);
-        engine.Tweens.ScaleTo(panel, Vector3.One, 0.35f).SetEase("easeOutBack");
+        Ui.PopIn(panel);
     }
 
     public void Close()
@@ -94,16 +88,6 @@ public sealed class SettingsPopup : Component
         SFXManager.instance?.ButtonClickAudio();
         var closing = open!;
         open = null;
-        var panel = closing.FindChild("Panel");
-        var dim = closing.FindChild("Dim");
-        if (panel is not null)
-        {
-            engine.Tweens.ScaleTo(panel, new Vector3(0.2f, 0.2f, 1), 0.2f).SetEase("easeInBack");
-        }
-        if (dim is not null)
-        {
-            engine.Tweens.FadeTo(dim, 0f, 0.2f).SetEase("linear");
-        }
-        GameObject.Destroy(closing, 0.22f);
+        Ui.PopOut(closing, closing.FindChild("Panel"), closing.FindChild("Dim"));
     }
 }

@@ -46,4 +46,38 @@ public static class Ui
         Text(face.gameObject, "Label", caption, new Vector2(0, 4), size.Y * 0.38f, Rgba.White, captionOutline, size.Y * 0.025f);
         return button;
     }
+
+    /// <summary>A full-screen shade that fades in over what lies below and swallows the taps meant for it.</summary>
+    public static GameObject DimLayer(GameObject parent, float alpha = 0.6f)
+    {
+        var dim = Node(parent, "Dim", Vector2.Zero);
+        var image = dim.AddComponent<Image>();
+        image.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        image.color = new Rgba(0.08f, 0.03f, 0.14f, 0f);
+        image.cornerRadius = 0;
+        dim.engine.Tweens.FadeTo(dim, alpha, 0.25f).SetEase("linear");
+        return dim;
+    }
+
+    /// <summary>A popup panel pops in from small with a little bounce.</summary>
+    public static void PopIn(GameObject panel)
+    {
+        panel.transform.localScale = new Vector3(0.3f, 0.3f, 1);
+        panel.engine.Tweens.ScaleTo(panel, Vector3.One, 0.35f).SetEase("easeOutBack");
+    }
+
+    /// <summary>A popup panel shrinks away and its shade fades; the popup goes once both are done.</summary>
+    public static void PopOut(GameObject popup, GameObject? panel, GameObject? dim)
+    {
+        var tweens = popup.engine.Tweens;
+        if (panel is not null)
+        {
+            tweens.ScaleTo(panel, new Vector3(0.2f, 0.2f, 1), 0.2f).SetEase("easeInBack");
+        }
+        if (dim is not null)
+        {
+            tweens.FadeTo(dim, 0f, 0.2f).SetEase("linear");
+        }
+        GameObject.Destroy(popup, 0.22f);
+    }
 }
