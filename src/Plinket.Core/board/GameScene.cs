@@ -18,7 +18,7 @@ public static class GameScene
     {
         EnsureManagers();
         AudioObjects.SetUpScene(MusicTrack.Play);
-        AddBackground(StageLoader.instance!.Stage);
+        AddBackground();
         var board = new GameObject("Board").AddComponent<itemGrid>();
         var frame = PlayScreenFrame.Build(Engine.Require());
         board.UITop = frame.GetComponentInChildren<UITop>();
@@ -40,12 +40,14 @@ public static class GameScene
         }
     }
 
-    private static void AddBackground(int stage)
+    private static void AddBackground()
     {
         var camera = Camera.main;
-        var background = new GameObject("Background").AddComponent<SpriteRenderer>();
-        background.sprite = Pictures.Background((Math.Max(stage, 1) - 1) % Pictures.BackgroundCount + 1);
-        background.size = new System.Numerics.Vector2(camera.worldWidth, camera.worldHeight);
-        background.sortingLayer = SortingLayers.Background;
+        var background = new GameObject("Background");
+        var picture = background.AddComponent<SpriteRenderer>();
+        picture.sprite = Pictures.Background(1);
+        picture.size = new System.Numerics.Vector2(camera.worldWidth, camera.worldHeight);
+        picture.sortingLayer = SortingLayers.Background;
+        background.AddComponent<bgController>();
     }
 }
