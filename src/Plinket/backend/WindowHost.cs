@@ -19,6 +19,11 @@ public sealed class WindowHost
     {
         this.options = options;
         dataDir = DataFolder.Resolve(options.DataDir);
+        if (options.ScreenshotOnExit is { } shot)
+        {
+            // The window works in the screenshots folder; a path given relative to where the game started stays so.
+            options.ScreenshotOnExit = Path.GetFullPath(shot);
+        }
     }
 
     /// <param name="boot">Builds the game's first scene on an engine.</param>
@@ -28,6 +33,10 @@ public sealed class WindowHost
     public int Run(Action<Engine> boot, Func<Action<string>, Action<SpriteBank>>? prepareArt = null, Action? afterSplash = null)
     {
         var started = Stopwatch.StartNew();
+        // raylib itself writes "screenshotNNN.png" on F12 into the folder the program was in when the window
+        // opened: make that the data folder's screenshots, where the game gives them names that do not repeat.
+        Directory.CreateDirectory(screenshotDir);
+        Directory.SetCurrentDirectory(screenshotDir);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         var (w, h) = StartSize();
@@ -106,7 +115,7 @@ public sealed class WindowHost
             }
             if (screenshot)
             {
-                SaveScreenshot(Path.Combine(dataDir, "screenshots", $"plinket-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), engine);
+                KeepScreenshot(engine);
             }
             var minimized = Raylib.IsWindowMinimized();
             if (minimized != wasMinimized)
@@ -235,6 +244,29 @@ public sealed class WindowHost
         {
             Console.Error.WriteLine($"log file not opened: {e.Message}");
         }
+    }
+
+    private string screenshotDir => Path.Combine(dataDir, "screenshots");
+
+    /// <summary>
+    /// F12: raylib has just saved the frame as "screenshotNNN.png" (its count starts again every run), so the file
+    /// gets a name of its own; a key tap too quick for raylib to see is saved here instead.
+    /// </summary>
+    private void KeepScreenshot(Engine engine)
+    {
+        var target = Path.Combine(screenshotDir, $"plinket-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        var fromRaylib = Directory.GetFiles(screenshotDir, "screenshot*.png");
+        if (fromRaylib.Length == 0)
+        {
+            SaveScreenshot(target, engine);
+            return;
+        }
+        File.Move(fromRaylib[0], target, overwrite: true);
+        foreach (var extra in fromRaylib.Skip(1))
+        {
+            File.Delete(extra);
+        }
+        engine.Log.Write($"screenshot saved: {target}");
     }
 
     private static void SaveScreenshot(string path, Engine engine)
