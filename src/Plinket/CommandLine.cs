@@ -133,6 +133,9 @@ public static class CommandLine
                 case "--screenshot-on-exit":
                     options.ScreenshotOnExit = Next();
                     break;
+                case "--report-on-exit":
+                    options.ReportOnExit = Next();
+                    break;
                 default:
                     if (options.Command == "play")
                     {

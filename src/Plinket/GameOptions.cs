@@ -15,5 +15,8 @@ public sealed class GameOptions
     public double? QuitAfter { get; set; }
     /// <summary>Save a screenshot here just before closing.</summary>
     public string? ScreenshotOnExit { get; set; }
+    /// <summary>Write the play state (scene, moves left, score) here as JSON when closing (window tests).</summary>
+    public string? ReportOnExit { get; set; }
+
     public List<string> Rest { get; } = [];
 }

@@ -19,10 +19,14 @@ public sealed class WindowHost
     {
         this.options = options;
         dataDir = DataFolder.Resolve(options.DataDir);
+        // The window works in the screenshots folder; paths given relative to where the game started stay so.
         if (options.ScreenshotOnExit is { } shot)
         {
-            // The window works in the screenshots folder; a path given relative to where the game started stays so.
             options.ScreenshotOnExit = Path.GetFullPath(shot);
+        }
+        if (options.ReportOnExit is { } report)
+        {
+            options.ReportOnExit = Path.GetFullPath(report);
         }
     }
 
@@ -136,6 +140,10 @@ public sealed class WindowHost
             Raylib.EndDrawing();
             SaveScreenshot(shot, engine);
         }
+        if (options.ReportOnExit is { } reportPath)
+        {
+            WriteReport(reportPath, engine);
+        }
         engine.Shutdown();
         // Textures, fonts and sounds go before the window and its GL context do.
         audio.Dispose();
@@ -244,6 +252,19 @@ public sealed class WindowHost
         {
             Console.Error.WriteLine($"log file not opened: {e.Message}");
         }
+    }
+
+    /// <summary>The scene and, on the play scene, the board's moves left and score, as one JSON object.</summary>
+    private static void WriteReport(string path, Engine engine)
+    {
+        var board = GameObject.Find("Board")?.GetComponent<itemGrid>();
+        var report = new System.Text.Json.Nodes.JsonObject
+        {
+            ["scene"] = engine.Scenes.activeScene,
+            ["moveLeft"] = board?.moveLeft,
+            ["score"] = board?.score,
+        };
+        AtomicFile.WriteAllText(path, report.ToJsonString());
     }
 
     private string screenshotDir => Path.Combine(dataDir, "screenshots");
