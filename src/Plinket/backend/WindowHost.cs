@@ -33,10 +33,15 @@ public sealed class WindowHost
     /// <param name="boot">Builds the game's first scene on an engine.</param>
     /// <param name="prepareArt">Reads or draws the pictures off the main thread; the action it returns uploads them
     /// on the window's thread. Log lines it writes are kept until the log is open.</param>
-    /// <param name="afterSplash">Work to start in the background once the splash shows (the sounds).</param>
-    public int Run(Action<Engine> boot, Func<Action<string>, Action<SpriteBank>>? prepareArt = null, Action? afterSplash = null)
+    /// <param name="afterFirstFrame">Background work that the first frame of the scene does not need (the sounds).</param>
+    public int Run(Action<Engine> boot, Func<Action<string>, Action<SpriteBank>>? prepareArt = null, Action? afterFirstFrame = null)
     {
         var started = Stopwatch.StartNew();
+        // The pictures are the longest wait of the first scene: reading them starts at once. Everything else waits
+        // for the splash: measured, work running beside raylib's window creation delays it (all of it together by
+        // 150–200 ms, the pictures alone by 20–40 ms, for a first scene about 100 ms sooner).
+        var artLog = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var artTask = prepareArt is null ? null : Task.Run(() => prepareArt(artLog.Enqueue));
         // raylib itself writes "screenshotNNN.png" on F12 into the folder the program was in when the window
         // opened: make that the data folder's screenshots, where the game gives them names that do not repeat.
         Directory.CreateDirectory(screenshotDir);
@@ -55,28 +60,19 @@ public sealed class WindowHost
         var splashAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         var tWindow = started.Elapsed.TotalMilliseconds;
 
-        // Opening the window is slowest when other work competes with it (measured: the splash came 150–200 ms
-        // later), so the rest starts once the splash shows, side by side: the pictures, the fonts, the engine
-        // (preferences, saves), the sounds, and one run of the game code on a throwaway engine so it is compiled.
-        afterSplash?.Invoke();
-        var artLog = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        var artTask = prepareArt is null ? null : Task.Run(() => prepareArt(artLog.Enqueue));
+        // Now, side by side with setting up the engine (preferences, saves): the fonts, and one run of the game
+        // code on a throwaway engine so it is compiled. The sounds wait for the first frame of the scene, which does not
+        // need them.
         var warmUp = Task.Run(() => WarmUp(boot));
         var fonts = new FontBank(line => artLog.Enqueue(line));
         var fontTask = Task.Run(fonts.Prepare);
-        var engineTask = Task.Run(() =>
+        var engine = new Engine(new EngineOptions
         {
-            Directory.CreateDirectory(dataDir);
-            return new Engine(new EngineOptions
-            {
-                DataDirectory = dataDir,
-                Seed = options.Seed ?? (ulong)Environment.TickCount64,
-                Clock = new SystemClock(),
-                Mute = options.Mute,
-            });
+            DataDirectory = dataDir,
+            Seed = options.Seed ?? (ulong)Environment.TickCount64,
+            Clock = new SystemClock(),
+            Mute = options.Mute,
         });
-        var engine = engineTask.Result;
-        engine.MakeCurrent();
         AttachLog(engine);
         var tEngine = started.Elapsed.TotalMilliseconds;
         var sprites = new SpriteBank();
@@ -114,6 +110,7 @@ public sealed class WindowHost
             if (firstFrame)
             {
                 firstFrame = false;
+                afterFirstFrame?.Invoke();
                 engine.Log.Write($"splash shown at unix ms {splashAt}");
                 engine.Log.Write($"first frame after {started.Elapsed.TotalMilliseconds:0} ms (engine {tEngine:0}, window {tWindow:0}, art {tArt:0}, audio {tAudio:0}, warm-up {tWarm:0}, boot {tBoot:0}; at unix ms {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()})");
             }
