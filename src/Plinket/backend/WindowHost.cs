@@ -80,6 +80,8 @@ public sealed class WindowHost
         if (artTask is not null)
         {
             artTask.Result(sprites);
+            // The pixels live on the graphics card now: let go of the copy in memory.
+            artTask = null;
             while (artLog.TryDequeue(out var line))
             {
                 engine.Log.Write(line);
