@@ -31,9 +31,9 @@ public static class StartupBench
             var bareOutput = Launch(self, out var bareLaunched, benchDll, "bare-window");
             bare.Add(Marker(bareOutput, "at unix ms ") - bareLaunched);
         }
-        var s = Median(splash);
-        var g = Median(game);
-        var b = Median(bare);
+        var s = Stats.Median(splash);
+        var g = Stats.Median(game);
+        var b = Stats.Median(bare);
         Console.WriteLine($"startup, launch to a frame on screen, median of {runs} (art cache warm):");
         Console.WriteLine($"  bare raylib window, first frame: {b:0} ms");
         Console.WriteLine($"  game, first frame (the splash):  {s:0} ms   ratio {s / b:0.00}");
@@ -41,11 +41,6 @@ public static class StartupBench
         return 0;
     }
 
-    private static double Median(List<double> xs)
-    {
-        xs.Sort();
-        return xs[xs.Count / 2];
-    }
 
     private static string Launch(string exe, out long launched, params string[] args)
     {

@@ -94,8 +94,8 @@ public static class WindowBench
             }
         }
         Raylib.CloseWindow();
-        var e = Median(engineTimes);
-        var b = Median(bareTimes);
+        var e = Stats.Median(engineTimes);
+        var b = Stats.Median(bareTimes);
         Console.WriteLine($"window: {Sprites} sprites + {Labels} labels, {frames} frames each");
         Console.WriteLine($"  engine layer: median {e:0.00} ms, mean {engineTimes.Average():0.00} ms");
         Console.WriteLine($"  bare raylib:  median {b:0.00} ms, mean {bareTimes.Average():0.00} ms");
@@ -103,9 +103,4 @@ public static class WindowBench
         return 0;
     }
 
-    private static double Median(List<double> xs)
-    {
-        var s = xs.OrderBy(x => x).ToList();
-        return s[s.Count / 2];
-    }
 }
