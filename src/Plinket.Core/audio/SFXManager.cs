@@ -125,97 +125,54 @@ public sealed class SFXManager : LongLived<SFXManager>
 
     public void SwapBackAudio() => PlaySingleSound(tapBck);
 
-    // Written out rather than through Guarded so a pitch is drawn only for crushes that are not dropped.
     public void CookieCrushAudio()
     {
-        if (playingCookieCrush)
+        // The pitch is drawn only for a crush that sounds.
+        if (Guard(ref playingCookieCrush, ResetCookieCrushAudio))
         {
-            return;
+            PlaySingleSound(PickCrush());
         }
-        playingCookieCrush = true;
-        PlaySingleSound(PickCrush());
-        StartCoroutine(ResetCookieCrushAudio());
     }
 
-    public IEnumerator ResetCookieCrushAudio()
-    {
-        yield return Wait.Seconds(delay);
-        playingCookieCrush = false;
-    }
+    public IEnumerator ResetCookieCrushAudio() => ClearGuardAfterDelay(() => playingCookieCrush = false);
 
     public void BombBreakerAudio() => Guarded(ref playingBomb, bomb, ResetBombAudio);
 
-    public IEnumerator ResetBombAudio()
-    {
-        yield return Wait.Seconds(delay);
-        playingBomb = false;
-    }
+    public IEnumerator ResetBombAudio() => ClearGuardAfterDelay(() => playingBomb = false);
 
     public void BombExplodeAudio() => Guarded(ref playingBombExplode, bombExplode, ResetBombExplodeAudio);
 
-    public IEnumerator ResetBombExplodeAudio()
-    {
-        yield return Wait.Seconds(delay);
-        playingBombExplode = false;
-    }
+    public IEnumerator ResetBombExplodeAudio() => ClearGuardAfterDelay(() => playingBombExplode = false);
 
     public void ColRowBreakerAudio() => Guarded(ref playingColRowBreaker, colRowBreaker, ResetColRowBreakerAudio);
 
-    public IEnumerator ResetColRowBreakerAudio()
-    {
-        yield return Wait.Seconds(delay);
-        playingColRowBreaker = false;
-    }
+    public IEnumerator ResetColRowBreakerAudio() => ClearGuardAfterDelay(() => playingColRowBreaker = false);
 
     public void ColRowBreakerExplodeAudio() => Guarded(ref playingColRowBreakerExplode, colRowBreakerExplode, ResetColRowBreakerExplodeAudio);
 
-    public IEnumerator ResetColRowBreakerExplodeAudio()
-    {
-        yield return Wait.Seconds(delay);
-        playingColRowBreakerExplode = false;
-    }
+    public IEnumerator ResetColRowBreakerExplodeAudio() => ClearGuardAfterDelay(() => playingColRowBreakerExplode = false);
 
     public void RainbowAudio() => Guarded(ref playingRainbow, rainbow, ResetRainbowAudio);
 
-    public IEnumerator ResetRainbowAudio()
-    {
-        yield return Wait.Seconds(delay);
-        playingRainbow = false;
-    }
+    public IEnumerator ResetRainbowAudio() => ClearGuardAfterDelay(() => playingRainbow = false);
 
     public void RainbowExplodeAudio() => Guarded(ref playingRainbowExplode, rainbowExplode, ResetRainbowExplodeAudio);
 
-    public IEnumerator ResetRainbowExplodeAudio()
-    {
-        yield return Wait.Seconds(delay);
-        playingRainbowExplode = false;
-    }
+    public IEnumerator ResetRainbowExplodeAudio() => ClearGuardAfterDelay(() => playingRainbowExplode = false);
 
     public void DropAudio() => Guarded(ref playingDrop, drop, ResetDropAudio);
 
-    public IEnumerator ResetDropAudio()
-    {
-        yield return Wait.Seconds(delay);
-        playingDrop = false;
-    }
+    public IEnumerator ResetDropAudio() => ClearGuardAfterDelay(() => playingDrop = false);
 
     public void WaffleExplodeAudio() => Guarded(ref playingWaffleExplode, waffleExplode, ResetWaffleExplodeAudio);
 
-    public IEnumerator ResetWaffleExplodeAudio()
-    {
-        yield return Wait.Seconds(delay);
-        playingWaffleExplode = false;
-    }
+    public IEnumerator ResetWaffleExplodeAudio() => ClearGuardAfterDelay(() => playingWaffleExplode = false);
 
     public void CollectTargetAudio() => PlaySingleSound(collectTarget);
 
     public void CageExplodeAudio() => Guarded(ref playingCageExplode, cageExplode, ResetCageExplodeAudio);
 
-    public IEnumerator ResetCageExplodeAudio()
-    {
-        yield return Wait.Seconds(delay);
-        playingCageExplode = false;
-    }
+    public IEnumerator ResetCageExplodeAudio() => ClearGuardAfterDelay(() => playingCageExplode = false);
 
     public void GingerbreadExplodeAudio() => PlaySingleSound(gingerbreadExplode);
 
@@ -223,29 +180,17 @@ public sealed class SFXManager : LongLived<SFXManager>
 
     public void MarshmallowExplodeAudio() => Guarded(ref playingMarshmallowExplode, marshmallowExplode, ResetMarshmallowExplodeAudio);
 
-    public IEnumerator ResetMarshmallowExplodeAudio()
-    {
-        yield return Wait.Seconds(delay);
-        playingMarshmallowExplode = false;
-    }
+    public IEnumerator ResetMarshmallowExplodeAudio() => ClearGuardAfterDelay(() => playingMarshmallowExplode = false);
 
     public void ChocolateExplodeAudio() => Guarded(ref playingChocolateExplode, chocolateExplode, ResetChocolateExplodeAudio);
 
-    public IEnumerator ResetChocolateExplodeAudio()
-    {
-        yield return Wait.Seconds(delay);
-        playingChocolateExplode = false;
-    }
+    public IEnumerator ResetChocolateExplodeAudio() => ClearGuardAfterDelay(() => playingChocolateExplode = false);
 
     public void CollectibleExplodeAudio() => PlaySingleSound(collectibleExplode);
 
     public void RockCandyExplodeAudio() => Guarded(ref playingRockCandyExplode, rockCandyExplode, ResetRockCandyExplodeAudio);
 
-    public IEnumerator ResetRockCandyExplodeAudio()
-    {
-        yield return Wait.Seconds(delay);
-        playingRockCandyExplode = false;
-    }
+    public IEnumerator ResetRockCandyExplodeAudio() => ClearGuardAfterDelay(() => playingRockCandyExplode = false);
 
     public void ButtonClickAudio() => PlaySingleSound(Click);
 
@@ -291,16 +236,36 @@ public sealed class SFXManager : LongLived<SFXManager>
 
     public void preFailAudio() => PlaySingleSound(PreFail);
 
-    /// <summary>A guarded cue: dropped while its guard is set; otherwise sets it, plays, and clears it after <c>delay</c>.</summary>
+    /// <summary>A guarded cue with a fixed clip: plays it when <see cref="Guard"/> lets it through.</summary>
     private void Guarded(ref bool guard, AudioClip? clip, Func<IEnumerator> reset)
+    {
+        if (Guard(ref guard, reset))
+        {
+            PlaySingleSound(clip);
+        }
+    }
+
+    /// <summary>
+    /// Whether a guarded cue may sound now: false while its guard is set (the call is dropped, not queued);
+    /// otherwise sets the guard, starts its reset and answers true. The guard is kept even with sound off, so
+    /// the timing is the same either way.
+    /// </summary>
+    private bool Guard(ref bool guard, Func<IEnumerator> reset)
     {
         if (guard)
         {
-            return;
+            return false;
         }
         guard = true;
-        PlaySingleSound(clip);
         StartCoroutine(reset());
+        return true;
+    }
+
+    /// <summary>What every reset sequence does: waits <c>delay</c> seconds, then clears its cue's guard.</summary>
+    private IEnumerator ClearGuardAfterDelay(Action clear)
+    {
+        yield return Wait.Seconds(delay);
+        clear();
     }
 
     /// <summary>A pitched copy of the crush, never the same one twice running; the crush itself if it was replaced.</summary>
