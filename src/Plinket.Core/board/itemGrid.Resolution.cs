@@ -81,7 +81,7 @@ public partial class itemGrid
         turnsStarted++;
     }
 
-    /// <summary>Step 0: marks groups of six and of ten or more, and blasts the group whose piece is in its turn.</summary>
+    /// <summary>Marks groups of six and of ten or more, and blasts the group whose piece is in its turn.</summary>
     private void MarkAndBlast(List<List<Item>> combines)
     {
         foreach (var combine in combines)
@@ -119,20 +119,15 @@ public partial class itemGrid
         }
         else if (moveLeft == 0 && targetsLeft)
         {
-            yield return Wait.Seconds(0.5f);
-            yield return PreFailThenLose();
+            yield return LevelEnd.Lose();
         }
         else if (moveLeft == 0)
         {
-            SaveLevelInfo();
-            Configuration.instance?.ShowAds();
-            state = GAME_STATE.OPENING_POPUP;
-            OpenWinPopup();
-            SFXManager.instance?.PopupWinAudio();
+            LevelEnd.Win();
         }
     }
 
-    /// <summary>Steps 7 to E: the successor keeps the chain standing, a rocket may appear, then the tutorial or the hint watch.</summary>
+    /// <summary>Play goes on: the successor keeps the chain standing, a rocket may appear, then the tutorial's next step or the hint watch.</summary>
     private IEnumerator PlayOn()
     {
         yield return Wait.Seconds(0.2f);
@@ -150,24 +145,6 @@ public partial class itemGrid
         {
             CheckHint();
         }
-    }
-
-    /// <summary>Steps 10 to 12: the pre-fail popup for a second, then the lose popup.</summary>
-    private IEnumerator PreFailThenLose()
-    {
-        state = GAME_STATE.OPENING_POPUP;
-        OpenPreFailPopup();
-        SFXManager.instance?.preFailAudio();
-        yield return Wait.Seconds(1f);
-        if (GameObject.Find("PreFail(Clone)") is { } preFail)
-        {
-            ClosePopup(preFail);
-        }
-        yield return Wait.Seconds(0.5f);
-        Configuration.instance?.ShowAds();
-        state = GAME_STATE.OPENING_POPUP;
-        OpenLosePopup();
-        SFXManager.instance?.PopupLoseAudio();
     }
 
     // ---- group marks ----
