@@ -8,9 +8,13 @@ public sealed class BoardBoosters(itemGrid board)
 {
     private readonly itemGrid board = board;
 
-    /// <summary>The boosters bought before the level take effect on the fresh board: extra moves, a rainbow piece, a bomb breaker.</summary>
+    /// <summary>The boosters bought before the level take effect on the fresh board: the extra moves join its budget.</summary>
     public void BeginBooster()
     {
+        if (Configuration.instance is { beginFiveMoves: true } settings)
+        {
+            board.moveLeft += settings.plusMoves;
+        }
     }
 
     /// <summary>A touch with an in-play booster armed: the booster acts on the touched piece.</summary>

@@ -80,7 +80,7 @@ public partial class Item
 
     public void OnCompleteDestroy()
     {
-        AddScore();
+        board.ScoreDestroyedPiece();
         LeaveSuccessor();
         if (destroying)
         {
@@ -91,14 +91,6 @@ public partial class Item
             }
             GameObject.Destroy(gameObject);
         }
-    }
-
-    private void AddScore()
-    {
-        var points = board.state == GAME_STATE.PRE_WIN_AUTO_PLAYING ? Settings.finishedScoreItem : Settings.scoreItem;
-        board.score += board.dropTime * points;
-        board.UpdateProgressBar(board.score);
-        board.UpdateScoreAmount(board.score);
     }
 
     /// <summary>The ordered special piece takes the cell; a mine with layers left comes back one layer thinner.</summary>

@@ -27,8 +27,7 @@ public partial class Item
         SetSortingOrder(0);
         var groupSize = node?.FindMatches(FIND_DIRECTION.NONE, 2)?.Count ?? 0;
         var special = type == ITEM_TYPE.ITEM_COLORCONE || IsBreaker(type);
-        board.moveLeft--;
-        board.DecreaseMoves();
+        board.TakeMove();
         if (special)
         {
             FireSpecial();

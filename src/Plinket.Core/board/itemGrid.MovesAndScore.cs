@@ -1,8 +1,37 @@
 namespace Plinket;
 
-/// <summary>The board tells the top bar of each change of its moves and score.</summary>
+/// <summary>
+/// The board keeps the moves and the score; the top bar and the target bar only show them, and the board tells
+/// them of each change at the moment it happens.
+/// </summary>
 public partial class itemGrid
 {
+    /// <summary>The bars start from the board's own counts: its moves after any bought before the level, and its targets.</summary>
+    private void ShowStartOnBars()
+    {
+        UITop?.SetUp(moveLeft);
+        UITarget?.SetUp([target1Left, target2Left, target3Left, target4Left]);
+    }
+
+    /// <summary>A tap costs one move, shown on the top bar.</summary>
+    public void TakeMove()
+    {
+        moveLeft--;
+        DecreaseMoves();
+    }
+
+    /// <summary>
+    /// A piece that completes its destruction scores its points times <see cref="dropTime"/>, the points of the
+    /// pre-win autoplay while it runs; the top bar then fills and counts up to the new score.
+    /// </summary>
+    public void ScoreDestroyedPiece()
+    {
+        var points = state == GAME_STATE.PRE_WIN_AUTO_PLAYING ? Settings.finishedScoreItem : Settings.scoreItem;
+        score += dropTime * points;
+        UpdateProgressBar(score);
+        UpdateScoreAmount(score);
+    }
+
     /// <summary>A move was taken: the top bar counts its move display down by one.</summary>
     public void DecreaseMoves() => UITop?.DecreaseMoves(false);
 

@@ -85,6 +85,7 @@ public partial class itemGrid : Component
         target4Left = level.target4Amount;
         GenerateBoard();
         BeginBooster();
+        ShowStartOnBars();
         StartCoroutine(StartTargetPopup());
     }
 

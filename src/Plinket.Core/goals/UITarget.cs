@@ -28,15 +28,29 @@ public sealed class UITarget : Component
 
     private static readonly HashSet<string> KnownPictures = new(Pictures.All, StringComparer.Ordinal);
 
-    protected override void Start() => SetUp();
+    private bool isSetUp;
 
-    /// <summary>Shows each of the level's targets in its slot and hides the slots it does not use.</summary>
-    public void SetUp()
+    // On the play screen the board sets the bar up as it starts; a bar without a board shows the level's own amounts.
+    protected override void Start()
     {
+        if (!isSetUp)
+        {
+            SetUp(LevelAmounts(StageLoader.instance));
+        }
+    }
+
+    private static int[] LevelAmounts(StageLoader? level) =>
+        level is null ? [0, 0, 0, 0] : [level.target1Amount, level.target2Amount, level.target3Amount, level.target4Amount];
+
+    /// <summary>Shows each of the level's targets in its slot with the amount still to collect, and hides the slots it does not use.</summary>
+    public void SetUp(IReadOnlyList<int> amountsLeft)
+    {
+        isSetUp = true;
         var level = StageLoader.instance;
         for (var k = 1; k <= 4; k++)
         {
-            var (type, amount, colour) = level is null ? (TARGET_TYPE.NONE, 0, 0) : TargetOf(level, k);
+            var (type, _, colour) = level is null ? (TARGET_TYPE.NONE, 0, 0) : TargetOf(level, k);
+            var amount = amountsLeft[k - 1];
             var (icon, label, tick) = Slot(k);
             var container = icon?.gameObject.Parent;
             if (type is TARGET_TYPE.NONE or TARGET_TYPE.SCORE)

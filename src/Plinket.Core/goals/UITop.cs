@@ -60,13 +60,22 @@ public sealed class UITop : Component
     private Coroutine? filling;
     private int dollNumber;
 
-    protected override void Start() => SetUp();
+    private bool isSetUp;
 
-    /// <summary>Fills the bar in from the loaded level: number, score 0, moves (with the bought extra five), star scores, first doll picture.</summary>
-    public void SetUp()
+    // On the play screen the board sets the bar up as it starts; a bar without a board shows the level's own moves.
+    protected override void Start()
     {
+        if (!isSetUp)
+        {
+            SetUp(StageLoader.instance?.moves ?? 0);
+        }
+    }
+
+    /// <summary>Fills the bar in: level number, score 0, the moves the board starts with, star scores, first doll picture.</summary>
+    public void SetUp(int startMoves)
+    {
+        isSetUp = true;
         var level = StageLoader.instance;
-        var settings = Configuration.instance;
         if (levelText is not null)
         {
             levelText.text = "Level " + Number(level?.Stage ?? 0);
@@ -76,11 +85,7 @@ public sealed class UITop : Component
         {
             scoreText.text = "0";
         }
-        moves = level?.moves ?? 0;
-        if (settings is { beginFiveMoves: true })
-        {
-            moves += settings.plusMoves;
-        }
+        moves = startMoves;
         ShowMoves();
         star1 = level?.score_Star_1 ?? 0;
         star2 = level?.score_Star_2 ?? 0;

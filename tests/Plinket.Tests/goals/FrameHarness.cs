@@ -2,13 +2,17 @@ using Plinket.Platform;
 
 namespace Plinket.Tests;
 
-/// <summary>The play screen's frame built on a level from <see cref="LevelBuilder"/>, set up and ready on the headless host.</summary>
+/// <summary>
+/// The play screen's frame built on a level from <see cref="LevelBuilder"/>, set up and ready on the headless host:
+/// on its own, or around the level's board as the play scene builds it.
+/// </summary>
 public sealed class FrameHarness : IDisposable
 {
-    private FrameHarness(HeadlessHost host, GameObject canvas)
+    private FrameHarness(HeadlessHost host, GameObject canvas, itemGrid? board = null)
     {
         Host = host;
         Canvas = canvas;
+        Board = board;
         Top = canvas.FindDescendant("UITop")!.GetComponent<UITop>()!;
         Target = canvas.FindDescendant("UITarget")!.GetComponent<UITarget>()!;
     }
@@ -21,6 +25,9 @@ public sealed class FrameHarness : IDisposable
 
     public UITarget Target { get; }
 
+    /// <summary>The board the frame stands around; null for a frame on its own.</summary>
+    public itemGrid? Board { get; }
+
     /// <summary>Loads the level as level <paramref name="number"/>, builds the frame and runs its first frame.</summary>
     public static FrameHarness Open(LevelBuilder level, int number = 12, bool fiveMoves = false)
     {
@@ -30,6 +37,19 @@ public sealed class FrameHarness : IDisposable
         var canvas = PlayScreenFrame.Build(host.Engine);
         host.Step();
         return new FrameHarness(host, canvas);
+    }
+
+    /// <summary>Loads the level as level <paramref name="number"/>, builds the play scene around its board and runs its first frame.</summary>
+    public static FrameHarness OpenPlayScreen(LevelBuilder level, int number = 12, bool fiveMoves = false)
+    {
+        var host = new HeadlessHost(seed: 3);
+        GameScene.Register(host.Engine);
+        new GameObject("Configuration").AddComponent<Configuration>().beginFiveMoves = fiveMoves;
+        level.Load(host.Engine, number);
+        host.Engine.Scenes.LoadSceneNow(GameScene.Name);
+        host.Step();
+        var board = GameObject.Find("Board")!.GetComponent<itemGrid>()!;
+        return new FrameHarness(host, board.UITop!.gameObject.Parent!, board);
     }
 
     /// <summary>A plain level: stars 100 / 200 / 400 unless told.</summary>

@@ -4,13 +4,15 @@ namespace Plinket.Tests;
 
 public class TopBarTests
 {
+    // The five extra moves bought before the level are the board's: the bar shows the moves the board starts with.
     [Theory]
     [InlineData(false, 23)]
     [InlineData(true, 28)]
-    public void SetUpShowsTheLevel(bool fiveMoves, int movesShown)
+    public void SetUpShowsTheLevelAndTheBoardsMoves(bool fiveMoves, int movesShown)
     {
-        using var f = FrameHarness.Open(FrameHarness.Level(moves: 23, doll: 7).Stars(150, 320, 500), number: 42, fiveMoves);
+        using var f = FrameHarness.OpenPlayScreen(FrameHarness.Level(moves: 23, doll: 7).Stars(150, 320, 500), number: 42, fiveMoves);
         var top = f.Top;
+        Assert.Equal(movesShown, f.Board!.moveLeft);
         Assert.Equal("Level 42", top.levelText!.text);
         Assert.Equal("0", top.scoreText!.text);
         Assert.Equal(movesShown, top.moves);
@@ -22,6 +24,19 @@ public class TopBarTests
         Assert.Equal(FillMethod.Horizontal, top.progess.fillMethod);
         Assert.All([top.progressStar1!, top.progressStar2!, top.progressStar3!], m => Assert.Equal(Pictures.StarGrey, m.sprite));
         Assert.Equal((0.33f, 0.66f, 1.0f, 0.5f), (top.progress1, top.progress2, top.progress3, top.duration));
+    }
+
+    [Fact]
+    public void ATapCostsTheBoardAndTheBarTheSameMove()
+    {
+        using var f = FrameHarness.OpenPlayScreen(FrameHarness.Level(moves: 23), fiveMoves: true);
+        var board = f.Board!;
+        Assert.True(f.Host.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 60), "play never opened");
+        var at = board.NodeLocalPosition(2, 2);
+        f.Host.TapWorld(new System.Numerics.Vector2(at.X, at.Y));
+        f.Host.Step();
+        Assert.True(f.Host.RunUntil(() => !board.lockSwap && board.destroyingItems == 0 && board.droppingItems == 0, 60 * 10), "the board never settled");
+        Assert.Equal((27, 27, "27"), (board.moveLeft, f.Top.moves, f.Top.movesText!.text));
     }
 
     // Stars at 100 / 200 / 400; marks are listed as the ones gold after the update.
