@@ -1,15 +1,16 @@
 namespace Plinket.App;
 
-/// <summary>What the command line asked for.</summary>
+/// <summary>What the command line asked of a game in a window.</summary>
 public sealed class GameOptions
 {
-    public string Command { get; set; } = "play";
     public string? DataDir { get; set; }
     public bool Fullscreen { get; set; }
     public ulong? Seed { get; set; }
     public bool Mute { get; set; }
     public int? Level { get; set; }
-    /// <summary>Scene to open first instead of the usual start (demo, game, Map).</summary>
+    /// <summary>Print the start-up stages and their durations.</summary>
+    public bool Timings { get; set; }
+    /// <summary>Scene to open first instead of the usual start (demo, game).</summary>
     public string? Scene { get; set; }
     /// <summary>Close by itself after this many seconds (window tests).</summary>
     public double? QuitAfter { get; set; }
@@ -17,6 +18,4 @@ public sealed class GameOptions
     public string? ScreenshotOnExit { get; set; }
     /// <summary>Write the play state (scene, moves left, score) here as JSON when closing (window tests).</summary>
     public string? ReportOnExit { get; set; }
-
-    public List<string> Rest { get; } = [];
 }

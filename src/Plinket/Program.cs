@@ -1,9 +1,11 @@
+using Plinket.App.Commands;
+
 namespace Plinket.App;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        return CommandLine.Run(args);
+        return GameCommand.Run(args, Console.Out, Console.Error);
     }
 }

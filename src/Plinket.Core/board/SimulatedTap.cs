@@ -1,14 +1,18 @@
 namespace Plinket;
 
-/// <summary>What one simulated tap left: the board as type names by row, the counters, and the log lines it wrote.</summary>
+/// <summary>
+/// What one simulated tap left: the board as type names by row, the counters, and the log lines it wrote.
+/// Tap 0 is the board the level opened with and has no cell. <see cref="ignored"/> says why a tap blasted
+/// nothing ("hole", "pass-through cell", "empty cell"); it is null for a tap on a piece.
+/// </summary>
 public sealed record SimulatedTap(
     int tap,
-    int i,
-    int j,
+    (int i, int j)? cell,
     IReadOnlyList<IReadOnlyList<string>> board,
     int moveLeft,
     int score,
     IReadOnlyList<int> targetsLeft,
     string state,
     string outcome,
-    IReadOnlyList<string> log);
+    IReadOnlyList<string> log,
+    string? ignored = null);

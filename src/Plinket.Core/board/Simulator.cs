@@ -37,9 +37,43 @@ public sealed class Simulator : IDisposable
 
     public itemGrid Board => board;
 
-    /// <summary>Loads the level text and builds its board; a file that does not load or build throws <see cref="SimulationException"/>.</summary>
-    public static Simulator Start(string levelText, ulong seed)
+    /// <summary>
+    /// Reads the level file at <paramref name="path"/> and builds its board; the errors name the file. A file
+    /// that is missing, a folder, unreadable or broken throws <see cref="SimulationException"/> marked as bad input.
+    /// </summary>
+    public static Simulator Load(string path, ulong seed)
     {
+        var name = $"level file \"{path}\"";
+        if (Directory.Exists(path))
+        {
+            throw new SimulationException($"{name} is not a file", badInput: true);
+        }
+        if (!File.Exists(path))
+        {
+            throw new SimulationException($"{name} does not exist", badInput: true);
+        }
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new SimulationException($"{name} cannot be read: {e.Message}", badInput: true);
+        }
+        return Start(text, seed, name);
+    }
+
+    /// <summary>
+    /// Loads the level text and builds its board; a level that does not read or build throws
+    /// <see cref="SimulationException"/>, whose message calls it <paramref name="levelName"/>.
+    /// </summary>
+    public static Simulator Start(string levelText, ulong seed, string levelName = "the level")
+    {
+        if (LevelCheck.Problem(levelText) is { } problem)
+        {
+            throw new SimulationException($"{levelName} is broken: {problem}", badInput: true);
+        }
         var host = new HeadlessHost(seed);
         try
         {
@@ -49,14 +83,14 @@ public sealed class Simulator : IDisposable
             loader.Stage = SimulatedStage;
             if (!loader.LoadLevel(false))
             {
-                throw new SimulationException(loader.lastLoadError ?? "the level file does not load", badInput: true);
+                throw new SimulationException($"{levelName} does not load", badInput: true);
             }
             host.Engine.Scenes.LoadSceneNow(GameScene.Name);
             var board = GameObject.Find("Board")?.GetComponent<itemGrid>() ?? throw new SimulationException("the play scene has no board");
             var simulator = new Simulator(host, board);
             if (!simulator.RunUntilQuiet(() => simulator.IsIdle))
             {
-                throw new SimulationException("play never opened on this level");
+                throw new SimulationException($"play never opened on {levelName}");
             }
             host.Engine.Log.ClearRemembered();
             return simulator;
@@ -69,7 +103,7 @@ public sealed class Simulator : IDisposable
                 throw;
             }
             var inner = e is GameCodeException { InnerException: { } cause } ? cause : e;
-            throw new SimulationException("the level cannot be built: " + inner.Message, badInput: true);
+            throw new SimulationException($"{levelName} cannot be built: {inner.Message}", badInput: true);
         }
     }
 
@@ -81,11 +115,15 @@ public sealed class Simulator : IDisposable
         !board.lockSwap && board.destroyingItems == 0 && board.droppingItems == 0 && board.flyingItems == 0
         && board.state != GAME_STATE.DESTROYING_ITEMS;
 
-    /// <summary>Plays a tap on row i, column j once the board is idle and runs until it has settled.</summary>
+    /// <summary>
+    /// Plays a tap on row i, column j once the board is idle and runs until it has settled. A tap on a cell with
+    /// nothing to blast (a hole, a pass-through cell, an empty cell) is still played, as a player's click there
+    /// would be, and the report says why nothing happened.
+    /// </summary>
     public SimulatedTap Tap(int i, int j)
     {
         taps++;
-        if (board.GetNode(i, j) is null)
+        if (board.GetNode(i, j) is not { } cell)
         {
             throw new SimulationException($"tap {taps} at {i},{j} is outside the {board.RowCount} x {board.ColumnCount} board", badInput: true);
         }
@@ -93,6 +131,7 @@ public sealed class Simulator : IDisposable
         {
             throw new SimulationException($"the board was not open for tap {taps} (state {board.state}, {board.moveLeft} moves left)");
         }
+        var ignored = NothingToTap(cell);
         var firstLine = host.LogLines.Count;
         var at = board.NodeLocalPosition(i, j);
         try
@@ -108,7 +147,24 @@ public sealed class Simulator : IDisposable
         {
             throw new SimulationException($"tap {taps} at {i},{j} failed: {failed.Message}");
         }
-        return Snapshot(i, j, host.LogLines.Skip(firstLine).ToList());
+        return Snapshot((i, j), host.LogLines.Skip(firstLine).ToList(), ignored);
+    }
+
+    /// <summary>The board as it stands, reported with no cell; before the first tap (tap 0) it is what the level opened with.</summary>
+    public SimulatedTap Opening() => Snapshot(null, [], null);
+
+    /// <summary>Why a tap on this cell blasts nothing ("hole", "pass-through cell", "empty cell"), or null when it holds a piece.</summary>
+    private static string? NothingToTap(Node cell)
+    {
+        if (!cell.CanGoThrough())
+        {
+            return "hole";
+        }
+        if (cell.tile?.type == TILE_TYPE.PASS_THROUGH)
+        {
+            return "pass-through cell";
+        }
+        return cell.item is null ? "empty cell" : null;
     }
 
     /// <summary>Runs until the condition has held for <see cref="QuietFrames"/> frames in a row; false at the frame cap.</summary>
@@ -118,17 +174,17 @@ public sealed class Simulator : IDisposable
         return host.RunUntil(() => (quiet = condition() ? quiet + 1 : 0) >= QuietFrames, FrameCap);
     }
 
-    private SimulatedTap Snapshot(int i, int j, List<string> log) => new(
+    private SimulatedTap Snapshot((int i, int j)? cell, List<string> log, string? ignored) => new(
         taps,
-        i,
-        j,
+        cell,
         BoardNames(),
         board.moveLeft,
         board.score,
         [board.target1Left, board.target2Left, board.target3Left, board.target4Left],
         board.state.ToString(),
         "playing",
-        log);
+        log,
+        ignored);
 
     /// <summary>The board as rows of piece type names, NONE for a cell without a piece.</summary>
     public IReadOnlyList<IReadOnlyList<string>> BoardNames()

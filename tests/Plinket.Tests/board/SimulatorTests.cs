@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Plinket.App;
+using Plinket.App.Commands;
 
 namespace Plinket.Tests;
 
@@ -49,7 +49,7 @@ public class SimulatorTests
             var output = new StringWriter();
             var file = Path.GetTempFileName();
             File.WriteAllText(file, LevelBuilder.Random(6, 6).Colors(1, 2, 3).Target(TARGET_TYPE.ITEM, 50, color: 1).Text());
-            Assert.Equal(0, SimulateCommand.Run(["--level", file, "--seed", "11", "--tap", "0,0", "--tap", "5,5", "--tap", "2,3", "--json"], output, new StringWriter()));
+            Assert.Equal(0, GameCommand.Run(["simulate", "--level", file, "--seed", "11", "--tap", "0,0", "--tap", "5,5", "--tap", "2,3", "--json"], output, new StringWriter()));
             File.Delete(file);
             return output.ToString();
         }
@@ -65,7 +65,8 @@ public class SimulatorTests
     }
 
     [Theory]
-    [InlineData("{\"width\": 3}", "--tap 0,0", "is broken")]
+    [InlineData("{\"width\": 3}", "--tap 0,0", "level file \"{file}\" is broken: key \"height\" is missing")]
+    [InlineData("{\"width\": ", "", "level file \"{file}\" is broken: it is not valid JSON")]
     [InlineData(null, "--tap 3,0", "outside the 3 x 3 board")]
     [InlineData(null, "--tap 0,-1", "outside the 3 x 3 board")]
     [InlineData(null, "--tap 1", "--tap needs a cell")]
@@ -74,21 +75,82 @@ public class SimulatorTests
     {
         var file = Path.GetTempFileName();
         File.WriteAllText(file, fileText ?? Level());
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        var code = SimulateCommand.Run(["--level", file, .. extra.Split(' ')], output, errors);
+        var (code, _, errors) = Simulate(["--level", file, .. extra.Split(' ', StringSplitOptions.RemoveEmptyEntries)]);
         File.Delete(file);
         Assert.Equal(2, code);
-        Assert.Contains(expected, errors.ToString());
-        Assert.DoesNotContain("   at ", errors.ToString());
+        Assert.Contains(expected.Replace("{file}", file), errors);
+        Assert.DoesNotContain("   at ", errors);
+    }
+
+    [Theory]
+    [InlineData("/nonexistent/level.json", "level file \"/nonexistent/level.json\" does not exist")]
+    [InlineData("{folder}", "level file \"{folder}\" is not a file")]
+    public void ALevelThatIsNoFileIsOneLineNamingIt(string path, string expected)
+    {
+        var folder = Path.GetTempPath();
+        var (code, output, errors) = Simulate(["--level", path.Replace("{folder}", folder), "--tap", "0,0"]);
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.Equal(expected.Replace("{folder}", folder), Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     [Fact]
-    public void MissingFileIsAnError()
+    public void NoTapPrintsTheOpeningBoard()
     {
+        var file = Path.GetTempFileName();
+        File.WriteAllText(file, Level());
+        var (code, json, _) = Simulate(["--level", file, "--json"]);
+        var (_, text, _) = Simulate(["--level", file]);
+        File.Delete(file);
+        Assert.Equal(0, code);
+        using var opening = JsonDocument.Parse(Assert.Single(json.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        var root = opening.RootElement;
+        Assert.Equal(0, root.GetProperty("tap").GetInt32());
+        Assert.False(root.TryGetProperty("cell", out _));
+        Assert.Equal(5, root.GetProperty("moveLeft").GetInt32());
+        Assert.Equal("BlueBox", root.GetProperty("board")[1][0].GetString());
+        Assert.Equal("WAITING_USER_SWAP", root.GetProperty("state").GetString());
+        Assert.StartsWith("opening board\n  GreenBox ", text);
+        Assert.Contains("moveLeft 5  score 0", text);
+    }
+
+    [Theory]
+    [InlineData(0, 1, "hole")]
+    [InlineData(1, 1, "pass-through cell")]
+    [InlineData(2, 2, "empty cell")]
+    [InlineData(0, 0, null)]
+    public void ATapOnNothingToBlastSaysWhy(int i, int j, string? expected)
+    {
+        // Nothing falls before the first blast, so the bottom right cell is still empty for the first tap.
+        var level = LevelBuilder.FromRows(
+            "B . .",
+            "B # B",
+            "G B _").Moves(5).Target(TARGET_TYPE.ITEM, 99, color: 6).Text();
+        var file = Path.GetTempFileName();
+        File.WriteAllText(file, level);
+        var (_, json, _) = Simulate(["--level", file, "--tap", $"{i},{j}", "--json"]);
+        var (_, text, _) = Simulate(["--level", file, "--tap", $"{i},{j}"]);
+        File.Delete(file);
+        using var tap = JsonDocument.Parse(json);
+        Assert.Equal(1, tap.RootElement.GetProperty("tap").GetInt32());
+        if (expected is null)
+        {
+            Assert.False(tap.RootElement.TryGetProperty("ignored", out _));
+            Assert.DoesNotContain("ignored", text);
+            Assert.Equal(4, tap.RootElement.GetProperty("moveLeft").GetInt32());
+            return;
+        }
+        Assert.Equal(expected, tap.RootElement.GetProperty("ignored").GetString());
+        Assert.Equal(5, tap.RootElement.GetProperty("moveLeft").GetInt32());
+        Assert.Contains($"\nignored: {expected}, nothing to blast\n", text);
+    }
+
+    private static (int code, string output, string errors) Simulate(string[] args)
+    {
+        var output = new StringWriter();
         var errors = new StringWriter();
-        Assert.Equal(2, SimulateCommand.Run(["--level", "/nonexistent/level.json"], new StringWriter(), errors));
-        Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var code = GameCommand.Run(["simulate", .. args], output, errors);
+        return (code, output.ToString(), errors.ToString());
     }
 
     [Fact]

@@ -1,0 +1,52 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+
+namespace Plinket.App.Commands;
+
+/// <summary>
+/// The game's command line: play (also what the bare command line does), simulate and art-sheet, each with its
+/// generated --help. A command line that does not parse is answered with one line for each fault, naming the
+/// option, a pointer to the help, and exit code 2; nothing starts.
+/// </summary>
+public static class GameCommand
+{
+    public const int BadInput = 2;
+
+    public const string Name = "Plinket";
+
+    /// <param name="play">Plays a game with the options read; the window unless a test gives its own.</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<GameOptions, int>? play = null)
+    {
+        var parsed = Build(play ?? PlayCommand.Run).Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var error in parsed.Errors)
+            {
+                stderr.WriteLine(error.Message);
+            }
+            stderr.WriteLine($"try \"{HelpLine(parsed.CommandResult.Command)}\"");
+            return BadInput;
+        }
+        return parsed.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
+    }
+
+    /// <summary>The whole command tree. Named after the game rather than the running file, so the help reads the
+    /// same however it was started.</summary>
+    private static Command Build(Func<GameOptions, int> play)
+    {
+        var options = new PlayOptions();
+        var root = new Command(Name, "A toy-box tile-blasting puzzle game. With no command it plays, as \"play\" does.")
+        {
+            new HelpOption(),
+            PlayCommand.Build(options, play),
+            SimulateCommand.Build(),
+            ArtSheetCommand.Build(),
+        };
+        options.AddTo(root);
+        root.SetAction(parsed => play(options.Read(parsed)));
+        return root;
+    }
+
+    private static string HelpLine(Command command) =>
+        command.Name == Name ? $"{Name} --help" : $"{Name} {command.Name} --help";
+}

@@ -1,0 +1,90 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Plinket.App.Commands;
+
+/// <summary>
+/// The kinds of value the game's options take, each read with a message that names the option and says what
+/// it needs, so a typo on the command line is answered in the player's words rather than a .NET type name.
+/// </summary>
+internal static class OptionValues
+{
+    /// <summary>A whole number of zero or more (a seed).</summary>
+    public static Option<ulong?> WholeNumber(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = r => ulong.TryParse(Token(r), NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : Refuse<ulong?>(r, $"{name} needs a whole number, not \"{Token(r)}\""),
+    };
+
+    /// <summary>A level number of 1 or more; <paramref name="problem"/> may refuse a number that reads cleanly.</summary>
+    public static Option<int?> LevelNumber(string name, string description, Func<int, string?> problem) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = r =>
+        {
+            if (!int.TryParse(Token(r), NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
+            {
+                return Refuse<int?>(r, $"{name} needs a level number, not \"{Token(r)}\"");
+            }
+            return problem(level) is { } why ? Refuse<int?>(r, $"{name} {level}: {why}") : level;
+        },
+    };
+
+    /// <summary>A length of time in seconds, fractions allowed.</summary>
+    public static Option<double?> Seconds(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "SECONDS",
+        CustomParser = r => double.TryParse(Token(r), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0
+            ? s
+            : Refuse<double?>(r, $"{name} needs a number of seconds, not \"{Token(r)}\""),
+    };
+
+    /// <summary>A board cell written ROW,COLUMN, repeatable; the cells come in the order given.</summary>
+    public static Option<List<(int i, int j)>> Cells(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "I,J",
+        DefaultValueFactory = _ => [],
+        CustomParser = r =>
+        {
+            var cells = new List<(int i, int j)>();
+            foreach (var token in r.Tokens)
+            {
+                if (!TryCell(token.Value, out var cell))
+                {
+                    return Refuse<List<(int i, int j)>>(r, $"{name} needs a cell as ROW,COLUMN (for example {name} 3,4), not \"{token.Value}\"");
+                }
+                cells.Add(cell);
+            }
+            return cells;
+        },
+    };
+
+    private static bool TryCell(string text, out (int i, int j) cell)
+    {
+        cell = default;
+        var parts = text.Split(',');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i)
+            || !int.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var j))
+        {
+            return false;
+        }
+        cell = (i, j);
+        return true;
+    }
+
+    private static string Token(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
+
+    private static T? Refuse<T>(ArgumentResult r, string message)
+    {
+        r.AddError(message);
+        return default;
+    }
+}

@@ -1,0 +1,66 @@
+using System.CommandLine;
+
+namespace Plinket.App.Commands;
+
+/// <summary>
+/// The options of a game in a window. They belong both to the bare command line (playing is what the game
+/// does when asked nothing else) and to the "play" command, so the two read alike.
+/// </summary>
+internal sealed class PlayOptions
+{
+    private readonly Option<string?> dataDir = new("--data-dir")
+    {
+        Description = "Keep saves, preferences and the log in DIR (default $PLINKET_DATA_DIR, else $XDG_DATA_HOME/plinket)",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<bool> windowed = new("--windowed") { Description = "Play in a window (the default)" };
+    private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Play full screen" };
+    private readonly Option<ulong?> seed = OptionValues.WholeNumber("--seed", "Seed the game's random source, for repeatable boards");
+    private readonly Option<bool> mute = new("--mute") { Description = "Start with sound and music off for this run only" };
+    private readonly Option<int?> level = OptionValues.LevelNumber("--level", "Open the play screen on level N", LevelCheck.ShippedProblem);
+    private readonly Option<bool> timings = new("--timings") { Description = "Print the start-up stages and their durations" };
+
+    // For the window tests and the start-up benchmark: kept out of the help.
+    private readonly Option<string?> scene = new("--scene") { Description = "Open this scene first (demo, game)", Hidden = true };
+    private readonly Option<double?> quitAfter = Hidden(OptionValues.Seconds("--quit-after", "Close by itself after this many seconds"));
+    private readonly Option<string?> screenshotOnExit = new("--screenshot-on-exit") { Description = "Save a screenshot here just before closing", Hidden = true };
+    private readonly Option<string?> reportOnExit = new("--report-on-exit") { Description = "Write the play state here as JSON when closing", Hidden = true };
+
+    /// <summary>Gives the command every play option, and refuses a window that is asked to be both kinds.</summary>
+    public void AddTo(Command command)
+    {
+        Option[] all = [dataDir, windowed, fullscreen, seed, mute, level, timings, scene, quitAfter, screenshotOnExit, reportOnExit];
+        foreach (var option in all)
+        {
+            command.Options.Add(option);
+        }
+        command.Validators.Add(result =>
+        {
+            if (result.GetValue(windowed) && result.GetValue(fullscreen))
+            {
+                result.AddError("--windowed and --fullscreen cannot be used together");
+            }
+        });
+    }
+
+    public GameOptions Read(ParseResult parsed) => new()
+    {
+        DataDir = parsed.GetValue(dataDir),
+        Fullscreen = parsed.GetValue(fullscreen),
+        Seed = parsed.GetValue(seed),
+        Mute = parsed.GetValue(mute),
+        Level = parsed.GetValue(level),
+        Timings = parsed.GetValue(timings),
+        Scene = parsed.GetValue(scene),
+        QuitAfter = parsed.GetValue(quitAfter),
+        ScreenshotOnExit = parsed.GetValue(screenshotOnExit),
+        ReportOnExit = parsed.GetValue(reportOnExit),
+    };
+
+    private static Option<T> Hidden<T>(Option<T> option)
+    {
+        option.Hidden = true;
+        return option;
+    }
+}

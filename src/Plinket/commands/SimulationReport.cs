@@ -1,0 +1,48 @@
+using System.Text.Json;
+
+namespace Plinket.App.Commands;
+
+/// <summary>The two printed forms of a simulated tap: text to read, one JSON object a line for tools and bots.</summary>
+internal static class SimulationReport
+{
+    public static string Text(SimulatedTap r)
+    {
+        var width = r.board.SelectMany(row => row).Select(n => n.Length).DefaultIfEmpty(4).Max();
+        var lines = new List<string> { Heading(r) };
+        if (r.ignored is { } why)
+        {
+            lines.Add($"ignored: {why}, nothing to blast");
+        }
+        lines.AddRange(r.board.Select(row => "  " + string.Join(' ', row.Select(n => n.PadRight(width))).TrimEnd()));
+        lines.Add(FormattableString.Invariant($"moveLeft {r.moveLeft}  score {r.score}  target1Left {r.targetsLeft[0]}  target2Left {r.targetsLeft[1]}  target3Left {r.targetsLeft[2]}  target4Left {r.targetsLeft[3]}"));
+        lines.Add($"state {r.state}  outcome {r.outcome}");
+        lines.AddRange(r.log.Select(l => "log: " + l));
+        lines.Add("");
+        return string.Join('\n', lines) + "\n";
+    }
+
+    /// <summary>One line of JSON; "cell" is left out of the opening board and "ignored" out of a tap on a piece.</summary>
+    public static string Json(SimulatedTap r)
+    {
+        var members = new Dictionary<string, object> { ["tap"] = r.tap };
+        if (r.cell is var (i, j))
+        {
+            members["cell"] = new[] { i, j };
+        }
+        if (r.ignored is { } why)
+        {
+            members["ignored"] = why;
+        }
+        members["board"] = r.board;
+        members["moveLeft"] = r.moveLeft;
+        members["score"] = r.score;
+        members["targetsLeft"] = r.targetsLeft;
+        members["state"] = r.state;
+        members["outcome"] = r.outcome;
+        members["log"] = r.log;
+        return JsonSerializer.Serialize(members) + "\n";
+    }
+
+    private static string Heading(SimulatedTap r) =>
+        r.cell is var (i, j) ? FormattableString.Invariant($"tap {r.tap} at {i},{j}") : "opening board";
+}

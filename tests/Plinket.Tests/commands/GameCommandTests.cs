@@ -1,0 +1,115 @@
+using Plinket.App;
+using Plinket.App.Commands;
+
+namespace Plinket.Tests.Commands;
+
+public class GameCommandTests
+{
+    /// <summary>Runs a command line with a stand-in for the window: the options it was asked to play with, or null.</summary>
+    private static (int code, string output, string errors, GameOptions? played) Run(params string[] args)
+    {
+        GameOptions? played = null;
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = GameCommand.Run(args, output, errors, options =>
+        {
+            played = options;
+            return 0;
+        });
+        return (code, output.ToString(), errors.ToString(), played);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("play")]
+    [InlineData("play --windowed")]
+    public void ABareCommandLinePlaysWithTheDefaults(string line)
+    {
+        var (code, _, errors, played) = Run(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(0, code);
+        Assert.Equal("", errors);
+        Assert.NotNull(played);
+        Assert.False(played.Fullscreen);
+        Assert.False(played.Mute);
+        Assert.False(played.Timings);
+        Assert.Null(played.Seed);
+        Assert.Null(played.Level);
+        Assert.Null(played.DataDir);
+        Assert.Null(played.QuitAfter);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("play ")]
+    public void EveryPlayOptionReachesTheGame(string command)
+    {
+        var line = command + "--data-dir /tmp/saves --fullscreen --seed 18446744073709551615 --mute --level 999 --timings "
+            + "--scene demo --quit-after 2.5 --screenshot-on-exit shot.png --report-on-exit report.json";
+        var (code, _, _, played) = Run(line.Split(' '));
+        Assert.Equal(0, code);
+        Assert.NotNull(played);
+        Assert.Equal("/tmp/saves", played.DataDir);
+        Assert.True(played.Fullscreen);
+        Assert.Equal(ulong.MaxValue, played.Seed);
+        Assert.True(played.Mute);
+        Assert.Equal(999, played.Level);
+        Assert.True(played.Timings);
+        Assert.Equal("demo", played.Scene);
+        Assert.Equal(2.5, played.QuitAfter);
+        Assert.Equal("shot.png", played.ScreenshotOnExit);
+        Assert.Equal("report.json", played.ReportOnExit);
+    }
+
+    [Theory]
+    [InlineData("--seed x", "--seed needs a whole number, not \"x\"", "Plinket --help")]
+    [InlineData("--seed -1", "--seed needs a whole number", "Plinket --help")]
+    [InlineData("--seed", "'--seed'", "Plinket --help")]
+    [InlineData("--data-dir", "'--data-dir'", "Plinket --help")]
+    [InlineData("--frob", "'--frob'", "Plinket --help")]
+    [InlineData("play --level", "'--level'", "Plinket play --help")]
+    [InlineData("--level 0", "--level needs a level number, not \"0\"", "Plinket --help")]
+    [InlineData("--level two", "--level needs a level number, not \"two\"", "Plinket --help")]
+    [InlineData("play --level 300", "--level 300: there is no level 300", "Plinket play --help")]
+    [InlineData("--windowed --fullscreen", "--windowed and --fullscreen cannot be used together", "Plinket --help")]
+    [InlineData("--quit-after soon", "--quit-after needs a number of seconds", "Plinket --help")]
+    [InlineData("simulate", "'--level' is required", "Plinket simulate --help")]
+    [InlineData("simulate --level f --tap 1", "--tap needs a cell as ROW,COLUMN", "Plinket simulate --help")]
+    [InlineData("simulate --level f --tap 1,2 3,4", "'3,4'", "Plinket simulate --help")]
+    [InlineData("simulate --level f --mute", "'--mute'", "Plinket simulate --help")]
+    [InlineData("art-sheet", "'OUT.png'", "Plinket art-sheet --help")]
+    [InlineData("art-sheet a.png b.png", "'b.png'", "Plinket art-sheet --help")]
+    [InlineData("dance", "'dance'", "Plinket --help")]
+    public void ABadCommandLineNamesTheFaultAndExitsTwo(string line, string error, string help)
+    {
+        var (code, output, errors, played) = Run(line.Split(' '));
+        Assert.Equal(2, code);
+        Assert.Null(played);
+        Assert.Equal("", output);
+        var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.Contains(error, lines[0]);
+        Assert.Equal($"try \"{help}\"", lines[1]);
+    }
+
+    [Theory]
+    [InlineData("--help", "Usage:\n  Plinket [command] [options]", "--data-dir <DIR>|--windowed|--fullscreen|--seed <N>|--mute|--level <N>|--timings|play|simulate|art-sheet <OUT.png>")]
+    [InlineData("play -h", "Usage:\n  Plinket play [options]", "--data-dir <DIR>|--windowed|--fullscreen|--seed <N>|--mute|--level <N>|--timings")]
+    [InlineData("simulate --help", "Usage:\n  Plinket simulate [options]", "--level <FILE> (REQUIRED)|--seed <N>|--tap <I,J>|--json")]
+    [InlineData("art-sheet --help", "Usage:\n  Plinket art-sheet <OUT.png> [options]", "<OUT.png>")]
+    public void HelpListsTheCommandsOptionsButNotTheTestOnes(string line, string usage, string listed)
+    {
+        var (code, output, errors, played) = Run(line.Split(' '));
+        Assert.Equal(0, code);
+        Assert.Null(played);
+        Assert.Equal("", errors);
+        Assert.Contains(usage, output.ReplaceLineEndings("\n"));
+        foreach (var entry in listed.Split('|'))
+        {
+            Assert.Contains("  " + entry + " ", output);
+        }
+        foreach (var hidden in new[] { "--scene", "--quit-after", "--screenshot-on-exit", "--report-on-exit" })
+        {
+            Assert.DoesNotContain(hidden, output);
+        }
+    }
+}
