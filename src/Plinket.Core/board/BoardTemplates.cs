@@ -11,13 +11,6 @@ public static class BoardTemplates
 {
     private static readonly Vector2 CellArea = new(itemGrid.CellSize, itemGrid.CellSize);
 
-    /// <summary>The six piece colours, blue to yellow, as the bursts show them.</summary>
-    public static readonly IReadOnlyList<Rgba> PieceColours =
-    [
-        Rgba.FromHex(0x3B8CFF), Rgba.FromHex(0x46C946), Rgba.FromHex(0xFF972E),
-        Rgba.FromHex(0xA65CFF), Rgba.FromHex(0xFF4A4A), Rgba.FromHex(0xFFD83A),
-    ];
-
     public static void Register(Catalogue catalogue)
     {
         catalogue.RegisterTemplate(Configuration.NodePrefab(), () => Holder<Node>("Node"));
@@ -53,9 +46,9 @@ public static class BoardTemplates
 
     private static void RegisterPieces(Catalogue catalogue)
     {
-        foreach (ITEM_TYPE type in Enum.GetValues<ITEM_TYPE>())
+        foreach (var kind in PieceKinds.All)
         {
-            if (BoardCatalogue.ItemPath(type) is not { } path || catalogue.HasTemplate(path))
+            if (kind.Path is not { } path || catalogue.HasTemplate(path))
             {
                 continue;
             }
@@ -80,15 +73,14 @@ public static class BoardTemplates
 
     private static void RegisterEffects(Catalogue catalogue)
     {
-        for (var c = 1; c <= 6; c++)
+        foreach (var family in PieceColours.All)
         {
-            var colour = PieceColours[c - 1];
-            var shard = Pictures.ParticleShardOf(c);
-            RegisterBurst(catalogue, BoardCatalogue.Burst(c)!, Bursts.Piece(colour, shard));
-            RegisterBurst(catalogue, BoardCatalogue.BombBurst(c)!, Bursts.Bomb(colour, shard));
-            RegisterBurst(catalogue, BoardCatalogue.StripeBurst(c)!, Bursts.Stripe(colour));
-            var stripe = BoardCatalogue.StripeAnimation(c)!;
-            catalogue.RegisterTemplate(stripe, () => StripeSweep.Build(stripe, colour));
+            var colour = family.Palette;
+            var shard = Pictures.ParticleShardOf(family.Number);
+            RegisterBurst(catalogue, family.Burst, Bursts.Piece(colour, shard));
+            RegisterBurst(catalogue, family.BombBurst, Bursts.Bomb(colour, shard));
+            RegisterBurst(catalogue, family.StripeBurst, Bursts.Stripe(colour));
+            catalogue.RegisterTemplate(family.StripeAnimation, () => StripeSweep.Build(family.StripeAnimation, colour));
         }
         RegisterBurst(catalogue, Configuration.RainbowExplosion(), Bursts.GlowStars());
         RegisterBurst(catalogue, Configuration.BreakableExplosion(), Bursts.Crate());

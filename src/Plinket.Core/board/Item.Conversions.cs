@@ -22,7 +22,7 @@ public partial class Item
     {
         if (itemColor is >= 1 and <= 6)
         {
-            ChangeType((ITEM_TYPE)(4 * itemColor - 1));
+            ChangeType(PieceKinds.Plain(itemColor).Type);
         }
     }
 
@@ -44,7 +44,7 @@ public partial class Item
     private void ChangeType(ITEM_TYPE newType)
     {
         type = newType;
-        if (Renderer is { } r && BoardCatalogue.ItemPath(newType) is { } picture)
+        if (Renderer is { } r && PieceKinds.Of(newType).Path is { } picture)
         {
             r.sprite = picture;
         }

@@ -113,9 +113,9 @@ public partial class Item
             }
             return;
         }
-        if (type is >= ITEM_TYPE.MINE_2_LAYER and <= ITEM_TYPE.MINE_6_LAYER)
+        if (PieceKinds.Of(type).Layers is > 1 and var layers)
         {
-            node.GenerateItem(type - 1);
+            node.GenerateItem(PieceKinds.Mine(layers - 1).Type);
             if (node.item is { } thinner && thinner != this)
             {
                 thinner.transform.position = board.NodeLocalPosition(node.i, node.j);

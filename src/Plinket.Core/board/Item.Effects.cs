@@ -12,13 +12,13 @@ public partial class Item
     public void CookieExplosion()
     {
         SFXManager.instance?.CookieCrushAudio();
-        ShowEffect(BoardCatalogue.Burst(color), transform.position);
+        ShowEffect(PieceColours.Of(color)?.Burst, transform.position);
     }
 
     public void GingerbreadExplosion()
     {
         SFXManager.instance?.GingerbreadExplodeAudio();
-        ShowEffect(BoardCatalogue.Burst(color), transform.position);
+        ShowEffect(PieceColours.Of(color)?.Burst, transform.position);
     }
 
     public void MarshmallowExplosion()
@@ -36,7 +36,7 @@ public partial class Item
     public void RockCandyExplosion()
     {
         SFXManager.instance?.RockCandyExplodeAudio();
-        ShowEffect(BoardCatalogue.Burst(color), transform.position);
+        ShowEffect(PieceColours.Of(color)?.Burst, transform.position);
     }
 
     public void CollectibleExplosion() => SFXManager.instance?.CollectibleExplodeAudio();
@@ -51,7 +51,7 @@ public partial class Item
     {
         SFXManager.instance?.BombExplodeAudio();
         BombBreakerDestroy();
-        var burst = IsBombBreaker(type) ? BoardCatalogue.BombBurst(color) : null;
+        var burst = IsBombBreaker(type) ? PieceColours.Of(color)?.BombBurst : null;
         ShowEffect(burst, EffectPosition());
     }
 
@@ -60,7 +60,7 @@ public partial class Item
         SFXManager.instance?.ColRowBreakerExplodeAudio();
         XBreakerDestroy();
         var family = ColorOfFamily(type);
-        ShowEffect(BoardCatalogue.StripeBurst(family), transform.position);
+        ShowEffect(PieceColours.Of(family)?.StripeBurst, transform.position);
         ShowStripe(family, 45f);
         ShowStripe(family, -45f);
     }
@@ -71,7 +71,7 @@ public partial class Item
         ColumnDestroy(-1);
         if (IsColumnBreaker(type))
         {
-            ShowEffect(BoardCatalogue.StripeBurst(color), transform.position);
+            ShowEffect(PieceColours.Of(color)?.StripeBurst, transform.position);
             ShowStripe(color, 0f);
         }
     }
@@ -82,7 +82,7 @@ public partial class Item
         RowDestroy(-1);
         if (IsRowBreaker(type))
         {
-            ShowEffect(BoardCatalogue.StripeBurst(color), transform.position);
+            ShowEffect(PieceColours.Of(color)?.StripeBurst, transform.position);
             ShowStripe(color, 90f);
         }
     }
@@ -134,7 +134,7 @@ public partial class Item
     /// <summary>The stripe animation of a colour, created anew, turned about the axis facing the viewer.</summary>
     private void ShowStripe(int family, float degrees)
     {
-        var path = BoardCatalogue.StripeAnimation(family);
+        var path = PieceColours.Of(family)?.StripeAnimation;
         var stripe = path is null ? null : engine.Catalogue.Instantiate(path);
         if (stripe is null)
         {

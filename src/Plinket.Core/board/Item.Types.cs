@@ -109,21 +109,7 @@ public partial class Item : Component
     /// The colour number a piece of this type carries: 1 blue .. 6 yellow for the coloured pieces, rockets
     /// and lego boxes, n for toy n, and 0 for rainbow pieces, breakable blocks, mines and the placeholders.
     /// </summary>
-    public static int ColorOf(ITEM_TYPE check)
-    {
-        var family = FamilyColor(check);
-        if (family > 0)
-        {
-            return family;
-        }
-        return check switch
-        {
-            >= ITEM_TYPE.ROCKET_1 and <= ITEM_TYPE.ROCKET_6 => check - ITEM_TYPE.ROCKET_1 + 1,
-            >= ITEM_TYPE.ROCK_CANDY_1 and <= ITEM_TYPE.ROCK_CANDY_6 => check - ITEM_TYPE.ROCK_CANDY_1 + 1,
-            >= ITEM_TYPE.COLLECTIBLE_1 and <= ITEM_TYPE.COLLECTIBLE_20 => check - ITEM_TYPE.COLLECTIBLE_1 + 1,
-            _ => 0,
-        };
-    }
+    public static int ColorOf(ITEM_TYPE check) => PieceKinds.Of(check).Color;
 
     /// <summary>Colour of the 30 types that belong to a colour family (plain, column, row, bomb, cross); 0 for the rest.</summary>
     private static int FamilyColor(ITEM_TYPE check)

@@ -76,7 +76,7 @@ public partial class Node : Component
         var c = Item.ColorOf(Loader().RandomItems());
         if (c > 0)
         {
-            InstantiateItem(ITEM_TYPE.ROCKET_1 + (c - 1));
+            InstantiateItem(PieceKinds.Rocket(c).Type);
         }
     }
 
@@ -85,14 +85,14 @@ public partial class Node : Component
         var c = Item.ColorOf(Loader().RandomItems());
         if (c > 0)
         {
-            InstantiateItem(ITEM_TYPE.ROCK_CANDY_1 + (c - 1));
+            InstantiateItem(PieceKinds.LegoBox(c).Type);
         }
     }
 
     /// <summary>Creates a piece of exactly this type at this cell and makes it the cell's piece; nothing for types without a catalogue entry.</summary>
     public Item? InstantiateItem(ITEM_TYPE type)
     {
-        var path = BoardCatalogue.ItemPath(type);
+        var path = PieceKinds.Of(type).Path;
         if (path is null)
         {
             return null;

@@ -48,13 +48,7 @@ public partial class itemGrid
         foreach (var cell in nodes)
         {
             var type = Level.tileLayerData[cell.OrderOnBoard()];
-            var path = type switch
-            {
-                TILE_TYPE.LIGHT_TILE => Configuration.LightTilePrefab(),
-                TILE_TYPE.DARD_TILE => Configuration.DarkTilePrefab(),
-                _ => Configuration.NoneTilePrefab(),
-            };
-            var tile = PlaceLayer<Tile>(cell, path, "Tile");
+            var tile = PlaceLayer<Tile>(cell, CellKinds.Tile(type).Path, "Tile");
             tile.type = type;
             tile.node = cell;
             cell.tile = tile;
@@ -89,14 +83,7 @@ public partial class itemGrid
         foreach (var cell in nodes)
         {
             var type = Level.breakableLayerData[cell.OrderOnBoard()];
-            var path = type switch
-            {
-                WAFFLE_TYPE.WAFFLE_1 => Configuration.Waffle1(),
-                WAFFLE_TYPE.WAFFLE_2 => Configuration.Waffle2(),
-                WAFFLE_TYPE.WAFFLE_3 => Configuration.Waffle3(),
-                _ => null,
-            };
-            if (path is null)
+            if (CellKinds.Waffle(type)?.Path is not { } path)
             {
                 continue;
             }

@@ -157,7 +157,7 @@ public sealed class Configuration : LongLived<Configuration>
     /// <summary>Shows the level-end interstitial advertisement when one is ready.</summary>
     public void ShowAds()
     {
-        // Advertising is not in the game yet; level ends go straight to their popup.
+        // The game shows no advertisements: level ends go straight to their popup.
     }
 
     // ---- the settings file ----
@@ -234,16 +234,23 @@ public sealed class Configuration : LongLived<Configuration>
 
     // ---- asset catalogue ----
 
+    // Pieces, floors, cages and colour effects come from the tables of kinds; the rest is written here.
+
     private static string HelpStep([CallerMemberName] string step = "") => "Prefabs/Play/Help/" + step;
+
+    private static string PathOf(PieceKind kind) => kind.Path ?? throw new InvalidOperationException($"{kind.Type} has no catalogue entry");
+
+    private static PieceColour Colour(int colour) => PieceColours.Of(colour)!;
 
     /// <summary>Doll pictures beside the progress bar: "Doll/" and the picture name ("doll_7_1").</summary>
     public static string Doll(string name) => "Doll/" + name;
+
     // Board cells, tile backgrounds and the folders of the border pieces (the border code appends the piece name).
     public static string NodePrefab() => "Prefabs/Play/Node";
 
-    public static string LightTilePrefab() => "Prefabs/Play/TileLayer/LightTile";
-    public static string DarkTilePrefab() => "Prefabs/Play/TileLayer/DarkTile";
-    public static string NoneTilePrefab() => "Prefabs/Play/TileLayer/NoneTile";
+    public static string LightTilePrefab() => CellKinds.Tile(TILE_TYPE.LIGHT_TILE).Path;
+    public static string DarkTilePrefab() => CellKinds.Tile(TILE_TYPE.DARD_TILE).Path;
+    public static string NoneTilePrefab() => CellKinds.Tile(TILE_TYPE.NONE).Path;
 
     public static string TileBorderTop() => "Prefabs/Play/TileLayer/TopBorder/";
     public static string TileBorderBottom() => "Prefabs/Play/TileLayer/BottomBorder/";
@@ -251,99 +258,99 @@ public sealed class Configuration : LongLived<Configuration>
     public static string TileBorderRight() => "Prefabs/Play/TileLayer/RightBorder/";
 
     // Plain pieces by colour: blue, green, orange, purple, red, yellow.
-    public static string Item1() => "Prefabs/items/bluebox";
-    public static string Item2() => "Prefabs/items/greenbox";
-    public static string Item3() => "Prefabs/items/orangebox";
-    public static string Item4() => "Prefabs/items/purplebox";
-    public static string Item5() => "Prefabs/items/redbox";
-    public static string Item6() => "Prefabs/items/yellowbox";
+    public static string Item1() => PathOf(PieceKinds.Plain(1));
+    public static string Item2() => PathOf(PieceKinds.Plain(2));
+    public static string Item3() => PathOf(PieceKinds.Plain(3));
+    public static string Item4() => PathOf(PieceKinds.Plain(4));
+    public static string Item5() => PathOf(PieceKinds.Plain(5));
+    public static string Item6() => PathOf(PieceKinds.Plain(6));
 
     // Special pieces by colour.
-    public static string Item1Column() => "Prefabs/items/blue_column";
-    public static string Item2Column() => "Prefabs/items/green_column";
-    public static string Item3Column() => "Prefabs/items/orange_column";
-    public static string Item4Column() => "Prefabs/items/purple_column";
-    public static string Item5Column() => "Prefabs/items/red_column";
-    public static string Item6Column() => "Prefabs/items/yellow_column";
+    public static string Item1Column() => PathOf(PieceKinds.Column(1));
+    public static string Item2Column() => PathOf(PieceKinds.Column(2));
+    public static string Item3Column() => PathOf(PieceKinds.Column(3));
+    public static string Item4Column() => PathOf(PieceKinds.Column(4));
+    public static string Item5Column() => PathOf(PieceKinds.Column(5));
+    public static string Item6Column() => PathOf(PieceKinds.Column(6));
 
-    public static string Item1Row() => "Prefabs/items/blue_row";
-    public static string Item2Row() => "Prefabs/items/green_row";
-    public static string Item3Row() => "Prefabs/items/orange_row";
-    public static string Item4Row() => "Prefabs/items/purple_row";
-    public static string Item5Row() => "Prefabs/items/red_row";
-    public static string Item6Row() => "Prefabs/items/yellow_row";
+    public static string Item1Row() => PathOf(PieceKinds.Row(1));
+    public static string Item2Row() => PathOf(PieceKinds.Row(2));
+    public static string Item3Row() => PathOf(PieceKinds.Row(3));
+    public static string Item4Row() => PathOf(PieceKinds.Row(4));
+    public static string Item5Row() => PathOf(PieceKinds.Row(5));
+    public static string Item6Row() => PathOf(PieceKinds.Row(6));
 
-    public static string Item1Bomb() => "Prefabs/items/blue_bomb";
-    public static string Item2Bomb() => "Prefabs/items/green_bomb";
-    public static string Item3Bomb() => "Prefabs/items/orange_bomb";
-    public static string Item4Bomb() => "Prefabs/items/purple_bomb";
-    public static string Item5Bomb() => "Prefabs/items/red_bomb";
-    public static string Item6Bomb() => "Prefabs/items/yellow_bomb";
+    public static string Item1Bomb() => PathOf(PieceKinds.Bomb(1));
+    public static string Item2Bomb() => PathOf(PieceKinds.Bomb(2));
+    public static string Item3Bomb() => PathOf(PieceKinds.Bomb(3));
+    public static string Item4Bomb() => PathOf(PieceKinds.Bomb(4));
+    public static string Item5Bomb() => PathOf(PieceKinds.Bomb(5));
+    public static string Item6Bomb() => PathOf(PieceKinds.Bomb(6));
 
-    public static string Item1Cross() => "Prefabs/items/blue_cross";
-    public static string Item2Cross() => "Prefabs/items/green_cross";
-    public static string Item3Cross() => "Prefabs/items/orange_cross";
-    public static string Item4Cross() => "Prefabs/items/purple_cross";
-    public static string Item5Cross() => "Prefabs/items/red_cross";
-    public static string Item6Cross() => "Prefabs/items/yellow_cross";
+    public static string Item1Cross() => PathOf(PieceKinds.Cross(1));
+    public static string Item2Cross() => PathOf(PieceKinds.Cross(2));
+    public static string Item3Cross() => PathOf(PieceKinds.Cross(3));
+    public static string Item4Cross() => PathOf(PieceKinds.Cross(4));
+    public static string Item5Cross() => PathOf(PieceKinds.Cross(5));
+    public static string Item6Cross() => PathOf(PieceKinds.Cross(6));
 
     // Rainbow piece, obstacles and goal objects; the generic ones are target icons.
-    public static string ItemColorCone() => "Prefabs/items/colorcone";
+    public static string ItemColorCone() => PathOf(PieceKinds.Of(ITEM_TYPE.ITEM_COLORCONE));
 
-    public static string Breakable() => "Prefabs/Collectable Items/breakable";
+    public static string Breakable() => PathOf(PieceKinds.Of(ITEM_TYPE.BREAKABLE));
 
-    public static string Rocket1() => "Prefabs/Collectable Items/rocket_1";
-    public static string Rocket2() => "Prefabs/Collectable Items/rocket_2";
-    public static string Rocket3() => "Prefabs/Collectable Items/rocket_3";
-    public static string Rocket4() => "Prefabs/Collectable Items/rocket_4";
-    public static string Rocket5() => "Prefabs/Collectable Items/rocket_5";
-    public static string Rocket6() => "Prefabs/Collectable Items/rocket_6";
+    public static string Rocket1() => PathOf(PieceKinds.Rocket(1));
+    public static string Rocket2() => PathOf(PieceKinds.Rocket(2));
+    public static string Rocket3() => PathOf(PieceKinds.Rocket(3));
+    public static string Rocket4() => PathOf(PieceKinds.Rocket(4));
+    public static string Rocket5() => PathOf(PieceKinds.Rocket(5));
+    public static string Rocket6() => PathOf(PieceKinds.Rocket(6));
     public static string RocketGeneric() => "Prefabs/Collectable Items/rocket_generic";
 
-    public static string ToyMine1() => "Prefabs/Collectable Items/toymine_1";
-    public static string ToyMine2() => "Prefabs/Collectable Items/toymine_2";
-    public static string ToyMine3() => "Prefabs/Collectable Items/toymine_3";
-    public static string ToyMine4() => "Prefabs/Collectable Items/toymine_4";
-    public static string ToyMine5() => "Prefabs/Collectable Items/toymine_5";
-    public static string ToyMine6() => "Prefabs/Collectable Items/toymine_6";
+    public static string ToyMine1() => PathOf(PieceKinds.Mine(1));
+    public static string ToyMine2() => PathOf(PieceKinds.Mine(2));
+    public static string ToyMine3() => PathOf(PieceKinds.Mine(3));
+    public static string ToyMine4() => PathOf(PieceKinds.Mine(4));
+    public static string ToyMine5() => PathOf(PieceKinds.Mine(5));
+    public static string ToyMine6() => PathOf(PieceKinds.Mine(6));
 
-    public static string LegoBox1() => "Prefabs/Collectable Items/lego_box_1";
-    public static string LegoBox2() => "Prefabs/Collectable Items/lego_box_2";
-    public static string LegoBox3() => "Prefabs/Collectable Items/lego_box_3";
-    public static string LegoBox4() => "Prefabs/Collectable Items/lego_box_4";
-    public static string LegoBox5() => "Prefabs/Collectable Items/lego_box_5";
-    public static string LegoBox6() => "Prefabs/Collectable Items/lego_box_6";
+    public static string LegoBox1() => PathOf(PieceKinds.LegoBox(1));
+    public static string LegoBox2() => PathOf(PieceKinds.LegoBox(2));
+    public static string LegoBox3() => PathOf(PieceKinds.LegoBox(3));
+    public static string LegoBox4() => PathOf(PieceKinds.LegoBox(4));
+    public static string LegoBox5() => PathOf(PieceKinds.LegoBox(5));
+    public static string LegoBox6() => PathOf(PieceKinds.LegoBox(6));
     public static string LegoBoxGeneric() => "Prefabs/Collectable Items/lego_box_generic";
 
     // Toys 1 to 20, the collecting box and the floors and cage.
-    public static string Collectible1() => "Prefabs/Collectable Items/toy_1";
-    public static string Collectible2() => "Prefabs/Collectable Items/toy_2";
-    public static string Collectible3() => "Prefabs/Collectable Items/toy_3";
-    public static string Collectible4() => "Prefabs/Collectable Items/toy_4";
-    public static string Collectible5() => "Prefabs/Collectable Items/toy_5";
-    public static string Collectible6() => "Prefabs/Collectable Items/toy_6";
-    public static string Collectible7() => "Prefabs/Collectable Items/toy_7";
-    public static string Collectible8() => "Prefabs/Collectable Items/toy_8";
-    public static string Collectible9() => "Prefabs/Collectable Items/toy_9";
-    public static string Collectible10() => "Prefabs/Collectable Items/toy_10";
-    public static string Collectible11() => "Prefabs/Collectable Items/toy_11";
-    public static string Collectible12() => "Prefabs/Collectable Items/toy_12";
-    public static string Collectible13() => "Prefabs/Collectable Items/toy_13";
-    public static string Collectible14() => "Prefabs/Collectable Items/toy_14";
-    public static string Collectible15() => "Prefabs/Collectable Items/toy_15";
-    public static string Collectible16() => "Prefabs/Collectable Items/toy_16";
-    public static string Collectible17() => "Prefabs/Collectable Items/toy_17";
-    public static string Collectible18() => "Prefabs/Collectable Items/toy_18";
-    public static string Collectible19() => "Prefabs/Collectable Items/toy_19";
-    public static string Collectible20() => "Prefabs/Collectable Items/toy_20";
+    public static string Collectible1() => PathOf(PieceKinds.Toy(1));
+    public static string Collectible2() => PathOf(PieceKinds.Toy(2));
+    public static string Collectible3() => PathOf(PieceKinds.Toy(3));
+    public static string Collectible4() => PathOf(PieceKinds.Toy(4));
+    public static string Collectible5() => PathOf(PieceKinds.Toy(5));
+    public static string Collectible6() => PathOf(PieceKinds.Toy(6));
+    public static string Collectible7() => PathOf(PieceKinds.Toy(7));
+    public static string Collectible8() => PathOf(PieceKinds.Toy(8));
+    public static string Collectible9() => PathOf(PieceKinds.Toy(9));
+    public static string Collectible10() => PathOf(PieceKinds.Toy(10));
+    public static string Collectible11() => PathOf(PieceKinds.Toy(11));
+    public static string Collectible12() => PathOf(PieceKinds.Toy(12));
+    public static string Collectible13() => PathOf(PieceKinds.Toy(13));
+    public static string Collectible14() => PathOf(PieceKinds.Toy(14));
+    public static string Collectible15() => PathOf(PieceKinds.Toy(15));
+    public static string Collectible16() => PathOf(PieceKinds.Toy(16));
+    public static string Collectible17() => PathOf(PieceKinds.Toy(17));
+    public static string Collectible18() => PathOf(PieceKinds.Toy(18));
+    public static string Collectible19() => PathOf(PieceKinds.Toy(19));
+    public static string Collectible20() => PathOf(PieceKinds.Toy(20));
 
     public static string CollectibleBox() => "Prefabs/Collectable Items/toy_box";
 
-    public static string Waffle1() => "Prefabs/Collectable Items/waffle_1";
-    public static string Waffle2() => "Prefabs/Collectable Items/waffle_2";
-    public static string Waffle3() => "Prefabs/Collectable Items/waffle_3";
+    public static string Waffle1() => CellKinds.Waffle(WAFFLE_TYPE.WAFFLE_1)!.Path;
+    public static string Waffle2() => CellKinds.Waffle(WAFFLE_TYPE.WAFFLE_2)!.Path;
+    public static string Waffle3() => CellKinds.Waffle(WAFFLE_TYPE.WAFFLE_3)!.Path;
 
-    public static string Lock1() => "Prefabs/Collectable Items/Locked";
+    public static string Lock1() => CellKinds.Cage(LOCK_TYPE.LOCK_1)!.Path;
 
     // Cell mask and the icons of the breaker targets.
     public static string Mask() => "Prefabs/Play/Mask";
@@ -353,33 +360,33 @@ public sealed class Configuration : LongLived<Configuration>
     public static string GenericXBreaker() => "Prefabs/Collectable Items/generic_cross";
 
     // Effects.
-    public static string BlueBoxExplosion() => "Effects/Bluebox Explosion";
-    public static string GreenBoxExplosion() => "Effects/Greenbox Explosion";
-    public static string OrangeCookieExplosion() => "Effects/Orangebox Explosion";
-    public static string PurpleCookieExplosion() => "Effects/Purplebox Explosion";
-    public static string RedCookieExplosion() => "Effects/Redbox Explosion";
-    public static string YellowCookieExplosion() => "Effects/Yellowbox Explosion";
+    public static string BlueBoxExplosion() => Colour(1).Burst;
+    public static string GreenBoxExplosion() => Colour(2).Burst;
+    public static string OrangeCookieExplosion() => Colour(3).Burst;
+    public static string PurpleCookieExplosion() => Colour(4).Burst;
+    public static string RedCookieExplosion() => Colour(5).Burst;
+    public static string YellowCookieExplosion() => Colour(6).Burst;
 
-    public static string BreakerExplosion1() => "Effects/Blue Bomb Explosion";
-    public static string BreakerExplosion2() => "Effects/Green Bomb Explosion";
-    public static string BreakerExplosion3() => "Effects/Orange Bomb Explosion";
-    public static string BreakerExplosion4() => "Effects/Purple Bomb Explosion";
-    public static string BreakerExplosion5() => "Effects/Red Bomb Explosion";
-    public static string BreakerExplosion6() => "Effects/Yellow Bomb Explosion";
+    public static string BreakerExplosion1() => Colour(1).BombBurst;
+    public static string BreakerExplosion2() => Colour(2).BombBurst;
+    public static string BreakerExplosion3() => Colour(3).BombBurst;
+    public static string BreakerExplosion4() => Colour(4).BombBurst;
+    public static string BreakerExplosion5() => Colour(5).BombBurst;
+    public static string BreakerExplosion6() => Colour(6).BombBurst;
 
-    public static string ColRowBreaker1() => "Effects/Blue Striped";
-    public static string ColRowBreaker2() => "Effects/Green Striped";
-    public static string ColRowBreaker3() => "Effects/Orange Striped";
-    public static string ColRowBreaker4() => "Effects/Purple Striped";
-    public static string ColRowBreaker5() => "Effects/Red Striped";
-    public static string ColRowBreaker6() => "Effects/Yellow Striped";
+    public static string ColRowBreaker1() => Colour(1).StripeBurst;
+    public static string ColRowBreaker2() => Colour(2).StripeBurst;
+    public static string ColRowBreaker3() => Colour(3).StripeBurst;
+    public static string ColRowBreaker4() => Colour(4).StripeBurst;
+    public static string ColRowBreaker5() => Colour(5).StripeBurst;
+    public static string ColRowBreaker6() => Colour(6).StripeBurst;
 
-    public static string ColumnBreakerAnimation1() => "Stripes/StripeAnim1";
-    public static string ColumnBreakerAnimation2() => "Stripes/StripeAnim2";
-    public static string ColumnBreakerAnimation3() => "Stripes/StripeAnim3";
-    public static string ColumnBreakerAnimation4() => "Stripes/StripeAnim4";
-    public static string ColumnBreakerAnimation5() => "Stripes/StripeAnim5";
-    public static string ColumnBreakerAnimation6() => "Stripes/StripeAnim6";
+    public static string ColumnBreakerAnimation1() => Colour(1).StripeAnimation;
+    public static string ColumnBreakerAnimation2() => Colour(2).StripeAnimation;
+    public static string ColumnBreakerAnimation3() => Colour(3).StripeAnimation;
+    public static string ColumnBreakerAnimation4() => Colour(4).StripeAnimation;
+    public static string ColumnBreakerAnimation5() => Colour(5).StripeAnimation;
+    public static string ColumnBreakerAnimation6() => Colour(6).StripeAnimation;
 
     public static string RainbowExplosion() => "Effects/GlowStars";
 

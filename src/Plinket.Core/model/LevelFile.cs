@@ -12,7 +12,7 @@ internal sealed class LevelFileException(string message) : Exception(message);
 /// </summary>
 internal sealed class LevelFile
 {
-    private const int ColourCount = 6;
+    private const int ColourCount = PieceColours.Count;
     private const int MaxBoardSide = 100;
 
     public int column;
@@ -263,7 +263,7 @@ internal sealed class LevelFile
         {
             if (flags[k])
             {
-                usingItems.Add((ITEM_TYPE)(4 * (k + 1) - 1));
+                usingItems.Add(PieceKinds.Plain(k + 1).Type);
                 usingColors.Add(k + 1);
                 itemWeight.Add(weights[k]);
                 anyDrawable |= weights[k] > 0;
@@ -293,7 +293,7 @@ internal sealed class LevelFile
         {
             if (flags[k])
             {
-                rocketToys.Add(ITEM_TYPE.ROCKET_1 + k);
+                rocketToys.Add(PieceKinds.Rocket(k + 1).Type);
                 rocketWeight.Add(weights[k]);
             }
         }

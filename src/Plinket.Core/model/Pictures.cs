@@ -3,69 +3,64 @@ namespace Plinket;
 /// <summary>
 /// Every picture the game can draw, by name. Board pieces are sized in world units (0.96 is one cell,
 /// drawn at 128 px); screen pictures in pixels of the 720 x 1280 reference layout.
-/// Catalogue objects keep their catalogue path as the picture name.
+/// Catalogue objects keep their catalogue path as the picture name, so the pictures of pieces, floors and cages
+/// are read from the tables of kinds and the rest from the catalogue.
 /// </summary>
 public static class Pictures
 {
-    /// <summary>Colour words of the six piece colours, in colour order 1 blue .. 6 yellow.</summary>
-    public static readonly IReadOnlyList<string> ColourWords = ["blue", "green", "orange", "purple", "red", "yellow"];
+    // ---- pieces (0.96 x 0.96, 128 px): blue block with a star, green triangle with a leaf, orange ball with a
+    // flower, purple diamond with a moon, red heart, yellow hexagon with a bolt; the breakers wear their marks ----
 
-    // ---- pieces (0.96 x 0.96, 128 px) ----
-    public const string BlueBox = "Prefabs/items/bluebox";       // 0.96 blue block with a star
-    public const string GreenBox = "Prefabs/items/greenbox";     // 0.96 green triangle with a leaf
-    public const string OrangeBox = "Prefabs/items/orangebox";   // 0.96 orange ball with a flower
-    public const string PurpleBox = "Prefabs/items/purplebox";   // 0.96 purple diamond with a moon
-    public const string RedBox = "Prefabs/items/redbox";         // 0.96 red heart
-    public const string YellowBox = "Prefabs/items/yellowbox";   // 0.96 yellow hexagon with a bolt
-    public const string ColorCone = "Prefabs/items/colorcone";   // 0.96 rainbow ball
+    /// <summary>The rainbow ball (0.96).</summary>
+    public static readonly string ColorCone = Configuration.ItemColorCone();
 
     /// <summary>Plain piece of colour 1..6 (0.96).</summary>
-    public static string Piece(int colour) => "Prefabs/items/" + Word(colour) + "box";
+    public static string Piece(int colour) => Of(PieceKinds.Plain(colour));
 
     /// <summary>Column breaker of colour 1..6 (0.96).</summary>
-    public static string Column(int colour) => "Prefabs/items/" + Word(colour) + "_column";
+    public static string Column(int colour) => Of(PieceKinds.Column(colour));
 
     /// <summary>Row breaker of colour 1..6 (0.96).</summary>
-    public static string Row(int colour) => "Prefabs/items/" + Word(colour) + "_row";
+    public static string Row(int colour) => Of(PieceKinds.Row(colour));
 
     /// <summary>Bomb breaker of colour 1..6 (0.96).</summary>
-    public static string Bomb(int colour) => "Prefabs/items/" + Word(colour) + "_bomb";
+    public static string Bomb(int colour) => Of(PieceKinds.Bomb(colour));
 
     /// <summary>Cross breaker of colour 1..6 (0.96).</summary>
-    public static string Cross(int colour) => "Prefabs/items/" + Word(colour) + "_cross";
+    public static string Cross(int colour) => Of(PieceKinds.Cross(colour));
 
     // ---- blockers and goal objects (0.96 unless told) ----
-    public const string Breakable = "Prefabs/Collectable Items/breakable";             // 0.96 wooden crate
-    public const string RocketGeneric = "Prefabs/Collectable Items/rocket_generic";    // 0.96 rocket target icon
-    public const string LegoBoxGeneric = "Prefabs/Collectable Items/lego_box_generic"; // 0.96 lego box target icon
-    public const string ToyBox = "Prefabs/Collectable Items/toy_box";                  // 0.96 x 0.56 collecting box under a cell
-    public const string Locked = "Prefabs/Collectable Items/Locked";                   // 0.96 cage over a piece
-    public const string ColumnRowBreaker = "Prefabs/Collectable Items/column_row_breaker"; // 0.96 line breaker target icon
-    public const string GenericBomb = "Prefabs/Collectable Items/generic_bomb";        // 0.96 bomb breaker target icon
-    public const string GenericCross = "Prefabs/Collectable Items/generic_cross";      // 0.96 cross breaker target icon
+    public static readonly string Breakable = Configuration.Breakable();               // 0.96 wooden crate
+    public static readonly string RocketGeneric = Configuration.RocketGeneric();       // 0.96 rocket target icon
+    public static readonly string LegoBoxGeneric = Configuration.LegoBoxGeneric();     // 0.96 lego box target icon
+    public static readonly string ToyBox = Configuration.CollectibleBox();             // 0.96 x 0.56 collecting box under a cell
+    public static readonly string Locked = Configuration.Lock1();                      // 0.96 cage over a piece
+    public static readonly string ColumnRowBreaker = Configuration.ColumnRowBreaker(); // 0.96 line breaker target icon
+    public static readonly string GenericBomb = Configuration.GenericBombBreaker();    // 0.96 bomb breaker target icon
+    public static readonly string GenericCross = Configuration.GenericXBreaker();      // 0.96 cross breaker target icon
 
     /// <summary>Rocket of colour 1..6 (0.96).</summary>
-    public static string Rocket(int colour) => "Prefabs/Collectable Items/rocket_" + Check(colour, 6);
+    public static string Rocket(int colour) => Of(PieceKinds.Rocket(colour));
 
     /// <summary>Toy mine with 1..6 layers left (0.96).</summary>
-    public static string ToyMine(int layers) => "Prefabs/Collectable Items/toymine_" + Check(layers, 6);
+    public static string ToyMine(int layers) => Of(PieceKinds.Mine(layers));
 
     /// <summary>Lego box of colour 1..6 (0.96).</summary>
-    public static string LegoBox(int colour) => "Prefabs/Collectable Items/lego_box_" + Check(colour, 6);
+    public static string LegoBox(int colour) => Of(PieceKinds.LegoBox(colour));
 
     /// <summary>Toy 1..20 (0.96).</summary>
-    public static string Toy(int toy) => "Prefabs/Collectable Items/toy_" + Check(toy, ToyCount);
+    public static string Toy(int toy) => Of(PieceKinds.Toy(toy));
 
     /// <summary>Waffle floor with 1..3 layers (0.96, under the piece).</summary>
-    public static string Waffle(int layers) => "Prefabs/Collectable Items/waffle_" + Check(layers, 3);
+    public static string Waffle(int layers) => CellKinds.Waffle((WAFFLE_TYPE)layers)?.Path ?? NoPicture;
 
     public const int ToyCount = 20;
 
     // ---- board cells (0.96 x 0.96) ----
-    public const string LightTile = "Prefabs/Play/TileLayer/LightTile"; // 0.96 light cell floor
-    public const string DarkTile = "Prefabs/Play/TileLayer/DarkTile";   // 0.96 dark cell floor
-    public const string NoneTile = "Prefabs/Play/TileLayer/NoneTile";   // 0.96 hole or pass-through cell, nearly invisible
-    public const string Mask = "Prefabs/Play/Mask";                     // 0.96 opaque white cell shape that clips pieces
+    public static readonly string LightTile = Configuration.LightTilePrefab(); // 0.96 light cell floor
+    public static readonly string DarkTile = Configuration.DarkTilePrefab();   // 0.96 dark cell floor
+    public static readonly string NoneTile = Configuration.NoneTilePrefab();   // 0.96 hole or pass-through cell, nearly invisible
+    public static readonly string Mask = Configuration.Mask();                 // 0.96 opaque white cell shape that clips pieces
 
     /// <summary>Side words of the board frame, in the order the border is drawn.</summary>
     public static readonly IReadOnlyList<string> BorderSides = ["top", "bottom", "left", "right"];
@@ -73,10 +68,10 @@ public static class Pictures
     /// <summary>Catalogue folder of one side's border pieces.</summary>
     public static string BorderFolder(string side) => side switch
     {
-        "top" => "Prefabs/Play/TileLayer/TopBorder/",
-        "bottom" => "Prefabs/Play/TileLayer/BottomBorder/",
-        "left" => "Prefabs/Play/TileLayer/LeftBorder/",
-        "right" => "Prefabs/Play/TileLayer/RightBorder/",
+        "top" => Configuration.TileBorderTop(),
+        "bottom" => Configuration.TileBorderBottom(),
+        "left" => Configuration.TileBorderLeft(),
+        "right" => Configuration.TileBorderRight(),
         _ => "Prefabs/Play/TileLayer/NoBorder/",
     };
 
@@ -101,8 +96,8 @@ public static class Pictures
     }
 
     // ---- play screen pictures ----
-    public const string StarGold = "Prefabs/Play/UI/StarGold";       // 0.96 gold star flown in the autoplay and marked on the bar
-    public const string LoadingImage = "Prefabs/Map/Loading Image"; // 720 x 1280 loading picture of scene changes
+    public static readonly string StarGold = Configuration.StarGold();         // 0.96 gold star flown in the autoplay and marked on the bar
+    public static readonly string LoadingImage = Configuration.LoadingImage(); // 720 x 1280 loading picture of scene changes
 
     /// <summary>Doll picture of doll n in mood 1..4 (1 waiting, 2 pleased, 3 delighted, 4 overjoyed); 180 x 180 px.</summary>
     public static string Doll(int doll, int mood) => FormattableString.Invariant($"Doll/doll_{doll}_{mood}");
@@ -130,7 +125,7 @@ public static class Pictures
     public const string ParticleCellGlow = "Effects/Particles/cell_glow";      // 128 px glowing cell outline: the oven booster's chosen cell, hints
 
     /// <summary>Glossy coloured shard of colour 1..6 (32 px), where a tinted white shard looks flat.</summary>
-    public static string ParticleShardOf(int colour) => "Effects/Particles/shard_" + Word(colour);
+    public static string ParticleShardOf(int colour) => "Effects/Particles/shard_" + (PieceColours.Of(colour)?.Word ?? "none");
 
     // ---- screen kit (pixels at 720 x 1280) ----
     public const string PopupFrame = "UI/popup_frame";           // 600 x 720 popup panel
@@ -301,7 +296,9 @@ public static class Pictures
     }
 
     // Out-of-range numbers give a name without a picture; the game skips missing pictures quietly.
-    private static string Word(int colour) => colour >= 1 && colour <= 6 ? ColourWords[colour - 1] : "none";
+    private const string NoPicture = "none";
+
+    private static string Of(PieceKind kind) => kind.Picture ?? NoPicture;
 
     private static string Check(int n, int max) => n >= 1 && n <= max ? n.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none";
 }

@@ -210,51 +210,16 @@ public sealed class StageLoader : LongLived<StageLoader>
         return names.TryGetValue(LevelFile.IdText(data), out var name) ? name : null;
     }
 
-    internal static TILE_TYPE TileTypeOf(string? name) => name switch
-    {
-        "pass_through_tile" => TILE_TYPE.PASS_THROUGH,
-        "light_tile" => TILE_TYPE.LIGHT_TILE,
-        "dark_tile" => TILE_TYPE.DARD_TILE,
-        _ => TILE_TYPE.NONE, // "none_tile" and every other picture
-    };
+    // The tile picture names of each layer are those of the tables of kinds; a picture of another layer, or one
+    // the tables do not know, gives NONE.
 
-    internal static WAFFLE_TYPE WaffleTypeOf(string? name) => name switch
-    {
-        "waffle_1" => WAFFLE_TYPE.WAFFLE_1,
-        "waffle_2" => WAFFLE_TYPE.WAFFLE_2,
-        "waffle_3" => WAFFLE_TYPE.WAFFLE_3,
-        _ => WAFFLE_TYPE.NONE,
-    };
+    internal static TILE_TYPE TileTypeOf(string? name) => (TILE_TYPE)(CellKinds.ByLevelName(CellLayer.Tile, name)?.Value ?? 0);
 
-    internal static LOCK_TYPE LockTypeOf(string? name) => name == "Lock" ? LOCK_TYPE.LOCK_1 : LOCK_TYPE.NONE;
+    internal static WAFFLE_TYPE WaffleTypeOf(string? name) => (WAFFLE_TYPE)(CellKinds.ByLevelName(CellLayer.Waffle, name)?.Value ?? 0);
 
-    internal static ITEM_TYPE ItemTypeOf(string? name) =>
-        name is not null && ItemTypesByName.TryGetValue(name, out var t) ? t : ITEM_TYPE.NONE;
+    internal static LOCK_TYPE LockTypeOf(string? name) => (LOCK_TYPE)(CellKinds.ByLevelName(CellLayer.Cage, name)?.Value ?? 0);
 
-    /// <summary>The tile picture names of the items layer, in the order of <see cref="ITEM_TYPE"/> values 1 to 73.</summary>
-    public static readonly IReadOnlyList<string> ItemNames = BuildItemNames();
-
-    private static readonly Dictionary<string, ITEM_TYPE> ItemTypesByName =
-        ItemNames.Select((n, k) => (n, t: (ITEM_TYPE)(k + 1))).ToDictionary(p => p.n, p => p.t, StringComparer.Ordinal);
-
-    private static string[] BuildItemNames()
-    {
-        string[] colours = ["blue", "green", "orange", "purple", "red", "yellow"];
-        var list = new List<string> { "random_item", "colorcone" };
-        foreach (var c in colours)
-        {
-            list.AddRange([c + "box", c + "_column", c + "_row", c + "_bomb"]);
-        }
-        list.Add("breakable");
-        list.Add("generic_CollectableToy");
-        list.AddRange(colours.Select(c => c + "_CollectableToy"));
-        list.AddRange(Enumerable.Range(1, 6).Select(n => "toymine_" + n));
-        list.Add("generic_lego_box");
-        list.AddRange(colours.Select(c => c + "_lego_box"));
-        list.AddRange(colours.Select(c => c + "_cross"));
-        list.AddRange(Enumerable.Range(1, 20).Select(n => "collectible_" + n));
-        return [.. list];
-    }
+    internal static ITEM_TYPE ItemTypeOf(string? name) => PieceKinds.ByLevelName(name)?.Type ?? ITEM_TYPE.NONE;
 
     // ---- weighted draws ----
 

@@ -48,16 +48,8 @@ internal static class Style
     public static readonly SKColor Skin = new(0xFF, 0xD9, 0xBA);
     public static readonly SKColor Blush = new(0xFF, 0x8F, 0x9E);
 
-    /// <summary>Body colours of the six pieces, colour 1 blue .. 6 yellow.</summary>
-    public static readonly SKColor[] PieceColours =
-    [
-        new(0x2B, 0x8B, 0xFF), // blue
-        new(0x3C, 0xC4, 0x3F), // green
-        new(0xFF, 0x86, 0x1A), // orange
-        new(0xA0, 0x4E, 0xE8), // purple
-        new(0xF2, 0x30, 0x3E), // red
-        new(0xFF, 0xD4, 0x1C), // yellow
-    ];
+    /// <summary>Body colours of the six pieces, colour 1 blue .. 6 yellow: the game's one palette.</summary>
+    public static readonly SKColor[] PieceColours = [.. global::Plinket.PieceColours.All.Select(c => new SKColor(0xFF000000 | c.Rgb))];
 
     /// <summary>Toy colours 1..20: the six piece colours, then fourteen of the toy shelf.</summary>
     public static readonly SKColor[] ToyColours =

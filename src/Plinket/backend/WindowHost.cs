@@ -187,7 +187,7 @@ public sealed class WindowHost
         Raylib.ClearBackground(Renderer.Backdrop);
         Raylib.BeginMode2D(new Camera2D { Offset = offset, Zoom = scale });
         Raylib.DrawRectangleGradientV(0, 0, (int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight, new Color(255, 214, 165, 255), new Color(240, 128, 128, 255));
-        Color[] colours = [new(59, 139, 235, 255), new(76, 194, 97, 255), new(245, 154, 47, 255), new(155, 93, 229, 255), new(239, 71, 111, 255), new(255, 210, 63, 255)];
+        Color[] colours = [.. PieceColours.All.Select(c => new Color((byte)(c.Rgb >> 16), (byte)(c.Rgb >> 8), (byte)c.Rgb, (byte)255))];
         for (var i = 0; i < colours.Length; i++)
         {
             var box = new Rectangle(93 + i * 92, 600, 78, 78);

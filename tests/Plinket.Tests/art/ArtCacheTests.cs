@@ -70,7 +70,7 @@ public sealed class ArtCacheTests(AtlasFixture fixture) : IDisposable
                 File.WriteAllText(index, File.ReadAllText(index).Replace(ArtAtlas.CacheKey, "0123456789abcdef", StringComparison.Ordinal));
                 break;
             default:
-                var name = Pictures.BlueBox;
+                var name = Pictures.Piece(1);
                 var r = fixture.Atlas.Regions[name];
                 File.WriteAllText(index, File.ReadAllText(index).Replace(
                     $"\"{name}\":[{r.Page},{r.X},{r.Y},{r.W},{r.H}]", $"\"{name}\":[{r.Page},{r.X},999999,{r.W},{r.H}]", StringComparison.Ordinal));

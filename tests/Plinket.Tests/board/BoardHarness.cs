@@ -91,31 +91,18 @@ public sealed class BoardHarness : IDisposable
         return rows;
     }
 
+    /// <summary>
+    /// The piece's token of the level legend. A piece of no kind or of a placeholder kind, which no piece on the
+    /// board should be, shows its type name so that the fault stands out.
+    /// </summary>
     public static string Token(Item? piece)
     {
         if (piece is null)
         {
             return "_";
         }
-        var t = piece.type;
-        const string letters = "BGOPRY";
-        var c = Item.ColorOf(t);
-        var letter = c is >= 1 and <= 6 ? letters[c - 1].ToString() : "";
-        return t switch
-        {
-            ITEM_TYPE.ITEM_COLORCONE => "c",
-            ITEM_TYPE.BREAKABLE => "X",
-            _ when Item.IsCookie(t) => letter,
-            _ when Item.IsColumnBreaker(t) => "|" + letter,
-            _ when Item.IsRowBreaker(t) => "-" + letter,
-            _ when Item.IsBombBreaker(t) => "*" + letter,
-            _ when Item.IsXBreaker(t) => "x" + letter,
-            _ when Item.IsRockCandy(t) => "L" + letter,
-            _ when Item.IsGingerbread(t) => "r" + letter,
-            _ when Item.IsChocolate(t) => (t - ITEM_TYPE.MINE_1_LAYER + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            _ when Item.IsCollectible(t) => "T" + (t - ITEM_TYPE.COLLECTIBLE_1 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            _ => t.ToString(),
-        };
+        var kind = PieceKinds.Of(piece.type);
+        return kind.Family == PieceFamily.None || kind.IsPlaceholder ? piece.type.ToString() : kind.Token;
     }
 
     public void Dispose() => Host.Dispose();

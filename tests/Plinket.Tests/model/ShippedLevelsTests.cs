@@ -49,7 +49,7 @@ public class ShippedLevelsTests
                     Assert.Equal(amount, playable.Count(k => loader.lockLayerData[k] == LOCK_TYPE.LOCK_1));
                     break;
                 case TARGET_TYPE.TOYMINE:
-                    Assert.Equal(amount, playable.Sum(k => Item.IsChocolate(loader.itemLayerData[k]) ? loader.itemLayerData[k] - ITEM_TYPE.MINE_1_LAYER + 1 : 0));
+                    Assert.Equal(amount, playable.Sum(k => PieceKinds.Of(loader.itemLayerData[k]).Layers));
                     break;
                 case TARGET_TYPE.ROCK_CANDY:
                     Assert.Equal(amount, playable.Count(k => Item.IsRockCandy(loader.itemLayerData[k])));
@@ -81,16 +81,26 @@ public class ShippedLevelsTests
         Assert.NotNull(shipped);
         Assert.Equal(ShippedLevels.All[number].Text(), shipped);
         var tileset = JsonNode.Parse(shipped)!["tilesets"]![0]!;
-        Assert.True(JsonNode.DeepEquals(LevelBuilder.Tileset(), tileset));
+        Assert.True(JsonNode.DeepEquals(LevelTileset.ToJson(), tileset));
+    }
+
+    [Fact]
+    public void Every_shipped_level_file_has_a_definition()
+    {
+        var shipped = typeof(StageLoader).Assembly.GetManifestResourceNames()
+            .Where(n => n.StartsWith("Levels/", StringComparison.Ordinal) && n.EndsWith(".json", StringComparison.Ordinal))
+            .Select(n => int.Parse(n["Levels/".Length..^".json".Length], System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.Equal(ShippedLevels.All.Keys, shipped.Order());
     }
 
     [Fact]
     public void The_tileset_names_every_picture_the_loader_knows()
     {
         string[] cellPictures = ["none_tile", "pass_through_tile", "light_tile", "dark_tile", "waffle_1", "waffle_2", "waffle_3", "Lock"];
-        Assert.Equal(73, LevelBuilder.ItemPictures.Count);
-        Assert.Equal(81, LevelBuilder.TilesetPictures.Count);
-        Assert.Equal(81, LevelBuilder.TilesetPictures.Distinct().Count());
-        Assert.All(cellPictures, p => Assert.Contains(p, LevelBuilder.TilesetPictures));
+        Assert.Equal(73, LevelTileset.ItemPictures.Count);
+        Assert.Equal(81, LevelTileset.TilePictures.Count);
+        Assert.Equal(81, LevelTileset.TilePictures.Distinct().Count());
+        Assert.All(cellPictures, p => Assert.Contains(p, LevelTileset.TilePictures));
     }
 }

@@ -173,17 +173,17 @@ public class StageLoaderTests
 
         for (var value = 1; value <= 73; value++)
         {
-            var entry = LevelBuilder.Entry(LevelBuilder.ItemPictures[value - 1]);
+            var entry = LevelTileset.Entry(LevelTileset.ItemPictures[value - 1]);
             Assert.Equal((ITEM_TYPE)value, loader.DataToItemType(entry));
             Assert.Equal(TILE_TYPE.NONE, loader.DataToTileType(entry));
             Assert.Equal(WAFFLE_TYPE.NONE, loader.DataToWaffleType(entry));
             Assert.Equal(LOCK_TYPE.NONE, loader.DataToLockType(entry));
         }
-        Assert.Equal(TILE_TYPE.NONE, loader.DataToTileType(LevelBuilder.Entry("none_tile")));
-        Assert.Equal(TILE_TYPE.DARD_TILE, loader.DataToTileType(LevelBuilder.Entry("dark_tile")));
-        Assert.Equal(ITEM_TYPE.NONE, loader.DataToItemType(LevelBuilder.Entry("light_tile")));
-        Assert.Equal(WAFFLE_TYPE.WAFFLE_2, loader.DataToWaffleType(LevelBuilder.Entry("waffle_2")));
-        Assert.Equal(LOCK_TYPE.LOCK_1, loader.DataToLockType(LevelBuilder.Entry("Lock")));
+        Assert.Equal(TILE_TYPE.NONE, loader.DataToTileType(LevelTileset.Entry("none_tile")));
+        Assert.Equal(TILE_TYPE.DARD_TILE, loader.DataToTileType(LevelTileset.Entry("dark_tile")));
+        Assert.Equal(ITEM_TYPE.NONE, loader.DataToItemType(LevelTileset.Entry("light_tile")));
+        Assert.Equal(WAFFLE_TYPE.WAFFLE_2, loader.DataToWaffleType(LevelTileset.Entry("waffle_2")));
+        Assert.Equal(LOCK_TYPE.LOCK_1, loader.DataToLockType(LevelTileset.Entry("Lock")));
         // 0 is an empty cell in every layer; an id no tileset defines reads as nothing here too.
         Assert.Equal((TILE_TYPE.NONE, WAFFLE_TYPE.NONE, ITEM_TYPE.NONE, LOCK_TYPE.NONE),
             (loader.DataToTileType(0), loader.DataToWaffleType(0), loader.DataToItemType(0), loader.DataToLockType(0)));
@@ -203,7 +203,7 @@ public class StageLoaderTests
     {
         using var host = new HeadlessHost(seed: 7);
         var loader = Small().Load(host.Engine, 4);
-        var blueEntry = LevelBuilder.Entry("bluebox");
+        var blueEntry = LevelTileset.Entry("bluebox");
 
         // Level 5 calls the blue tile red and adds a tile of its own.
         var level5 = LevelBuilder.FromRows("B B", "B B").ToJson();
