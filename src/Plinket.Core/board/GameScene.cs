@@ -27,7 +27,7 @@ public static class GameScene
         return board;
     }
 
-    /// <summary>Makes the settings and the level loader when no earlier scene made them.</summary>
+    /// <summary>Makes the settings, the level loader and the save data when no earlier scene made them.</summary>
     public static void EnsureManagers()
     {
         if (Configuration.instance is null)
@@ -37,6 +37,10 @@ public static class GameScene
         if (StageLoader.instance is null)
         {
             new GameObject("StageLoader").AddComponent<StageLoader>();
+        }
+        if (CoreData.instance is null)
+        {
+            new GameObject("CoreData").AddComponent<CoreData>();
         }
     }
 

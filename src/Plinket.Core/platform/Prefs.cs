@@ -6,7 +6,7 @@ namespace Plinket.Platform;
 /// <summary>
 /// Stored preferences (integers, floats, texts) in "prefs.json" of the data folder.
 /// Changes are written at the end of the frame they were made in, or on <see cref="Save"/>; every write is atomic.
-/// A file that cannot be read starts the preferences empty.
+/// A file that cannot be read or parsed is moved aside (kept for inspection) and the preferences start empty.
 /// </summary>
 public sealed class Prefs
 {
@@ -37,19 +37,28 @@ public sealed class Prefs
         }
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject obj)
+            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject obj)
             {
-                foreach (var (k, v) in obj)
-                {
-                    values[k] = v?.DeepClone();
-                }
+                throw new JsonException("the file does not hold a JSON object");
+            }
+            foreach (var (k, v) in obj)
+            {
+                values[k] = v?.DeepClone();
             }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            log?.Invoke($"preferences unreadable, starting fresh: {e.Message}");
             values.Clear();
+            StartFresh(e.Message);
         }
+    }
+
+    /// <summary>The bad file is kept beside where the next save writes, for a look later; the game goes on from its defaults.</summary>
+    private void StartFresh(string why)
+    {
+        var keptAs = BrokenFile.MoveAside(path!);
+        var kept = keptAs is null ? "it could not be moved aside" : $"the unreadable file is kept as {keptAs}";
+        log?.Invoke($"preferences unreadable, starting fresh: {why} ({kept})");
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);

@@ -36,19 +36,39 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
-    public void WriteIsAtomicAndACorruptFileStartsEmpty()
+    public void WriteIsAtomic()
     {
         var prefs = new Prefs(dir);
         prefs.SetInt("canvas", 1);
         prefs.Save();
         // Only the finished file is left behind, no temporary copy.
         Assert.Equal(new[] { Prefs.FileName }, Directory.GetFiles(dir).Select(Path.GetFileName));
+    }
 
-        File.WriteAllText(Path.Combine(dir, Prefs.FileName), "{ \"canvas\": 1,");
+    [Theory]
+    [InlineData("{ \"canvas\": 1,")]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    public void AnUnreadableFileIsKeptAsideAndTheLineReachesTheLogAttachedLater(string bad)
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, Prefs.FileName), bad);
+
+        // The window attaches its log file only after the engine (and its preferences) exist.
+        var engine = new Engine(new EngineOptions { DataDirectory = dir });
         var lines = new List<string>();
-        var broken = new Prefs(dir, lines.Add);
-        Assert.False(broken.HasKey("canvas"));
-        Assert.Single(lines);
+        engine.Log.AddSink(lines.Add);
+
+        Assert.False(engine.Prefs.HasKey("canvas"));
+        var kept = Assert.Single(Directory.GetFiles(dir, Prefs.FileName + ".broken-*"));
+        Assert.Equal(bad, File.ReadAllText(kept));
+        var line = Assert.Single(lines);
+        Assert.StartsWith("preferences unreadable, starting fresh", line);
+        Assert.Contains(Path.GetFileName(kept), line);
+
+        engine.Prefs.SetInt("canvas", 1);
+        engine.Prefs.Save();
+        Assert.Equal(1, new Prefs(dir).GetInt("canvas"));
     }
 
     [Fact]

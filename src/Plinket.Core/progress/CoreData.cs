@@ -1,0 +1,101 @@
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>
+/// The player's lasting progress: coins, the highest level opened, the stocks of the five in-play and the three
+/// pre-level boosters, and the best score and most stars of every level played. Memory is the working copy; every
+/// save operation sets its field and rewrites the whole save file, so the file always holds the last saved state.
+/// The one save data lives for the whole run and reads the file when it is created.
+/// </summary>
+public sealed partial class CoreData : LongLived<CoreData>
+{
+    /// <summary>Coins a new player starts with.</summary>
+    public const int StartingCoins = 10000;
+
+    public int playerCoin;
+
+    /// <summary>Highest level the player may play (1-based).</summary>
+    public int openedLevel;
+
+    // Stocks of the in-play boosters.
+    public int singleBreaker;
+    public int rowBreaker;
+    public int columnBreaker;
+    public int rainbowBreaker;
+    public int ovenBreaker;
+
+    // Stocks of the pre-level boosters.
+    public int beginFiveMoves;
+    public int beginRainbow;
+    public int beginBombBreaker;
+
+    /// <summary>
+    /// One record per level ever finished, in the order each was first recorded. A record maps
+    /// "level_number", "level_score" (best score) and "level_star" (most stars, 0 to 3) to their values.
+    /// </summary>
+    public List<Dictionary<string, int>> levelStatistics = [];
+
+    internal SaveFile saveFile = new(null, _ => { });
+
+    protected override void Created()
+    {
+        saveFile = new SaveFile(engine.Options.DataDirectory, engine.Log.Write);
+        if (LoadGameData() is null)
+        {
+            StartNewPlayer();
+            Log.Write("khong doc duoc nen phai tao moi");
+            SaveGameData(PrepareGameData());
+        }
+    }
+
+    /// <summary>The first start (or a save lost beyond its backup): the starting coins and the first level.</summary>
+    private void StartNewPlayer()
+    {
+        playerCoin = StartingCoins;
+        openedLevel = 1;
+    }
+
+    /// <summary>Reads the save into the fields; the text read, or null when there is no save to read.</summary>
+    public string? LoadGameData() => saveFile.Read(UseSavedText);
+
+    private void UseSavedText(string text)
+    {
+        Log.Write(" doc duoc file roi ne ne" + text);
+        GameDataText.Read(text, this);
+        if (openedLevel < 2)
+        {
+            openedLevel = 1;
+        }
+    }
+
+    /// <summary>The JSON text of the fields, as every save writes it.</summary>
+    public string PrepareGameData()
+    {
+        if (openedLevel < 1)
+        {
+            openedLevel = 1;
+        }
+        return GameDataText.Build(this);
+    }
+
+    /// <summary>Writes the text as the save; a save that fails leaves the last good file and play goes on.</summary>
+    public void SaveGameData(string text) => saveFile.Write(text);
+
+    private void Save() => SaveGameData(PrepareGameData());
+
+    public int GetPlayerCoin() => playerCoin;
+
+    public void SavePlayerCoin(int coin) => SaveField(ref playerCoin, coin);
+
+    public int GetOpendedLevel() => openedLevel;
+
+    public void SaveOpendedLevel(int level) => SaveField(ref openedLevel, level);
+
+    /// <summary>Sets the field to the value given (it does not add) and writes the save.</summary>
+    private void SaveField(ref int field, int value)
+    {
+        field = value;
+        Save();
+    }
+}

@@ -1,0 +1,181 @@
+using System.Text;
+using Plinket.Platform;
+
+namespace Plinket.Tests.Progress;
+
+public sealed class SaveRecoveryTests : IDisposable
+{
+    private const string Good = """{"player_coin":777,"opened_level":9,"level_statistics":[{"level_number":8,"level_score":4100,"level_star":2}]}""";
+
+    private readonly SaveFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    /// <summary>Bad save files as they turn up: cut short, emptied, overwritten, or edited into something that is not a save.</summary>
+    public static TheoryData<string, byte[]> BadFiles()
+    {
+        var whole = Stored(Good);
+        return new TheoryData<string, byte[]>
+        {
+            { "torn", whole[..(whole.Length / 2)] },
+            { "empty", [] },
+            { "garbage", [0xff, 0xfe, 0x00, 0x13, 0x37, 0xc3, 0x28, 0x80, 0x80, 0x80, 0x80, 0x80] },
+            { "not JSON", Stored("player_coin=777") },
+            { "not a number", Stored("""{"player_coin":"lots","opened_level":9}""") },
+            { "trailing bytes", [.. whole, 0x42] },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void ABadFileIsKeptAsideAndTheBackupRestoresTheProgress(string kind, byte[] bad)
+    {
+        folder.WriteSave(Good, Configuration.game_data + ".bak");
+        File.WriteAllBytes(folder.PathOf(Configuration.game_data), bad);
+
+        var (host, data) = folder.Start();
+
+        Assert.Equal((777, 9, 4100), (data.GetPlayerCoin(), data.GetOpendedLevel(), data.GetLevelScore(8)));
+        Assert.Equal(bad, File.ReadAllBytes(folder.PathOf(KeptAside())));
+        Assert.Equal(Good, folder.ReadSave());
+        Assert.Equal(Good, folder.ReadSave(Configuration.game_data + ".bak"));
+        var told = Assert.Single(host.LogLines, l => l.StartsWith("saved progress:", StringComparison.Ordinal));
+        Assert.Contains("restored from items.dat.bak", told);
+        Assert.DoesNotContain("khong doc duoc nen phai tao moi", host.LogLines);
+        _ = kind; // names the row in the test list
+    }
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void WithNoUsableBackupABadFileIsKeptAsideAndANewGameStarts(string kind, byte[] bad)
+    {
+        File.WriteAllBytes(folder.PathOf(Configuration.game_data), bad);
+        if (kind == "torn")
+        {
+            // A backup as bad as the file is kept aside too.
+            File.WriteAllBytes(folder.PathOf(Configuration.game_data + ".bak"), bad);
+        }
+
+        var (host, data) = folder.Start();
+
+        Assert.Equal((10000, 1, 0), (data.GetPlayerCoin(), data.GetOpendedLevel(), data.levelStatistics.Count));
+        Assert.Equal(bad, File.ReadAllBytes(folder.PathOf(KeptAside())));
+        Assert.StartsWith("""{"player_coin":10000,"opened_level":1,""", folder.ReadSave());
+        var told = Assert.Single(host.LogLines, l => l.StartsWith("saved progress:", StringComparison.Ordinal));
+        Assert.EndsWith("starting a new game", told);
+        Assert.Contains("khong doc duoc nen phai tao moi", host.LogLines);
+        Assert.DoesNotContain(Configuration.game_data + ".bak", folder.Files());
+    }
+
+    [Fact]
+    public void AMissingFileWithABackupLeftBesideItRestoresTheBackup()
+    {
+        folder.WriteSave(Good, Configuration.game_data + ".bak");
+        var (_, data) = folder.Start();
+        Assert.Equal(777, data.GetPlayerCoin());
+        Assert.Equal(Good, folder.ReadSave());
+    }
+
+    [Fact]
+    public void EachSaveKeepsThePreviousFileAsTheBackup()
+    {
+        var (_, data) = folder.Start();
+        data.SavePlayerCoin(40);
+        var before = folder.ReadSave();
+        data.SavePlayerCoin(30);
+
+        Assert.Equal(before, folder.ReadSave(Configuration.game_data + ".bak"));
+        Assert.Contains("\"player_coin\":30", folder.ReadSave());
+        Assert.Equal([Configuration.game_data, Configuration.game_data + ".bak"], folder.Files());
+    }
+
+    [Fact]
+    public void AWriteThatFailsHalfWayLeavesTheOldFileWhole()
+    {
+        var (host, data) = folder.Start();
+        data.SavePlayerCoin(700);
+        var before = folder.ReadSave();
+        data.saveFile.openForWriting = file => new DiskFullStream(file, afterBytes: 10);
+
+        data.SavePlayerCoin(50);
+        data.SaveOpendedLevel(3);
+
+        Assert.Equal((50, 3), (data.GetPlayerCoin(), data.GetOpendedLevel()));
+        Assert.Equal(before, folder.ReadSave());
+        Assert.DoesNotContain(Configuration.game_data + ".tmp", folder.Files());
+        Assert.Single(host.LogLines, l => l.StartsWith("progress not saved:", StringComparison.Ordinal));
+
+        // Once the disk takes writes again, the next save holds everything played meanwhile.
+        data.saveFile.openForWriting = file => File.Create(file);
+        data.SaveRowBreaker(2);
+        Assert.Contains("\"player_coin\":50,\"opened_level\":3", folder.ReadSave());
+        Assert.Equal(before, folder.ReadSave(Configuration.game_data + ".bak"));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenCostsOneLogLineAndPlayGoesOn()
+    {
+        // A plain file where the data folder should be: nothing can be created under it, not even as root.
+        var blocker = folder.PathOf("not-a-folder");
+        File.WriteAllText(blocker, "");
+        using var host = new HeadlessHost(dataDirectory: Path.Combine(blocker, "data"));
+        var data = new GameObject("CoreData").AddComponent<CoreData>();
+
+        data.SavePlayerCoin(9);
+        data.SaveLevelStatistics(1, 300, 1);
+        host.Step();
+
+        Assert.Equal((9, 1), (data.GetPlayerCoin(), data.GetLevelStar(1)));
+        Assert.Single(host.LogLines, l => l.StartsWith("progress not saved:", StringComparison.Ordinal));
+    }
+
+    private string KeptAside() => Assert.Single(folder.Files(), f => f.StartsWith(Configuration.game_data + ".broken-", StringComparison.Ordinal));
+
+    private static byte[] Stored(string text)
+    {
+        using var bytes = new MemoryStream();
+        using (var writer = new BinaryWriter(bytes, Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write(text);
+        }
+        return bytes.ToArray();
+    }
+
+    /// <summary>A file that takes the first bytes of a save and then fails, as a full disk or a pulled drive does.</summary>
+    private sealed class DiskFullStream(string file, int afterBytes) : Stream
+    {
+        private readonly FileStream inner = File.Create(file);
+        private int written;
+
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => inner.Length;
+        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            var room = Math.Min(count, afterBytes - written);
+            inner.Write(buffer, offset, Math.Max(0, room));
+            written += Math.Max(0, room);
+            if (room < count)
+            {
+                throw new IOException("No space left on device");
+            }
+        }
+
+        public override void Flush() => inner.Flush();
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+            {
+                inner.Dispose();
+            }
+            base.Dispose(disposing);
+        }
+    }
+}
