@@ -23,7 +23,7 @@ public static class GameScene
         var frame = PlayScreenFrame.Build(Engine.Require());
         board.UITop = frame.GetComponentInChildren<UITop>();
         board.UITarget = frame.GetComponentInChildren<UITarget>();
-        SettingsPopup.AddTo(frame, new System.Numerics.Vector2(325, PlayScreenFrame.TargetBarY));
+        UISettings.AddTo(frame, new System.Numerics.Vector2(325, PlayScreenFrame.TargetBarY));
         return board;
     }
 

@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Plinket.Platform;
 
 /// <summary>
-/// The resource catalogue: object templates and text resources by path ("Prefabs/items/bluebox", "Levels/12").
+/// The resource catalogue: object templates, text and binary resources by path ("Prefabs/items/bluebox", "Levels/12").
 /// Texts come from the game's embedded resources ("Levels/12" is the file Levels/12.json) unless registered directly.
 /// An unknown path yields nothing; callers skip it.
 /// </summary>
@@ -11,6 +11,7 @@ public sealed class Catalogue
 {
     private readonly Dictionary<string, Func<GameObject>> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, byte[]> binaries = new(StringComparer.Ordinal);
     private readonly List<Assembly> resourceAssemblies = [typeof(Catalogue).Assembly];
     private readonly Dictionary<string, string?> embeddedCache = new(StringComparer.Ordinal);
 
@@ -65,6 +66,30 @@ public sealed class Catalogue
         return found;
     }
 
+    /// <summary>A binary resource (the bytes of a picture file) registered here overrides a shipped one of the same path.</summary>
+    public void RegisterBytes(string path, byte[] data) => binaries[path] = data;
+
+    /// <summary>The bytes at the path: registered, or shipped as "path" or "path.bytes"; none when there are none.</summary>
+    public byte[]? LoadBytes(string path)
+    {
+        if (binaries.TryGetValue(path, out var direct))
+        {
+            return direct;
+        }
+        foreach (var asm in resourceAssemblies)
+        {
+            var found = ReadEmbeddedBytes(asm, path) ?? ReadEmbeddedBytes(asm, path + ".bytes");
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Asks for the bytes at the path; they are handed over on the next frame.</summary>
+    public ResourceRequest LoadBytesAsync(string path) => new(() => LoadBytes(path));
+
     public void AddResourceAssembly(Assembly asm)
     {
         if (!resourceAssemblies.Contains(asm))
@@ -83,6 +108,18 @@ public sealed class Catalogue
         }
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
+    }
+
+    private static byte[]? ReadEmbeddedBytes(Assembly asm, string logicalName)
+    {
+        using var stream = asm.GetManifestResourceStream(logicalName);
+        if (stream is null)
+        {
+            return null;
+        }
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
     }
 
     public static string BaseName(string path)

@@ -117,6 +117,47 @@ public abstract class Component
 
     public void StopAllCoroutines() => engine.Scheduler.StopAll(this);
 
+    private List<(string name, Coroutine run)>? invokes;
+
+    /// <summary>Calls the action once after the delay in game time, scheduled under a name that can be asked for or cancelled.
+    /// Like a sequence, it is dropped when the component goes or its object is hidden.</summary>
+    public void Invoke(string methodName, Action action, float delay)
+    {
+        var run = StartCoroutine(Delayed(action, delay));
+        if (run is not null && !run.IsDone)
+        {
+            (invokes ??= []).Add((methodName, run));
+        }
+    }
+
+    public bool IsInvoking(string methodName)
+    {
+        invokes?.RemoveAll(static i => i.run.IsDone);
+        return invokes?.Exists(i => i.name == methodName) == true;
+    }
+
+    public void CancelInvoke(string methodName)
+    {
+        if (invokes is null)
+        {
+            return;
+        }
+        foreach (var (name, run) in invokes)
+        {
+            if (name == methodName)
+            {
+                StopCoroutine(run);
+            }
+        }
+        invokes.RemoveAll(i => i.run.IsDone);
+    }
+
+    private static IEnumerator Delayed(Action action, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        action();
+    }
+
     /// <summary>Destroys only this component at the end of the frame.</summary>
     public static void DestroyComponent(Component c) => c.engine.QueueDestroy(c);
 

@@ -112,11 +112,12 @@ public sealed class DrawList
 
     /// <summary>
     /// Finds the top-most canvas element under a point (canvas units): a button, or a picture that takes touches.
-    /// Returns whether anything was hit, and the button that receives the touch (the hit element's own or its parent's).
+    /// Returns whether anything was hit, the element hit, and the button that receives the touch (the hit element's own or its parent's).
     /// </summary>
-    internal bool HitCanvas(Engine engine, Vector2 point, out Button? button)
+    internal bool HitCanvas(Engine engine, Vector2 point, out Button? button, out GameObject? element)
     {
         button = null;
+        element = null;
         Build(engine);
         for (var i = items.Count - 1; i >= 0; i--)
         {
@@ -132,19 +133,23 @@ public sealed class DrawList
                 continue;
             }
             button = FindButton(g.gameObject);
+            element = g.gameObject;
             return true;
         }
         return false;
     }
 
-    private static Button? FindButton(GameObject? obj)
+    private static Button? FindButton(GameObject? obj) => FindUp<Button>(obj, static b => b.enabled);
+
+    /// <summary>The component on the element or its nearest parent below the canvas.</summary>
+    internal static T? FindUp<T>(GameObject? obj, Func<T, bool> usable) where T : class
     {
         while (obj is not null)
         {
-            var b = obj.GetComponent<Button>();
-            if (b is not null && b.enabled)
+            var found = obj.GetComponent<T>();
+            if (found is not null && usable(found))
             {
-                return b;
+                return found;
             }
             if (obj.GetComponent<Canvas>() is not null)
             {

@@ -4,12 +4,12 @@ namespace Plinket.Platform;
 
 /// <summary>
 /// Owns one running game: its objects and components, time, timed sequences, tweens, input, catalogue,
-/// preferences, sound, log, random source and scenes. A host (the window or the headless one) creates it,
+/// preferences, sound, log, random source, scenes, the screen's size and the pictures replaced at run time. A host (the window or the headless one) creates it,
 /// feeds it input and calls <see cref="Step"/> once per frame.
 ///
 /// Order of one frame:
 ///  1. time advances by the frame's length;
-///  2. input is taken, and canvas buttons are pressed or released (a click fires here);
+///  2. input is taken: canvas buttons are pressed or released (a click fires here), and whatever listens for a pointer going down hears of it;
 ///  3. components added since the last frame get Start;
 ///  4. zero or more fixed steps of 0.02 s: FixedUpdate on every component, then sequences waiting for a fixed step;
 ///  5. Update on every component;
@@ -53,6 +53,8 @@ public sealed class Engine
         Scenes = new Scenes(this);
         Effects = new EffectPool(this);
         MainCamera = new Camera();
+        Screen = new ScreenSize();
+        Textures = new Textures();
         Clock = options.Clock ?? new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
         Singletons = new Singletons();
         ThrowOnError = options.ThrowOnError;
@@ -80,6 +82,8 @@ public sealed class Engine
     public Scenes Scenes { get; }
     public EffectPool Effects { get; }
     public Camera MainCamera { get; }
+    public ScreenSize Screen { get; }
+    public Textures Textures { get; }
     public IClock Clock { get; }
     public Singletons Singletons { get; }
 
@@ -100,6 +104,12 @@ public sealed class Engine
     internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
 
     internal int RootIndex(GameObject obj) => roots.IndexOf(obj);
+
+    internal void MoveRoot(GameObject obj, int index)
+    {
+        roots.Remove(obj);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
+    }
 
     internal void Register(Component c)
     {
@@ -345,7 +355,12 @@ public sealed class Engine
             return;
         }
         var point = Canvas.ScreenToCanvas(frame.position);
-        var hit = uiHits.HitCanvas(this, point, out var button);
+        var hit = uiHits.HitCanvas(this, point, out var button, out var element);
+        if (frame.button != 0)
+        {
+            // Canvas buttons answer the primary button only; the others still reach what listens for a pointer.
+            button = null;
+        }
         if (frame.down)
         {
             Input.overUI = hit;
@@ -354,8 +369,9 @@ public sealed class Engine
                 pressedButton = button;
                 button.Press();
             }
+            TellPointerDown(element, frame.button);
         }
-        if (frame.up && pressedButton is not null)
+        if (frame.up && frame.button == 0 && pressedButton is not null)
         {
             var released = pressedButton;
             pressedButton = null;
@@ -368,6 +384,23 @@ public sealed class Engine
             {
                 ReportError($"button \"{released.gameObject.name}\"", e);
             }
+        }
+    }
+
+    private void TellPointerDown(GameObject? element, int pointerButton)
+    {
+        var handler = DrawList.FindUp<IPointerDownHandler>(element, static h => h is not Component c || c.isActiveAndEnabled);
+        if (handler is null)
+        {
+            return;
+        }
+        try
+        {
+            handler.OnPointerDown(pointerButton);
+        }
+        catch (Exception e) when (e is not GameCodeException)
+        {
+            ReportError($"pointer on \"{element!.name}\"", e);
         }
     }
 

@@ -141,18 +141,20 @@ public sealed class GameObject
     /// <summary>Position among the parent's children (later siblings draw on top in a canvas).</summary>
     public int SiblingIndex => parentObject?.children.IndexOf(this) ?? engine.RootIndex(this);
 
-    public void SetAsLastSibling()
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Moves the object to this place among its siblings; the ones from there on move up one.</summary>
+    public void SetSiblingIndex(int index)
     {
         if (parentObject is null)
         {
-            engine.RemoveRoot(this);
-            engine.AddRoot(this);
+            engine.MoveRoot(this, index);
+            return;
         }
-        else
-        {
-            parentObject.children.Remove(this);
-            parentObject.children.Add(this);
-        }
+        parentObject.children.Remove(this);
+        parentObject.children.Insert(Math.Clamp(index, 0, parentObject.children.Count), this);
     }
 
     public T AddComponent<T>() where T : Component, new()

@@ -11,6 +11,9 @@ public struct InputFrame
     public bool up;
     public bool held;
     public bool back;
+
+    /// <summary>Which pointer button went down or up: 0 the primary (the left mouse button, a finger), 1 the secondary, 2 the middle.</summary>
+    public int button;
 }
 
 /// <summary>The primary touch and the back key as the game reads them during a frame.</summary>

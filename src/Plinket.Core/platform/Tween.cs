@@ -23,6 +23,7 @@ public sealed class Tween
     private float elapsed;
     private bool begun;
     private bool forward = true;
+    private bool delayEveryCycle;
 
     internal Tween(GameObject target, float duration, Action<Tween> begin, Action<Tween, float, float> apply)
     {
@@ -66,6 +67,13 @@ public sealed class Tween
     public Tween SetLoop(LoopType type)
     {
         loopType = type;
+        return this;
+    }
+
+    /// <summary>A looping tween waits its delay again before every cycle (a button that turns, rests, turns again).</summary>
+    public Tween RepeatDelay()
+    {
+        delayEveryCycle = true;
         return this;
     }
 
@@ -140,6 +148,11 @@ public sealed class Tween
             Apply(forward ? t : 1f - t);
             return;
         }
+        if (delayEveryCycle && loopType != LoopType.none)
+        {
+            EndCycleAndRest();
+            return;
+        }
         switch (loopType)
         {
             case LoopType.none:
@@ -157,6 +170,21 @@ public sealed class Tween
                 var u = duration <= 0f ? 0f : (elapsed - delay) / duration;
                 Apply(forward ? u : 1f - u);
                 break;
+        }
+    }
+
+    /// <summary>The cycle ends where it was going; the next one begins after the delay, carrying any time left over.</summary>
+    private void EndCycleAndRest()
+    {
+        Apply(forward ? 1f : 0f);
+        if (loopType == LoopType.pingPong)
+        {
+            forward = !forward;
+        }
+        elapsed -= delay + duration;
+        if (elapsed < 0f)
+        {
+            elapsed = 0f;
         }
     }
 

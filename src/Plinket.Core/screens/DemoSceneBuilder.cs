@@ -16,6 +16,7 @@ public static class DemoSceneBuilder
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(GameBoot.DemoScene, () => Build(engine));
+        engine.Catalogue.RegisterTemplate(PopupPath, BuildPopup);
         engine.Catalogue.RegisterTemplate(BurstPath, () =>
         {
             var go = new GameObject("Demo Burst");
@@ -61,13 +62,38 @@ public static class DemoSceneBuilder
         demo.countdown = MakeLabel(ui, "Countdown", "", new Vector2(0, 330), 40, Rgba.FromHex(0x7C2D12), Rgba.Clear);
         demo.hint = MakeLabel(ui, "Hint", "Click a toy block!", new Vector2(0, -170), 36, Rgba.FromHex(0x7C2D12), Rgba.Clear);
         var open = MakeButton(ui, "OpenPopup", "Show popup", new Vector2(0, -400), new Vector2(360, 110), "green");
-        open.onClick += () => demo.OpenPopup(ui);
+        var opener = open.gameObject.AddComponent<PopupOpener>();
+        opener.popupPrefab = PopupPath;
+        demo.popupOpener = opener;
+        open.onClick.Add(demo.OpenPopup);
+    }
+
+    public const string PopupPath = "Prefabs/Popups/DemoPopup";
+    public const string PopupName = "DemoPopup(Clone)";
+
+    /// <summary>The demo's popup: a title, a line that counts the pops, and a close button.</summary>
+    private static GameObject BuildPopup()
+    {
+        var root = new GameObject("DemoPopup");
+        var popup = root.AddComponent<Popup>();
+        PopupAnimations.AddTo(root);
+        Ui.Picture(root, "Frame", Pictures.PopupFrame, Vector2.Zero, new Vector2(560, 520), takesTouches: true);
+        MakeLabel(root, "Title", "Nice popping!", new Vector2(0, 150), 54, Rgba.FromHex(0xFFFFFF), Rgba.FromHex(0xB45309));
+        MakeLabel(root, "Body", "", new Vector2(0, 20), 30, Rgba.FromHex(0x7C2D12), Rgba.Clear);
+        var close = MakeButton(root, "Close", "Close", new Vector2(0, -160), new Vector2(260, 96), "orange");
+        close.onClick.Add(() =>
+        {
+            SFXManager.instance?.ButtonClickAudio();
+            Log.Write("demo: popup closed");
+        });
+        close.onClick.Add(popup.Close);
+        return root;
     }
 
     internal static Label MakeLabel(GameObject parent, string name, string text, Vector2 at, float size, Rgba colour, Rgba outline) =>
         Ui.Text(parent, name, text, at, size, colour, outline, size * 0.06f);
 
-    internal static Button MakeButton(GameObject parent, string name, string text, Vector2 at, Vector2 size, string colour) =>
+    internal static AnimatedButton MakeButton(GameObject parent, string name, string text, Vector2 at, Vector2 size, string colour) =>
         Ui.BigButton(parent, name, text, at, size, colour, Rgba.FromHex(0x166534));
 }
 
@@ -79,7 +105,9 @@ public sealed class DemoDirector : Component
     public Label? countdown;
     public Label? hint;
     public int taps;
-    private GameObject? popup;
+    public PopupOpener? popupOpener;
+
+    private static bool isPopupOpen => GameObject.Find(DemoSceneBuilder.PopupName) is not null;
 
     protected override void Start()
     {
@@ -92,7 +120,7 @@ public sealed class DemoDirector : Component
 
     protected override void Update()
     {
-        if (!engine.Input.touchDown || popup is not null)
+        if (!engine.Input.touchDown || isPopupOpen)
         {
             return;
         }
@@ -140,37 +168,19 @@ public sealed class DemoDirector : Component
         }
     }
 
-    public void OpenPopup(GameObject canvas)
+    /// <summary>Opens the popup with the count of pops, unless it is already up.</summary>
+    public void OpenPopup()
     {
-        if (popup is not null)
+        if (isPopupOpen || popupOpener is null)
         {
             return;
         }
-        popup = new GameObject("DemoPopup(Clone)", canvas);
-        var dim = Ui.DimLayer(popup, 0.62f);
-
-        var panel = new GameObject("Panel", popup);
-        var frame = panel.AddComponent<Image>();
-        frame.sprite = "UI/popup_frame";
-        frame.size = new Vector2(560, 520);
-        frame.color = Rgba.White;
-        frame.cornerRadius = 48;
-        DemoSceneBuilder.MakeLabel(panel, "Title", "Nice popping!", new Vector2(0, 150), 54, Rgba.FromHex(0xFFFFFF), Rgba.FromHex(0xB45309));
-        DemoSceneBuilder.MakeLabel(panel, "Body", $"You popped {taps} toys.\nPopups dim the board below.", new Vector2(0, 20), 30, Rgba.FromHex(0x7C2D12), Rgba.Clear);
-        var close = DemoSceneBuilder.MakeButton(panel, "Close", "Close", new Vector2(0, -160), new Vector2(260, 96), "orange");
-        var animator = panel.AddComponent<Animator>();
-        animator.AddState("Open", Ui.PopIn);
-        var shown = popup;
-        animator.AddState("Close", go => Ui.PopOut(shown, go, dim));
-        animator.SetTrigger("Open");
+        var popup = popupOpener.OpenPopup();
+        if (popup?.FindChild("Body")?.GetComponent<Label>() is { } body)
+        {
+            body.text = $"You popped {taps} toys.\nPopups dim the board below.";
+        }
         Log.Write("demo: popup opened");
         SFXManager.instance?.PopupTargetAudio();
-        close.onClick += () =>
-        {
-            SFXManager.instance?.ButtonClickAudio();
-            animator.SetTrigger("Close");
-            popup = null;
-            Log.Write("demo: popup closed");
-        };
     }
 }

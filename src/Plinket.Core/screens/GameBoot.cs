@@ -9,6 +9,7 @@ public static class GameBoot
 
     public static void Register(Engine engine)
     {
+        ScreenTemplates.Register(engine.Catalogue);
         DemoSceneBuilder.Register(engine);
         GameScene.Register(engine);
     }

@@ -35,6 +35,7 @@ public sealed class Renderer
 
     public void Draw(Engine engine, int windowWidth, int windowHeight)
     {
+        TakeReplacedPictures(engine);
         var (scale, offset) = Fit(windowWidth, windowHeight);
         zoom = scale;
         Raylib.ClearBackground(Backdrop);
@@ -63,6 +64,18 @@ public sealed class Renderer
         }
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>Pictures the game gave a new look since the last frame are uploaded before anything draws.</summary>
+    private void TakeReplacedPictures(Engine engine)
+    {
+        while (engine.Textures.TryTakePending(out var name, out var picture))
+        {
+            if (!sprites.Replace(name, picture.data))
+            {
+                engine.Log.Write($"picture \"{name}\" could not be decoded; it keeps its look");
+            }
+        }
     }
 
     private static Color ToColor(Rgba c) => new(

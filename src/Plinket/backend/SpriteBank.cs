@@ -33,6 +33,22 @@ public sealed class SpriteBank : IDisposable
     public void AddRegion(string name, int page, int x, int y, int w, int h) =>
         regions[name] = (page, new Rectangle(x, y, w, h));
 
+    /// <summary>From now on the picture of this name draws the image of a PNG file (a look replaced by the game); false when it does not decode.</summary>
+    public bool Replace(string name, byte[] png)
+    {
+        var image = Raylib.LoadImageFromMemory(".png", png);
+        if (!Raylib.IsImageValid(image))
+        {
+            return false;
+        }
+        var tex = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        pages.Add(tex);
+        regions[name] = (pages.Count - 1, new Rectangle(0, 0, tex.Width, tex.Height));
+        return true;
+    }
+
     public bool TryGet(string? name, out Texture2D texture, out Rectangle source)
     {
         if (name is not null && regions.TryGetValue(name, out var r))

@@ -103,6 +103,7 @@ public sealed class WindowHost
         {
             var (back, screenshot) = ReadKeys();
             var input = ReadInput(back);
+            engine.Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             engine.Step(Raylib.GetFrameTime(), input);
             audio.Update(engine.Audio);
 

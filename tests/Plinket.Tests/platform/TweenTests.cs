@@ -79,6 +79,26 @@ public class TweenTests
     }
 
     [Fact]
+    public void ARepeatedDelayRestsBeforeEveryLegOfAPingPong()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("pointer");
+        host.Engine.Tweens.MoveBy(go, new Vector3(0, 1, 0), 0.5f).SetEase("linear").SetLoop(LoopType.pingPong).SetDelay(0.25f).RepeatDelay();
+        var ys = new List<float>();
+        for (var i = 0; i < 90; i++)
+        {
+            host.Step();
+            ys.Add(go.transform.localPosition.Y);
+        }
+        // Rest 0.25 s, rise 0.5 s, rest 0.25 s at the top, come down 0.5 s: frames 15, 45, 60 and 90.
+        Assert.Equal(0f, ys[13], 3);
+        Assert.Equal(0.5f, ys[29], 1);
+        Assert.Equal(1f, ys[50], 3);
+        Assert.Equal(1f, ys[58], 3);
+        Assert.Equal(0.5f, ys[74], 1);
+    }
+
+    [Fact]
     public void NamedTweenStopsByNameAndOthersRunOn()
     {
         using var host = new HeadlessHost();

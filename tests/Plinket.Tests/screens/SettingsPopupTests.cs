@@ -19,7 +19,7 @@ public class SettingsPopupTests
         using var host = PlayScene();
         host.TapCanvas(new Vector2(325, PlayScreenFrame.TargetBarY));
         host.RunSeconds(0.5);
-        Assert.NotNull(GameObject.Find(SettingsPopup.PopupName));
+        Assert.NotNull(GameObject.Find(UISettingsPopup.PopupName));
         var soundBefore = host.Engine.Prefs.GetInt("sound_on", -1);
 
         // The sound switch sits right of its caption; a tap flips the stored switch.
@@ -41,9 +41,10 @@ public class SettingsPopupTests
         using var host = PlayScene();
         host.PressBack();
         host.RunSeconds(0.5);
-        Assert.NotNull(GameObject.Find(SettingsPopup.PopupName));
+        Assert.NotNull(GameObject.Find(UISettingsPopup.PopupName));
         host.PressBack();
-        host.RunSeconds(0.5);
-        Assert.Null(GameObject.Find(SettingsPopup.PopupName));
+        // It shrinks away and goes 0.5 s after the close.
+        host.RunSeconds(0.6);
+        Assert.Null(GameObject.Find(UISettingsPopup.PopupName));
     }
 }

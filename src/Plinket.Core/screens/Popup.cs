@@ -1,0 +1,85 @@
+using System.Collections;
+using System.Numerics;
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>
+/// Every popup's own behaviour: a dimming layer ("PopupBackground") that fades in right behind it when it opens and
+/// swallows the taps meant for the screen below, and the close: the "Close" animation when it is showing "Open",
+/// the layer fading out in 0.2 s, and both gone 0.5 s after the close.
+/// </summary>
+public class Popup : Component
+{
+    public const string BackgroundName = "PopupBackground";
+    public const float FadeInTime = 0.4f;
+    public const float FadeOutTime = 0.2f;
+    public const float DestroyDelay = 0.5f;
+    private const string FadeTween = "fade";
+
+    /// <summary>Colour of the dimming layer; its alpha is how dark the screen below gets.</summary>
+    public Rgba backgroundColor = new(10f / 255f, 10f / 255f, 10f / 255f, 0.6f);
+
+    /// <summary>The dimming layer while the popup is open.</summary>
+    public GameObject? m_background;
+
+    /// <summary>Set once the popup was told to close; it goes 0.5 s later.</summary>
+    public bool isClosing { get; private set; }
+
+    public void Open() => AddBackground();
+
+    public void Close()
+    {
+        if (isClosing)
+        {
+            return;
+        }
+        isClosing = true;
+        var animator = GetComponent<Animator>();
+        if (animator?.currentState == PopupAnimations.OpenState)
+        {
+            animator.Play(PopupAnimations.CloseState);
+        }
+        RemoveBackground();
+        StartCoroutine(RunPopupDestroy());
+    }
+
+    /// <summary>Lays the dimming layer over the whole canvas, directly behind the popup, and fades it in.</summary>
+    public void AddBackground()
+    {
+        var canvas = gameObject.Parent ?? GameObject.Find(PopupOpener.CanvasName);
+        var layer = new GameObject(BackgroundName);
+        var image = layer.AddComponent<Image>();
+        image.color = backgroundColor.WithAlpha(0f);
+        image.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        image.cornerRadius = 0f;
+        layer.transform.localScale = Vector3.One;
+        if (canvas is not null)
+        {
+            layer.SetParent(canvas, keepWorld: false);
+        }
+        layer.SetSiblingIndex(gameObject.SiblingIndex);
+        engine.Tweens.FadeTo(layer, backgroundColor.A, FadeInTime).SetEase("linear").SetName(FadeTween);
+        m_background = layer;
+    }
+
+    public void RemoveBackground()
+    {
+        if (m_background is null)
+        {
+            return;
+        }
+        engine.Tweens.Stop(m_background, FadeTween);
+        engine.Tweens.FadeTo(m_background, 0f, FadeOutTime).SetEase("linear").SetName(FadeTween);
+    }
+
+    public IEnumerator RunPopupDestroy()
+    {
+        yield return Wait.Seconds(DestroyDelay);
+        GameObject.Destroy(m_background);
+        GameObject.Destroy(gameObject);
+    }
+
+    // A popup taken away by other means (its screen left) takes its shade with it.
+    protected override void OnDestroy() => GameObject.Destroy(m_background);
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>Registers the screens' templates: the loading picture of scene changes and the settings popup.</summary>
+public static class ScreenTemplates
+{
+    public static void Register(Catalogue catalogue)
+    {
+        catalogue.RegisterTemplate(Configuration.LoadingImage(), BuildLoadingImage);
+        SettingsPopupTemplate.Register(catalogue);
+    }
+
+    private static GameObject BuildLoadingImage()
+    {
+        var go = new GameObject(Catalogue.BaseName(Configuration.LoadingImage()));
+        var image = go.AddComponent<Image>();
+        image.sprite = Pictures.LoadingImage;
+        image.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        image.cornerRadius = 0f;
+        image.raycastTarget = false;
+        return go;
+    }
+}
