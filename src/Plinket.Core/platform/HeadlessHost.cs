@@ -4,14 +4,16 @@ namespace Plinket.Platform;
 
 /// <summary>
 /// Runs the game with no window: fixed 1/60 s frames as fast as the CPU allows, scripted touches at world
-/// or screen points, sounds recorded with their time, log lines kept. Tests, the simulator and benchmarks use it.
+/// or screen points, sounds recorded with their time, log lines kept, and each frame's draw list built as the
+/// window builds it (<see cref="HostLoop"/>). Tests, the simulator and benchmarks use it.
 /// Each host has its own engine, so nothing (no manager's instance) leaks from one host to the next.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    private readonly Queue<InputFrame> scripted = new();
+    private readonly ScriptedInput scripted = new();
+    private readonly HostLoop loop;
     private readonly string? tempData;
 
     public HeadlessHost(ulong seed = 1, string? dataDirectory = null, IClock? clock = null, bool keepData = false, bool strict = true)
@@ -27,6 +29,7 @@ public sealed class HeadlessHost : IDisposable
         Engine.Audio.Record = true;
         Engine.Audio.deviceMuted = true;
         DataDirectory = dataDirectory;
+        loop = new HostLoop(Engine, scripted, SilentOutput.Instance);
     }
 
     public Engine Engine { get; }
@@ -37,12 +40,11 @@ public sealed class HeadlessHost : IDisposable
 
     public double Time => Engine.Time.timeAsDouble;
 
+    /// <summary>What the last frame showed, back to front, as the window would draw it.</summary>
+    public IReadOnlyList<DrawItem> DrawList => loop.LastFrame;
+
     /// <summary>Runs one frame, with the next scripted touch if one is queued.</summary>
-    public void Step()
-    {
-        var input = scripted.Count > 0 ? scripted.Dequeue() : default;
-        Engine.Step(FrameTime, input);
-    }
+    public void Step() => loop.RunFrame(FrameTime);
 
     public void RunFrames(int frames)
     {
@@ -79,8 +81,8 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Queues a tap at a screen point (reference pixels): down in one frame, up in the next.</summary>
     public void TapScreen(Vector2 screen)
     {
-        scripted.Enqueue(new InputFrame { position = screen, down = true, held = true });
-        scripted.Enqueue(new InputFrame { position = screen, up = true });
+        scripted.Queue(new InputFrame { position = screen, down = true, held = true });
+        scripted.Queue(new InputFrame { position = screen, up = true });
     }
 
     /// <summary>Queues a tap at a world point through the main camera.</summary>
@@ -90,9 +92,9 @@ public sealed class HeadlessHost : IDisposable
     public void TapCanvas(Vector2 canvas) => TapScreen(Canvas.CanvasToScreen(canvas));
 
     /// <summary>Queues one frame of raw input.</summary>
-    public void Queue(InputFrame frame) => scripted.Enqueue(frame);
+    public void Queue(InputFrame frame) => scripted.Queue(frame);
 
-    public void PressBack() => scripted.Enqueue(new InputFrame { back = true });
+    public void PressBack() => scripted.Queue(new InputFrame { back = true });
 
     public IReadOnlyList<string> LogLines => Engine.Log.Lines;
 
