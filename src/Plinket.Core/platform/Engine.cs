@@ -47,7 +47,7 @@ public sealed class Engine
         Input = new TouchInput(this);
         Catalogue = new Catalogue();
         Log = new GameLog();
-        Prefs = new Prefs(options.DataDirectory, line => Log.Write(line));
+        Prefs = new Prefs(options.DataDirectory, line => Log.Write(line), options.SaveProblem);
         Audio = new AudioMixer(this);
         Random = new GameRandom(options.Seed);
         Scenes = new Scenes(this);
@@ -403,6 +403,9 @@ public sealed class EngineOptions
 {
     /// <summary>Folder of saves, preferences and the log; none keeps everything in memory.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>Why the data folder cannot be written, as the host found at start; progress then stays in memory.</summary>
+    public string? SaveProblem { get; init; }
 
     public ulong Seed { get; init; } = 1;
 
