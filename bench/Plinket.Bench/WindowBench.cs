@@ -39,13 +39,12 @@ public static class WindowBench
         fonts.For(28 * 540 / 720f);
         var font = fonts.For(28);
 
+        // The window's own frame: input, step, sounds, draw list, drawing.
+        var loop = new HostLoop(engine, new ScriptedInput(), SilentOutput.Instance, renderer);
         double EngineFrame()
         {
             var sw = Stopwatch.StartNew();
-            engine.Step(1f / 60f);
-            Raylib.BeginDrawing();
-            renderer.Draw(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Raylib.EndDrawing();
+            loop.RunFrame(1f / 60f);
             return sw.Elapsed.TotalMilliseconds;
         }
 

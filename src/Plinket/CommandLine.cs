@@ -22,6 +22,7 @@ public static class CommandLine
           --seed N           seed the game's random source (repeatable boards)
           --mute             start with sound and music off for this run only
           --level N          open level N straight away
+          --timings          print the start-up stages and their times
         """;
 
     public static int Run(string[] args)
@@ -51,13 +52,9 @@ public static class CommandLine
                 Console.Out.Write(Usage);
                 return 0;
             case "play":
-                // The sounds take a few tenths of a second to make: they are made in the background and reach
-                // the scene as soon as they are ready.
-                SoundBank.MakeInBackground = true;
                 return new WindowHost(options).Run(
                     engine => GameBoot.Start(engine, new BootOptions { Level = options.Level, Scene = options.Scene, Mute = options.Mute }),
-                    ArtLoader.Prepare,
-                    SoundBank.WarmUp);
+                    ArtLoader.Prepare);
             default:
                 Console.Error.WriteLine($"unknown command \"{options.Command}\"; try --help");
                 return 2;
@@ -94,6 +91,9 @@ public static class CommandLine
                     break;
                 case "--mute":
                     options.Mute = true;
+                    break;
+                case "--timings":
+                    options.Timings = true;
                     break;
                 case "--data-dir":
                     options.DataDir = Next();

@@ -18,5 +18,8 @@ public sealed class GameOptions
     /// <summary>Write the play state (scene, moves left, score) here as JSON when closing (window tests).</summary>
     public string? ReportOnExit { get; set; }
 
+    /// <summary>Print the start-up stages with their times once the first frame of the scene is shown.</summary>
+    public bool Timings { get; set; }
+
     public List<string> Rest { get; } = [];
 }

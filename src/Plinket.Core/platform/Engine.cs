@@ -415,6 +415,9 @@ public sealed class EngineOptions
 
     /// <summary>Start with sound and music off for this run only.</summary>
     public bool Mute { get; init; }
+
+    /// <summary>The host makes the sounds and hands them in (<see cref="ClipShelf"/>); the game never makes its own.</summary>
+    public bool SoundsHandedIn { get; init; }
 }
 
 /// <summary>An error thrown by game code while the engine runs in strict mode.</summary>

@@ -16,7 +16,8 @@ public sealed class HeadlessHost : IDisposable
     private readonly HostLoop loop;
     private readonly string? tempData;
 
-    public HeadlessHost(ulong seed = 1, string? dataDirectory = null, IClock? clock = null, bool keepData = false, bool strict = true)
+    /// <param name="soundsHandedIn">The test hands the sounds in itself (<see cref="ClipShelf"/>), as the window does.</param>
+    public HeadlessHost(ulong seed = 1, string? dataDirectory = null, IClock? clock = null, bool keepData = false, bool strict = true, bool soundsHandedIn = false)
     {
         if (dataDirectory is null && !keepData)
         {
@@ -24,7 +25,7 @@ public sealed class HeadlessHost : IDisposable
             dataDirectory = tempData;
         }
         Clock = clock ?? new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
-        Engine = new Engine(new EngineOptions { DataDirectory = dataDirectory, Seed = seed, Clock = Clock, ThrowOnError = strict });
+        Engine = new Engine(new EngineOptions { DataDirectory = dataDirectory, Seed = seed, Clock = Clock, ThrowOnError = strict, SoundsHandedIn = soundsHandedIn });
         Engine.Log.Remember = true;
         Engine.Audio.Record = true;
         Engine.Audio.deviceMuted = true;
