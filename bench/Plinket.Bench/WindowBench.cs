@@ -21,8 +21,8 @@ public static class WindowBench
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(540, 960, "Plinket bench");
         Raylib.SetTargetFPS(0);
-        using var sprites = new SpriteBank();
-        using var fonts = new FontBank(_ => { });
+        var sprites = new SpriteBank();
+        var fonts = new FontBank(_ => { });
         var renderer = new Renderer(sprites, fonts);
         var engine = new Engine(new EngineOptions { Seed = 3 });
         EngineBench.Build(engine, Sprites);
@@ -92,6 +92,9 @@ public static class WindowBench
                 bareTimes.Add(BareFrame());
             }
         }
+        // Textures and fonts go before the window and its graphics context do.
+        fonts.Dispose();
+        sprites.Dispose();
         Raylib.CloseWindow();
         var e = Stats.Median(engineTimes);
         var b = Stats.Median(bareTimes);

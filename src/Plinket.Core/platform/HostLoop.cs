@@ -4,7 +4,8 @@ namespace Plinket.Platform;
 /// One frame of a host, the same in the window and headless: the player's input goes in, the engine steps, the
 /// sounds it started go out, and the draw list of what the frame shows is built and handed to the host's output.
 /// The headless host runs the very same frame, so what the window draws (its order, what a touch hits) is
-/// tested without one.
+/// tested without one. A host without an output (tests, the simulator) has the list built when it is first read
+/// after a frame, so a bot playing thousands of frames does not pay for pictures nobody looks at.
 /// </summary>
 public sealed class HostLoop
 {
@@ -13,6 +14,7 @@ public sealed class HostLoop
     private readonly ISoundOutput sound;
     private readonly IFrameOutput? output;
     private readonly DrawList drawList = new();
+    private bool stale = true;
 
     public HostLoop(Engine engine, IFrameInput input, ISoundOutput sound, IFrameOutput? output = null)
     {
@@ -23,14 +25,28 @@ public sealed class HostLoop
     }
 
     /// <summary>The pictures of the last frame, back to front, as they were shown.</summary>
-    public IReadOnlyList<DrawItem> LastFrame => drawList.Items;
+    public IReadOnlyList<DrawItem> LastFrame
+    {
+        get
+        {
+            if (stale)
+            {
+                drawList.Build(engine);
+                stale = false;
+            }
+            return drawList.Items;
+        }
+    }
 
     /// <summary>Runs one frame of the given length.</summary>
     public void RunFrame(float dt)
     {
         engine.Step(dt, input.Next());
         sound.Play(engine.Audio);
-        var items = drawList.Build(engine);
-        output?.Show(engine, items);
+        stale = true;
+        if (output is not null)
+        {
+            output.Show(engine, LastFrame);
+        }
     }
 }
