@@ -4,8 +4,8 @@ namespace Plinket.Platform;
 
 /// <summary>
 /// Runs the game with no window: fixed 1/60 s frames as fast as the CPU allows, scripted touches at world
-/// or screen points, sounds recorded with their time, log lines kept, and each frame's draw list built as the
-/// window builds it (<see cref="HostLoop"/>). Tests, the simulator and benchmarks use it.
+/// or screen points, sounds recorded with their time, log lines kept, and each frame's draw list there to read,
+/// built as the window builds it (<see cref="HostLoop"/>). Tests, the simulator and benchmarks use it.
 /// Each host has its own engine, so nothing (no manager's instance) leaks from one host to the next.
 /// </summary>
 public sealed class HeadlessHost : IDisposable

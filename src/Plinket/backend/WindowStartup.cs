@@ -5,16 +5,16 @@ using Raylib_cs;
 namespace Plinket.App.Backend;
 
 /// <summary>
-/// The window's start-up, stage by stage:
-///   pictures     worker, at once     the drawn pictures read from the cache, or drawn
-///   window       main                the display checked, the window opened, the splash shown
-///   fonts        worker, after window   the text sizes the screens use, rasterized
-///   warm-up      worker, after window   the game's first frames on a throwaway engine, so its code is compiled
-///   engine       main                the data folder checked, the engine on it, and the log
-///   textures     main, needs pictures   the pictures uploaded to the graphics card
-///   first scene  main                the scene built and its first frame shown
-///   sounds       worker, after the first scene   the sound card opened, the effects made and handed in
-///   music        worker, after the first scene   the two tunes made and handed in
+/// The window's start-up, stage by stage (thread; what it waits for; what it does):
+///   pictures     worker; nothing; the drawn pictures read from the cache, or drawn
+///   window       main; nothing; the display checked, the window opened, the splash shown
+///   fonts        worker; the window; the text sizes the screens use, rasterized
+///   warm-up      worker; the window; the game's first frames on a throwaway engine, so its code is compiled
+///   engine       main; the window; the data folder checked, the engine on it, and the log
+///   textures     main; the pictures; the pictures uploaded to the graphics card
+///   first scene  main; the engine, textures, fonts, warm-up; the scene built and its first frame shown
+///   sounds       worker; the first scene; the sound card opened, the effects made and handed in
+///   music        worker; the first scene; the two tunes made and handed in
 /// Only the pictures start before the window: measured, work running beside raylib's window creation delays it
 /// (all of it together by 150–200 ms, the pictures alone by 20–40 ms, for a first scene about 100 ms sooner).
 /// The first scene needs neither the sound card nor its sounds: the game plays silent until they arrive.
@@ -22,11 +22,10 @@ namespace Plinket.App.Backend;
 public sealed class WindowStartup
 {
     private readonly WindowGame game;
+    private readonly LaunchClock clock;
     private readonly Action<Engine> boot;
     private readonly Func<Action<string>, Action<SpriteBank>>? prepareArt;
     private Action<SpriteBank>? upload;
-
-    private readonly LaunchClock clock;
 
     public WindowStartup(WindowGame game, LaunchClock clock, Action<Engine> boot, Func<Action<string>, Action<SpriteBank>>? prepareArt)
     {
