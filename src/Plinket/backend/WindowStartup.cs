@@ -13,8 +13,10 @@ namespace Plinket.App.Backend;
 ///   engine       main; the window; the data folder checked, the engine on it, and the log
 ///   textures     main; the pictures; the pictures uploaded to the graphics card
 ///   first scene  main; the engine, textures, fonts, warm-up; the scene built and its first frame shown
-///   sounds       worker; the first scene; the sound card opened, the effects made and handed in
-///   music        worker; the first scene; the two tunes made and handed in
+///   sound card   worker; the first scene; the sound card opened
+///   sounds       worker; the first scene; the effects made and handed in
+///   play music   worker; the sounds; the play screen's tune made and handed in
+///   map music    worker; the sounds; the map's tune made and handed in
 /// Only the pictures start before the window: measured, work running beside raylib's window creation delays it
 /// (all of it together by 150–200 ms, the pictures alone by 20–40 ms, for a first scene about 100 ms sooner).
 /// The first scene needs neither the sound card nor its sounds: the game plays silent until they arrive.
@@ -57,8 +59,11 @@ public sealed class WindowStartup
         engine = Plan.OnMain("engine", CreateEngine, new() { Required = true, Needs = [window] });
         textures = Plan.OnMain("textures", UploadPictures, new() { Needs = [window, pictures], WithoutIt = "pieces are drawn as plain shapes" });
         firstScene = Plan.OnMain("first scene", ShowFirstScene, new() { Required = true, Needs = [engine], After = [textures, fonts, warmUp] });
-        Plan.OnWorker("sounds", MakeSounds, new() { Needs = [firstScene], WithoutIt = "the game runs silent" });
-        Plan.OnWorker("music", MakeMusic, new() { Needs = [firstScene], WithoutIt = "the game plays without music" });
+        Plan.OnWorker("sound card", () => game.Sound.Open(Plan.Note), new() { Needs = [firstScene], WithoutIt = "the game runs silent" });
+        var sounds = Plan.OnWorker("sounds", MakeSounds, new() { Needs = [firstScene], WithoutIt = "the game runs without sound effects" });
+        // The effects first, on their own: the first tap wants them sooner than the tunes are needed whole.
+        Plan.OnWorker("play music", () => MakeMusic(MusicTrack.Play), new() { Needs = [firstScene], After = [sounds], WithoutIt = "the play screen has no music" });
+        Plan.OnWorker("map music", () => MakeMusic(MusicTrack.Map), new() { Needs = [firstScene], After = [sounds], WithoutIt = "the map has no music" });
     }
 
     /// <summary>Runs start-up up to the first frame of the scene; false when it had to stop (<see cref="StartupPlan.StopLine"/>).</summary>
@@ -165,16 +170,7 @@ public sealed class WindowStartup
         game.Loop.RunFrame(Raylib.GetFrameTime());
     }
 
-    private void MakeSounds()
-    {
-        game.Sound.Open(Plan.Note);
-        game.Engine!.Audio.Clips.Put(SoundBank.AllEffects());
-    }
+    private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundBank.AllEffects());
 
-    private void MakeMusic()
-    {
-        var clips = game.Engine!.Audio.Clips;
-        clips.Put([SoundBank.MusicFor(MusicTrack.Play)]);
-        clips.Put([SoundBank.MusicFor(MusicTrack.Map)]);
-    }
+    private void MakeMusic(MusicTrack track) => game.Engine!.Audio.Clips.Put([SoundBank.MusicFor(track)]);
 }
