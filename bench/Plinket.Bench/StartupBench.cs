@@ -13,26 +13,26 @@ public static class StartupBench
     public static int Run(string[] args)
     {
         var runs = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 7;
-        var self = Environment.ProcessPath!;
-        var benchDll = typeof(StartupBench).Assembly.Location;
-        var gameDll = Path.Combine(AppContext.BaseDirectory, "Plinket.dll");
+        // Both run through their own launchers beside this one, as a player starts the game, however the bench was started.
+        var self = Path.Combine(AppContext.BaseDirectory, "Plinket.Bench");
+        var game = Path.Combine(AppContext.BaseDirectory, "Plinket");
         var data = Path.Combine(Path.GetTempPath(), "plinket-startup-" + Guid.NewGuid().ToString("N"));
         // Warm the art cache and the disk cache once.
-        Launch(self, out _, gameDll, "--data-dir", data, "--quit-after", "0", "--mute");
-        Launch(self, out _, benchDll, "bare-window");
+        Launch(game, out _, "--data-dir", data, "--quit-after", "0", "--mute");
+        Launch(self, out _, "bare-window");
         var splash = new List<double>();
-        var game = new List<double>();
+        var scene = new List<double>();
         var bare = new List<double>();
         for (var i = 0; i < runs; i++)
         {
-            var output = Launch(self, out var launched, gameDll, "--data-dir", data, "--quit-after", "0", "--mute");
+            var output = Launch(game, out var launched, "--data-dir", data, "--quit-after", "0", "--mute");
             splash.Add(Marker(output, "splash shown at unix ms ") - launched);
-            game.Add(Marker(output, "at unix ms ", last: true) - launched);
-            var bareOutput = Launch(self, out var bareLaunched, benchDll, "bare-window");
+            scene.Add(Marker(output, "first frame of the scene at unix ms ") - launched);
+            var bareOutput = Launch(self, out var bareLaunched, "bare-window");
             bare.Add(Marker(bareOutput, "at unix ms ") - bareLaunched);
         }
         var s = Stats.Median(splash);
-        var g = Stats.Median(game);
+        var g = Stats.Median(scene);
         var b = Stats.Median(bare);
         Console.WriteLine($"startup, launch to a frame on screen, median of {runs} (art cache warm):");
         Console.WriteLine($"  bare raylib window, first frame: {b:0} ms");
@@ -56,9 +56,9 @@ public static class StartupBench
         return output;
     }
 
-    private static long Marker(string output, string marker, bool last = false)
+    private static long Marker(string output, string marker)
     {
-        var at = last ? output.LastIndexOf(marker, StringComparison.Ordinal) : output.IndexOf(marker, StringComparison.Ordinal);
+        var at = output.IndexOf(marker, StringComparison.Ordinal);
         if (at < 0)
         {
             throw new InvalidOperationException($"no \"{marker}\" in the output:\n" + output);

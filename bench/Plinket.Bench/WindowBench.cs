@@ -21,8 +21,8 @@ public static class WindowBench
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(540, 960, "Plinket bench");
         Raylib.SetTargetFPS(0);
-        using var sprites = new SpriteBank();
-        using var fonts = new FontBank(_ => { });
+        var sprites = new SpriteBank();
+        var fonts = new FontBank(_ => { });
         var renderer = new Renderer(sprites, fonts);
         var engine = new Engine(new EngineOptions { Seed = 3 });
         EngineBench.Build(engine, Sprites);
@@ -39,13 +39,12 @@ public static class WindowBench
         fonts.For(28 * 540 / 720f);
         var font = fonts.For(28);
 
+        // The window's own frame: input, step, sounds, draw list, drawing.
+        var loop = new HostLoop(engine, new ScriptedInput(), SilentOutput.Instance, renderer);
         double EngineFrame()
         {
             var sw = Stopwatch.StartNew();
-            engine.Step(1f / 60f);
-            Raylib.BeginDrawing();
-            renderer.Draw(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Raylib.EndDrawing();
+            loop.RunFrame(1f / 60f);
             return sw.Elapsed.TotalMilliseconds;
         }
 
@@ -93,6 +92,9 @@ public static class WindowBench
                 bareTimes.Add(BareFrame());
             }
         }
+        // Textures and fonts go before the window and its graphics context do.
+        fonts.Dispose();
+        sprites.Dispose();
         Raylib.CloseWindow();
         var e = Stats.Median(engineTimes);
         var b = Stats.Median(bareTimes);

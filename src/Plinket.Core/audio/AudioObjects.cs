@@ -38,7 +38,7 @@ public static class AudioObjects
         var source = go.AddComponent<AudioSource>();
         source.loop = true;
         var music = go.AddComponent<BackgroundMusic>();
-        var ready = SoundBank.MakeInBackground ? SoundBank.ReadyMusicFor(track) : SoundBank.MusicFor(track);
+        var ready = SoundBank.MusicFor(go.engine, track);
         if (ready is null)
         {
             go.AddComponent<MusicWhenReady>().track = track;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Plinket.Platform;
 
 namespace Plinket;
@@ -13,37 +12,25 @@ public static class AudioSettings
     public const string MusicKey = "music_on";
     public const string SoundKey = "sound_on";
 
-    private sealed class RunMute
-    {
-        public bool music;
-        public bool sound;
-    }
-
-    private static readonly ConditionalWeakTable<Engine, RunMute> mutes = new();
-
     /// <summary>Turns music and effects off for this run of the engine; the preferences stay as they are.</summary>
     public static void ApplyMute(Engine engine)
     {
-        var mute = MuteOf(engine);
-        mute.music = true;
-        mute.sound = true;
+        engine.Audio.musicMutedForRun = true;
+        engine.Audio.soundMutedForRun = true;
     }
 
-    public static bool IsMusicMuted(Engine engine) => MuteOf(engine).music;
+    public static bool IsMusicMuted(Engine engine) => engine.Audio.musicMutedForRun;
 
-    public static bool IsSoundMuted(Engine engine) => MuteOf(engine).sound;
+    public static bool IsSoundMuted(Engine engine) => engine.Audio.soundMutedForRun;
 
-    public static bool IsMusicOn(Engine engine) => !MuteOf(engine).music && engine.Prefs.GetInt(MusicKey, 0) == 1;
+    public static bool IsMusicOn(Engine engine) => !engine.Audio.musicMutedForRun && engine.Prefs.GetInt(MusicKey, 0) == 1;
 
-    public static bool IsSoundOn(Engine engine) => !MuteOf(engine).sound && engine.Prefs.GetInt(SoundKey, 0) == 1;
+    public static bool IsSoundOn(Engine engine) => !engine.Audio.soundMutedForRun && engine.Prefs.GetInt(SoundKey, 0) == 1;
 
     /// <summary>The music volume the switch asks for: 1 when on, 0 when off.</summary>
     public static float MusicVolume(Engine engine) => IsMusicOn(engine) ? 1f : 0f;
 
-    internal static void LiftMusicMute(Engine engine) => MuteOf(engine).music = false;
+    internal static void LiftMusicMute(Engine engine) => engine.Audio.musicMutedForRun = false;
 
-    internal static void LiftSoundMute(Engine engine) => MuteOf(engine).sound = false;
-
-    private static RunMute MuteOf(Engine engine) =>
-        mutes.GetValue(engine, e => new RunMute { music = e.Options.Mute, sound = e.Options.Mute });
+    internal static void LiftSoundMute(Engine engine) => engine.Audio.soundMutedForRun = false;
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
 using Plinket.Platform;
 
 namespace Plinket;
@@ -16,40 +15,20 @@ public sealed class BackgroundMusic : Component
         Out = 1,
     }
 
-    private sealed class Holder
-    {
-        public BackgroundMusic? current;
-    }
-
-    private static readonly ConditionalWeakTable<Engine, Holder> instances = new();
-
     public AudioSource? m_audioSource;
 
     /// <summary>The music player created last in the running game.</summary>
-    public static BackgroundMusic? Instance
-    {
-        get
-        {
-            var e = Engine.Current;
-            return e is not null && instances.TryGetValue(e, out var h) && h.current is { } m && m.Exists() ? m : null;
-        }
-    }
+    public static BackgroundMusic? Instance => Engine.Current?.Singletons.Get<BackgroundMusic>() is { } m && m.Exists() ? m : null;
 
     protected override void Awake()
     {
-        instances.GetOrCreateValue(engine).current = this;
+        engine.Singletons.MarkLatest(this);
         m_audioSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
         m_audioSource.ignoreListenerVolume = true;
         m_audioSource.volume = AudioSettings.MusicVolume(engine);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instances.TryGetValue(engine, out var h) && ReferenceEquals(h.current, this))
-        {
-            h.current = null;
-        }
-    }
+    protected override void OnDestroy() => engine.Singletons.Release(this);
 
     public void FadeIn()
     {

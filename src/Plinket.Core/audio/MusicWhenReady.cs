@@ -9,7 +9,7 @@ public sealed class MusicWhenReady : Component
 
     protected override void Update()
     {
-        var clip = SoundBank.ReadyMusicFor(track);
+        var clip = SoundBank.MusicFor(engine, track);
         var source = GetComponent<AudioSource>();
         if (clip is null || source is null)
         {

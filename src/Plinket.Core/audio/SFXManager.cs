@@ -87,24 +87,20 @@ public sealed class SFXManager : LongLived<SFXManager>
         // A little headroom: a cascade stacks a crush, a landing and a breaker on top of the music.
         efxSource.volume = 0.8f;
         pitchRandom = new GameRandom(engine.Options.Seed ^ 0x5F3D_C0DEUL);
-        SoundBank.WarmUp();
-        if (SoundBank.MakeInBackground && !SoundBank.EffectsReady)
-        {
-            waitingForClips = true;
-            return;
-        }
-        SoundBank.Fill(this);
+        TakeClipsWhenReady();
     }
 
-    private bool waitingForClips;
+    private bool hasClips;
 
-    protected override void Update()
+    protected override void Update() => TakeClipsWhenReady();
+
+    /// <summary>In the window the clips may still be in the making when the first scene opens: they are taken once made.</summary>
+    private void TakeClipsWhenReady()
     {
-        // In the window the clips may still be in the making when the first scene opens: take them once made.
-        if (waitingForClips && SoundBank.EffectsReady)
+        if (!hasClips && SoundBank.EffectsReadyFor(engine))
         {
-            waitingForClips = false;
-            SoundBank.Fill(this);
+            hasClips = true;
+            SoundBank.Fill(this, engine);
         }
     }
 

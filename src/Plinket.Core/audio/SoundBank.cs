@@ -1,12 +1,14 @@
+using System.Globalization;
 using Plinket.Platform;
 using Plinket.Synth;
 
 namespace Plinket;
 
 /// <summary>
-/// Every clip of the game, synthesised on first use and kept for the rest of the process (they are pure data:
-/// the same samples every time). Effects and each music track are built separately, so a test that needs only
-/// a click does not pay for the music.
+/// Every clip of the game, synthesised on first use on the calling thread and kept for the rest of the process
+/// (they are pure data: the same samples every time). Effects and each music track are built separately, so a
+/// test that needs only a click does not pay for the music. A window host makes them on threads of its own and
+/// hands them to its engine (<see cref="ClipShelf"/>); an engine without a host that does so makes them as it needs them.
 /// </summary>
 public static class SoundBank
 {
@@ -63,9 +65,9 @@ public static class SoundBank
 
     private static readonly Lazy<AudioClip[]> crushVariants = new(BuildCrushVariants);
 
-    private static readonly Lazy<AudioClip> mapMusic = new(() => Music("music_map", MusicTracks.Map()));
+    private static readonly Lazy<AudioClip> mapMusic = new(() => Music(MusicName(MusicTrack.Map), MusicTracks.Map()));
 
-    private static readonly Lazy<AudioClip> playMusic = new(() => Music("music_play", MusicTracks.Play()));
+    private static readonly Lazy<AudioClip> playMusic = new(() => Music(MusicName(MusicTrack.Play), MusicTracks.Play()));
 
     public static IReadOnlyList<string> EffectNames { get; } = Array.ConvertAll(recipes, r => r.name);
 
@@ -76,48 +78,32 @@ public static class SoundBank
 
     public static AudioClip MusicFor(MusicTrack track) => track == MusicTrack.Play ? playMusic.Value : mapMusic.Value;
 
-    /// <summary>The tune if it is made already, without waiting for it.</summary>
-    public static AudioClip? ReadyMusicFor(MusicTrack track)
-    {
-        var lazy = track == MusicTrack.Play ? playMusic : mapMusic;
-        return lazy.IsValueCreated ? lazy.Value : null;
-    }
+    /// <summary>Every effect clip with the crush copies, made on the calling thread: what a host hands in.</summary>
+    public static IReadOnlyList<AudioClip> AllEffects() => [.. EffectNames.Select(Effect), .. ItemCrushVariants.Where(v => v.name != "itemCrush")];
 
     /// <summary>
-    /// The window sets this: a scene that opens before its sounds are made gets them a moment later instead of
-    /// holding up the first frame, and the effects are made on a few cores only, so the window opens as fast.
-    /// Tests keep the plain wait, so every clip is there as soon as it is asked for.
+    /// The effect clip by name as this engine has it: made now where the game makes its own sounds, else the
+    /// host's copy, or none while the host is still making them.
     /// </summary>
-    public static bool MakeInBackground { get; set; }
+    public static AudioClip? EffectFor(Engine engine, string name) => engine.Audio.Clips.handedIn ? engine.Audio.Clips.Find(name) : MadeEffect(name);
 
-    /// <summary>True once every effect clip is made.</summary>
-    public static bool EffectsReady => effects.IsValueCreated && crushVariants.IsValueCreated;
+    private static AudioClip MadeEffect(string name) =>
+        effects.Value.TryGetValue(name, out var clip) ? clip : crushVariants.Value.First(v => v.name == name);
 
-    private static int warming;
+    /// <summary>True when this engine has its effect clips (the host hands them in all together).</summary>
+    public static bool EffectsReadyFor(Engine engine) => EffectFor(engine, recipes[0].name) is not null;
 
-    /// <summary>
-    /// Starts building every clip on a worker thread (well under a second of work in all) so neither the first
-    /// scene nor the first level stalls while its sounds are made; whoever needs a clip sooner simply waits for it.
-    /// The host may call this as early as it likes; the manager calls it when it is created.
-    /// </summary>
-    public static void WarmUp()
+    /// <summary>The tune as this engine has it, on the same terms as <see cref="EffectFor"/>.</summary>
+    public static AudioClip? MusicFor(Engine engine, MusicTrack track) =>
+        engine.Audio.Clips.handedIn ? engine.Audio.Clips.Find(MusicName(track)) : MusicFor(track);
+
+    private static string MusicName(MusicTrack track) => track == MusicTrack.Play ? "music_play" : "music_map";
+
+    /// <summary>Gives a manager all its clips, as its engine has them (see <see cref="EffectsReadyFor"/>).</summary>
+    internal static void Fill(SFXManager m, Engine engine)
     {
-        if (Interlocked.Exchange(ref warming, 1) == 0)
-        {
-            // Three workers side by side: the effects, and each tune (the longest part).
-            ThreadPool.QueueUserWorkItem(_ =>
-            {
-                _ = effects.Value;
-                _ = crushVariants.Value;
-            });
-            ThreadPool.QueueUserWorkItem(_ => _ = playMusic.Value);
-            ThreadPool.QueueUserWorkItem(_ => _ = mapMusic.Value);
-        }
-    }
+        AudioClip Effect(string name) => EffectFor(engine, name)!;
 
-    /// <summary>Gives a freshly created manager all its clips.</summary>
-    internal static void Fill(SFXManager m)
-    {
         m.tap = Effect("tap");
         m.tapBck = Effect("tapBck");
         m.itemCrush = Effect("itemCrush");
@@ -159,22 +145,15 @@ public static class SoundBank
         m.columnBooster = Effect("columnBooster");
         m.rainbowBooster = Effect("rainbowBooster");
         m.ovenBooster = Effect("ovenBooster");
-        m.itemCrushVariants = [.. ItemCrushVariants];
+        m.itemCrushVariants = [.. CrushSemitones.Select(semis => Effect(CrushName(semis)))];
     }
 
     private static IReadOnlyDictionary<string, AudioClip> BuildEffects()
     {
-        var built = new AudioClip[recipes.Length];
-        var options = new ParallelOptions { MaxDegreeOfParallelism = MakeInBackground ? Math.Max(2, Environment.ProcessorCount / 4) : -1 };
-        Parallel.For(0, recipes.Length, options, k =>
-        {
-            var (name, make, peak) = recipes[k];
-            built[k] = new AudioClip(name, Finish(make(), peak));
-        });
         var byName = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        foreach (var clip in built)
+        foreach (var (name, make, peak) in recipes)
         {
-            byName[clip.name] = clip;
+            byName[name] = new AudioClip(name, Finish(make(), peak));
         }
         return byName;
     }
@@ -184,8 +163,10 @@ public static class SoundBank
         var plain = Effect("itemCrush");
         return Array.ConvertAll(CrushSemitones, semis => semis == 0
             ? plain
-            : new AudioClip($"itemCrush{semis:+0.#;-0.#}", Finish(GameplaySounds.Crush(Pitch.Semitones(semis)), 0.7f)));
+            : new AudioClip(CrushName(semis), Finish(GameplaySounds.Crush(Pitch.Semitones(semis)), 0.7f)));
     }
+
+    private static string CrushName(double semis) => semis == 0 ? "itemCrush" : string.Create(CultureInfo.InvariantCulture, $"itemCrush{semis:+0.#;-0.#}");
 
     /// <summary>Levels a finished effect and rounds off its ends.</summary>
     private static float[] Finish(float[] samples, float peak) => Pcm.FadeEdges(Pcm.Normalize(samples, peak), 0.001, 0.02);

@@ -28,7 +28,22 @@ public sealed class AudioMixer
     private readonly List<PlayedSound> history = [];
     private readonly Queue<(AudioClip clip, float volume)> oneShots = new();
 
-    internal AudioMixer(Engine engine) => this.engine = engine;
+    internal AudioMixer(Engine engine)
+    {
+        this.engine = engine;
+        Clips = new ClipShelf(engine.Options.SoundsHandedIn);
+        musicMutedForRun = engine.Options.Mute;
+        soundMutedForRun = engine.Options.Mute;
+    }
+
+    /// <summary>The clips the host handed in (see <see cref="ClipShelf"/>).</summary>
+    public ClipShelf Clips { get; }
+
+    /// <summary>Music held silent for this run only (--mute), whatever the stored switch says.</summary>
+    public bool musicMutedForRun { get; set; }
+
+    /// <summary>Effects held silent for this run only (--mute), whatever the stored switch says.</summary>
+    public bool soundMutedForRun { get; set; }
 
     /// <summary>The listener's volume, 0..1, applied to every source that does not ignore it.</summary>
     public float listenerVolume { get; set; } = 1f;

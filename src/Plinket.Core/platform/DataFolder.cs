@@ -46,4 +46,24 @@ public static class DataFolder
         }
         return Path.Combine(xdg, "plinket");
     }
+
+    /// <summary>
+    /// Makes the folder if it is missing and checks that a file can be written in it. Returns why it cannot,
+    /// or none when it can.
+    /// </summary>
+    public static string? Prepare(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, $".write-check.{Environment.ProcessId}");
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
 }

@@ -17,8 +17,9 @@ public sealed class DrawList
     private readonly List<(Canvas canvas, int start, int count)> canvasRuns = [];
     private readonly List<DrawItem> canvasItems = [];
     private readonly List<Canvas> canvases = [];
-    private static readonly WorldOrder worldOrder = new();
-    private static readonly CanvasOrder canvasOrder = new();
+    // Sorting by delegate, made once: a comparer object would be wrapped in a new delegate on every sort.
+    private static readonly Comparison<Graphic> worldOrder = CompareWorld;
+    private static readonly Comparison<Canvas> canvasOrder = CompareCanvases;
 
     public IReadOnlyList<DrawItem> Items => items;
 
@@ -29,9 +30,10 @@ public sealed class DrawList
         canvasItems.Clear();
         canvases.Clear();
         canvasRuns.Clear();
-        foreach (var root in engine.Roots)
+        var roots = engine.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            Walk(root, null);
+            Walk(roots[i], null);
         }
         world.Sort(worldOrder);
         canvases.Sort(canvasOrder);
@@ -168,26 +170,20 @@ public sealed class DrawList
         return MathF.Abs(point.X - p.X) <= half.X && MathF.Abs(point.Y - p.Y) <= half.Y;
     }
 
-    private sealed class WorldOrder : IComparer<Graphic>
+    private static int CompareWorld(Graphic a, Graphic b)
     {
-        public int Compare(Graphic? a, Graphic? b)
+        var c = a.sortingLayer.CompareTo(b.sortingLayer);
+        if (c != 0)
         {
-            var c = a!.sortingLayer.CompareTo(b!.sortingLayer);
-            if (c != 0)
-            {
-                return c;
-            }
-            c = a.sortingOrder.CompareTo(b.sortingOrder);
-            return c != 0 ? c : a.gameObject.serial.CompareTo(b.gameObject.serial);
+            return c;
         }
+        c = a.sortingOrder.CompareTo(b.sortingOrder);
+        return c != 0 ? c : a.gameObject.serial.CompareTo(b.gameObject.serial);
     }
 
-    private sealed class CanvasOrder : IComparer<Canvas>
+    private static int CompareCanvases(Canvas a, Canvas b)
     {
-        public int Compare(Canvas? a, Canvas? b)
-        {
-            var c = a!.sortOrder.CompareTo(b!.sortOrder);
-            return c != 0 ? c : a.gameObject.serial.CompareTo(b.gameObject.serial);
-        }
+        var c = a.sortOrder.CompareTo(b.sortOrder);
+        return c != 0 ? c : a.gameObject.serial.CompareTo(b.gameObject.serial);
     }
 }

@@ -47,7 +47,7 @@ public sealed class Engine
         Input = new TouchInput(this);
         Catalogue = new Catalogue();
         Log = new GameLog();
-        Prefs = new Prefs(options.DataDirectory, line => Log.Write(line));
+        Prefs = new Prefs(options.DataDirectory, line => Log.Write(line), options.SaveProblem);
         Audio = new AudioMixer(this);
         Random = new GameRandom(options.Seed);
         Scenes = new Scenes(this);
@@ -437,6 +437,9 @@ public sealed class EngineOptions
     /// <summary>Folder of saves, preferences and the log; none keeps everything in memory.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Why the data folder cannot be written, as the host found at start; progress then stays in memory.</summary>
+    public string? SaveProblem { get; init; }
+
     public ulong Seed { get; init; } = 1;
 
     public IClock? Clock { get; init; }
@@ -445,6 +448,9 @@ public sealed class EngineOptions
 
     /// <summary>Start with sound and music off for this run only.</summary>
     public bool Mute { get; init; }
+
+    /// <summary>The host makes the sounds and hands them in (<see cref="ClipShelf"/>); the game never makes its own.</summary>
+    public bool SoundsHandedIn { get; init; }
 }
 
 /// <summary>An error thrown by game code while the engine runs in strict mode.</summary>

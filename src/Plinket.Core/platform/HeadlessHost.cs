@@ -4,17 +4,20 @@ namespace Plinket.Platform;
 
 /// <summary>
 /// Runs the game with no window: fixed 1/60 s frames as fast as the CPU allows, scripted touches at world
-/// or screen points, sounds recorded with their time, log lines kept. Tests, the simulator and benchmarks use it.
+/// or screen points, sounds recorded with their time, log lines kept, and each frame's draw list there to read,
+/// built as the window builds it (<see cref="HostLoop"/>). Tests, the simulator and benchmarks use it.
 /// Each host has its own engine, so nothing (no manager's instance) leaks from one host to the next.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    private readonly Queue<InputFrame> scripted = new();
+    private readonly ScriptedInput scripted = new();
+    private readonly HostLoop loop;
     private readonly string? tempData;
 
-    public HeadlessHost(ulong seed = 1, string? dataDirectory = null, IClock? clock = null, bool keepData = false, bool strict = true)
+    /// <param name="soundsHandedIn">The test hands the sounds in itself (<see cref="ClipShelf"/>), as the window does.</param>
+    public HeadlessHost(ulong seed = 1, string? dataDirectory = null, IClock? clock = null, bool keepData = false, bool strict = true, bool soundsHandedIn = false)
     {
         if (dataDirectory is null && !keepData)
         {
@@ -22,11 +25,12 @@ public sealed class HeadlessHost : IDisposable
             dataDirectory = tempData;
         }
         Clock = clock ?? new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
-        Engine = new Engine(new EngineOptions { DataDirectory = dataDirectory, Seed = seed, Clock = Clock, ThrowOnError = strict });
+        Engine = new Engine(new EngineOptions { DataDirectory = dataDirectory, Seed = seed, Clock = Clock, ThrowOnError = strict, SoundsHandedIn = soundsHandedIn });
         Engine.Log.Remember = true;
         Engine.Audio.Record = true;
         Engine.Audio.deviceMuted = true;
         DataDirectory = dataDirectory;
+        loop = new HostLoop(Engine, scripted, SilentOutput.Instance);
     }
 
     public Engine Engine { get; }
@@ -37,12 +41,11 @@ public sealed class HeadlessHost : IDisposable
 
     public double Time => Engine.Time.timeAsDouble;
 
+    /// <summary>What the last frame showed, back to front, as the window would draw it.</summary>
+    public IReadOnlyList<DrawItem> DrawList => loop.LastFrame;
+
     /// <summary>Runs one frame, with the next scripted touch if one is queued.</summary>
-    public void Step()
-    {
-        var input = scripted.Count > 0 ? scripted.Dequeue() : default;
-        Engine.Step(FrameTime, input);
-    }
+    public void Step() => loop.RunFrame(FrameTime);
 
     public void RunFrames(int frames)
     {
@@ -79,8 +82,8 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Queues a tap at a screen point (reference pixels): down in one frame, up in the next.</summary>
     public void TapScreen(Vector2 screen)
     {
-        scripted.Enqueue(new InputFrame { position = screen, down = true, held = true });
-        scripted.Enqueue(new InputFrame { position = screen, up = true });
+        scripted.Queue(new InputFrame { position = screen, down = true, held = true });
+        scripted.Queue(new InputFrame { position = screen, up = true });
     }
 
     /// <summary>Queues a tap at a world point through the main camera.</summary>
@@ -90,9 +93,9 @@ public sealed class HeadlessHost : IDisposable
     public void TapCanvas(Vector2 canvas) => TapScreen(Canvas.CanvasToScreen(canvas));
 
     /// <summary>Queues one frame of raw input.</summary>
-    public void Queue(InputFrame frame) => scripted.Enqueue(frame);
+    public void Queue(InputFrame frame) => scripted.Queue(frame);
 
-    public void PressBack() => scripted.Enqueue(new InputFrame { back = true });
+    public void PressBack() => scripted.Queue(new InputFrame { back = true });
 
     public IReadOnlyList<string> LogLines => Engine.Log.Lines;
 

@@ -6,7 +6,9 @@ namespace Plinket.Platform;
 /// <summary>
 /// Stored preferences (integers, floats, texts) in "prefs.json" of the data folder.
 /// Changes are written at the end of the frame they were made in, or on <see cref="Save"/>; every write is atomic.
-/// A file that cannot be read or parsed is moved aside (kept for inspection) and the preferences start empty.
+/// A file that cannot be read or parsed is moved aside (kept for inspection) and the preferences start empty. A folder
+/// that cannot be written keeps them in memory for the run: the first failed write is logged once, and nothing tries
+/// again every frame.
 /// </summary>
 public sealed class Prefs
 {
@@ -16,9 +18,11 @@ public sealed class Prefs
     private readonly string? path;
     private readonly Action<string>? log;
 
-    public Prefs(string? folder, Action<string>? log = null)
+    /// <param name="saveProblem">Why the folder cannot be written, when the host already knows it cannot.</param>
+    public Prefs(string? folder, Action<string>? log = null, string? saveProblem = null)
     {
         this.log = log;
+        this.saveProblem = saveProblem;
         if (folder is null)
         {
             return;
@@ -28,6 +32,9 @@ public sealed class Prefs
     }
 
     public bool dirty { get; private set; }
+
+    /// <summary>Why changes are not written (the data folder cannot be written); none while saving works.</summary>
+    public string? saveProblem { get; private set; }
 
     private void Load()
     {
@@ -124,7 +131,7 @@ public sealed class Prefs
     /// <summary>Writes the preferences now when anything changed.</summary>
     public void Save()
     {
-        if (!dirty || path is null)
+        if (!dirty || path is null || saveProblem is not null)
         {
             dirty = false;
             return;
@@ -141,7 +148,9 @@ public sealed class Prefs
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Invoke($"preferences not saved: {e.Message}");
+            saveProblem = e.Message;
+            dirty = false;
+            log?.Invoke($"progress cannot be saved: {e.Message}");
         }
     }
 }

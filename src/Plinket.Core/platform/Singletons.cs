@@ -1,6 +1,9 @@
 namespace Plinket.Platform;
 
-/// <summary>The long-lived managers of one engine, by type.</summary>
+/// <summary>
+/// The long-lived managers of one engine, by type: the first claim holds (<see cref="TryClaim"/>), or, for a
+/// component where the last one made is the one in force (the scene's music player), the latest does.
+/// </summary>
 public sealed class Singletons
 {
     private readonly Dictionary<Type, Component> byType = [];
@@ -16,6 +19,8 @@ public sealed class Singletons
         byType[typeof(T)] = candidate;
         return true;
     }
+
+    internal void MarkLatest<T>(T c) where T : Component => byType[typeof(T)] = c;
 
     internal void Release<T>(T c) where T : Component
     {

@@ -15,12 +15,13 @@ public static class GameBoot
     }
 
     /// <summary>
-    /// Until the level map exists the game opens straight on the play scene: the level asked for with --level,
-    /// else the test level.
+    /// Opens the game on the play scene: the level asked for with --level, else the test level. Whatever the first
+    /// scene, the player hears once when progress cannot be saved.
     /// </summary>
     public static void Start(Engine engine, BootOptions options)
     {
         Register(engine);
+        SaveNotice.Watch();
         var first = options.Scene ?? GameScene.Name;
         if (!engine.Scenes.Has(first))
         {

@@ -36,21 +36,29 @@ public sealed class FontBank : IDisposable
     private readonly int[] codepoints;
 
     public FontBank(Action<string> log)
+        : this(Candidates.FirstOrDefault(File.Exists) ?? FindWithFontconfig())
     {
-        path = Candidates.FirstOrDefault(File.Exists) ?? FindWithFontconfig();
         if (path is null)
         {
             log("no TTF font found, using the built-in font");
         }
+    }
+
+    private FontBank(string? path)
+    {
+        this.path = path;
         // Latin-1 plus a few symbols the screens use.
         codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2605, 0x2665, 0x2192, 0x00D7]).ToArray();
     }
+
+    /// <summary>Text in raylib's own font, for a start where the fonts could not be read.</summary>
+    public static FontBank BuiltIn() => new(path: null);
 
     public string? FontPath => path;
 
     /// <summary>
     /// Rasterizes the sizes the screens use most on the calling thread (no window needed), so that the first
-    /// frame only uploads them. Call before the window opens, off the main thread.
+    /// frame only uploads them. Call off the main thread, before the first frame of the scene.
     /// </summary>
     public unsafe void Prepare()
     {

@@ -7,7 +7,7 @@ namespace Plinket.App.Backend;
 /// Sends the engine's sounds to the sound card: one-shots through a few voices per clip so quick repeats overlap,
 /// looping sources (music) streamed in chunks so they loop without a gap. Without a device everything is silent.
 /// </summary>
-public sealed class RaylibAudio : IDisposable
+public sealed class RaylibAudio : ISoundOutput, IDisposable
 {
     private const int VoicesPerClip = 4;
     private const int ChunkFrames = 4096;
@@ -37,7 +37,7 @@ public sealed class RaylibAudio : IDisposable
         }
     }
 
-    public void Update(AudioMixer mixer)
+    public void Play(AudioMixer mixer)
     {
         while (mixer.TryTakeOneShot(out var clip, out var volume))
         {

@@ -10,11 +10,10 @@ namespace Plinket.App.Backend;
 /// all inside a 720 × 1280 portrait frame scaled into the window (letterboxed).
 /// A picture missing from the atlas draws as a tinted rounded block.
 /// </summary>
-public sealed class Renderer
+public sealed class Renderer : IFrameOutput
 {
     private readonly SpriteBank sprites;
     private readonly FontBank fonts;
-    private readonly DrawList drawList = new();
     private float zoom = 1f;
 
     public Renderer(SpriteBank sprites, FontBank fonts)
@@ -33,9 +32,17 @@ public sealed class Renderer
         return (scale, offset);
     }
 
-    public void Draw(Engine engine, int windowWidth, int windowHeight)
+    /// <summary>Draws one frame of the list into the window and shows it.</summary>
+    public void Show(Engine engine, IReadOnlyList<DrawItem> items)
     {
         TakeReplacedPictures(engine);
+        Raylib.BeginDrawing();
+        Draw(items, engine.MainCamera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.EndDrawing();
+    }
+
+    public void Draw(IReadOnlyList<DrawItem> items, Platform.Camera camera, int windowWidth, int windowHeight)
+    {
         var (scale, offset) = Fit(windowWidth, windowHeight);
         zoom = scale;
         Raylib.ClearBackground(Backdrop);
@@ -43,8 +50,7 @@ public sealed class Renderer
         Raylib.BeginScissorMode((int)offset.X, (int)offset.Y, (int)MathF.Ceiling(Canvas.ReferenceWidth * scale), (int)MathF.Ceiling(Canvas.ReferenceHeight * scale));
         Raylib.BeginMode2D(cam);
         Raylib.DrawRectangle(0, 0, (int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight, new Color(250, 226, 190, 255));
-        var camera = engine.MainCamera;
-        foreach (var (g, canvas) in drawList.Build(engine))
+        foreach (var (g, canvas) in items)
         {
             switch (g)
             {

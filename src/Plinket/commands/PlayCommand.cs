@@ -11,13 +11,9 @@ internal static class PlayCommand
     /// <summary>Plays with the options the command line gave; the exit code of the window.</summary>
     public static int Run(GameOptions options)
     {
-        // The sounds take a few tenths of a second to make: they are made in the background and reach
-        // the scene as soon as they are ready.
-        SoundBank.MakeInBackground = true;
         return new WindowHost(options).Run(
             engine => GameBoot.Start(engine, new BootOptions { Level = options.Level, Scene = options.Scene, Mute = options.Mute }),
-            ArtLoader.Prepare,
-            SoundBank.WarmUp);
+            ArtLoader.Prepare);
     }
 
     public static Command Build(PlayOptions options, Func<GameOptions, int> run)

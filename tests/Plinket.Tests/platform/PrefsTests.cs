@@ -80,6 +80,37 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(0, new Prefs(dir).GetInt("sound_on", 5));
     }
 
+    [Fact]
+    public void AFolderThatCannotBeWrittenKeepsChangesInMemoryAndSaysSoOnce()
+    {
+        using var blocked = new BlockedFolder();
+        Assert.NotNull(DataFolder.Prepare(blocked.Path));
+
+        using var host = new HeadlessHost(dataDirectory: blocked.Path);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            host.Engine.Prefs.SetInt("sound_on", frame % 2);
+            host.Step();
+        }
+        host.Engine.Pause(true);
+        host.Engine.Shutdown();
+
+        Assert.Single(host.LogLines, l => l.StartsWith("progress cannot be saved", StringComparison.Ordinal));
+        Assert.NotNull(host.Engine.Prefs.saveProblem);
+        Assert.Equal(1, host.Engine.Prefs.GetInt("sound_on"));
+    }
+
+    [Fact]
+    public void AFolderKnownToBeReadOnlyIsNeverWritten()
+    {
+        var prefs = new Prefs(dir, saveProblem: "read-only");
+        prefs.SetInt("canvas", 1);
+        prefs.Save();
+        Assert.False(File.Exists(Path.Combine(dir, Prefs.FileName)));
+        Assert.False(prefs.dirty);
+        Assert.Equal(1, prefs.GetInt("canvas"));
+    }
+
     [Theory]
     [InlineData("/cli", "/env", "/xdg", "/cli")]
     [InlineData(null, "/env", "/xdg", "/env")]

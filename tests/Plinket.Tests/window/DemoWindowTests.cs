@@ -13,7 +13,6 @@ public class DemoWindowTests
         var shot = Path.Combine(Path.GetTempPath(), $"plinket-demo-{Guid.NewGuid():N}.png");
         using var game = new GameProcess("--scene", "demo", "--quit-after", "7", "--screenshot-on-exit", shot, "--seed", "5");
         var window = game.WaitForWindow();
-        Thread.Sleep(1500);
         // The orange block stands third in the row at world (-0.6, 0.5) and bobs up to 0.35 higher.
         var camera = new Camera();
         var target = camera.WorldToScreen(new Vector2(-0.6f, 0.68f));

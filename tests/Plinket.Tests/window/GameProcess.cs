@@ -4,33 +4,135 @@ using System.Numerics;
 
 namespace Plinket.Tests.Window;
 
-/// <summary>Starts the real game executable in a window and pokes it with xdotool.</summary>
+/// <summary>Starts the real game executable and pokes its window with xdotool; waits are for what the game says.</summary>
 internal sealed class GameProcess : IDisposable
 {
+    /// <summary>The game writes this to its log once the first frame of its scene is on screen.</summary>
+    public const string FirstFrameLine = "first frame of the scene at unix ms";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
     private readonly Process process;
+    private readonly List<string> errorLines = [];
+    private readonly List<string> outputLines = [];
+    private readonly bool ownsDataDir;
+    private bool errorClosed;
 
     public string DataDir { get; }
 
     public GameProcess(params string[] args)
+        : this(null, null, args)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "plinket-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
-        var exe = Path.Combine(AppContext.BaseDirectory, "Plinket");
-        var psi = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+    }
+
+    /// <param name="dataDir">The data folder to give the game; a fresh one of its own when none.</param>
+    /// <param name="environment">Changes to the game's environment: a null value removes the variable.</param>
+    public static GameProcess Start(string? dataDir, IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
+        new(dataDir, environment, args);
+
+    private GameProcess(string? dataDir, IReadOnlyDictionary<string, string?>? environment, string[] args)
+    {
+        ownsDataDir = dataDir is null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "plinket-window-" + Guid.NewGuid().ToString("N"));
+        if (ownsDataDir)
+        {
+            Directory.CreateDirectory(DataDir);
+        }
+        var psi = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Plinket"))
+        {
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                psi.Environment.Remove(name);
+            }
+            else
+            {
+                psi.Environment[name] = value;
+            }
+        }
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(DataDir);
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);
         }
-        process = Process.Start(psi)!;
+        process = new Process { StartInfo = psi };
+        process.ErrorDataReceived += (_, e) => Take(errorLines, e.Data, closes: true);
+        process.OutputDataReceived += (_, e) => Take(outputLines, e.Data, closes: false);
+        process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+    }
+
+    private void Take(List<string> into, string? line, bool closes)
+    {
+        lock (errorLines)
+        {
+            if (line is not null)
+            {
+                into.Add(line);
+            }
+            else if (closes)
+            {
+                errorClosed = true;
+            }
+            Monitor.PulseAll(errorLines);
+        }
+    }
+
+    /// <summary>What the game wrote to stderr (its log) so far, line by line.</summary>
+    public IReadOnlyList<string> ErrorLines
+    {
+        get
+        {
+            lock (errorLines)
+            {
+                return [.. errorLines];
+            }
+        }
+    }
+
+    /// <summary>What the game wrote to stdout so far, line by line.</summary>
+    public IReadOnlyList<string> OutputLines
+    {
+        get
+        {
+            lock (errorLines)
+            {
+                return [.. outputLines];
+            }
+        }
+    }
+
+    /// <summary>Waits until the game's log has a line with the text; false when it ended or the deadline came first.</summary>
+    public bool WaitForLogLine(string text, TimeSpan? timeout = null)
+    {
+        var clock = Stopwatch.StartNew();
+        var limit = timeout ?? Patience;
+        lock (errorLines)
+        {
+            while (!errorLines.Any(l => l.Contains(text, StringComparison.Ordinal)))
+            {
+                var left = limit - clock.Elapsed;
+                if (errorClosed || left <= TimeSpan.Zero)
+                {
+                    return false;
+                }
+                Monitor.Wait(errorLines, left);
+            }
+            return true;
+        }
     }
 
     public static bool HasTool(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, name)));
 
+    /// <summary>Runs a tool to its end (within the deadline) and returns what it printed.</summary>
     public static string Run(string tool, params string[] args)
     {
         var psi = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -38,26 +140,43 @@ internal sealed class GameProcess : IDisposable
         {
             psi.ArgumentList.Add(a);
         }
-        using var p = Process.Start(psi)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(15000);
-        return output.Trim();
+        var output = new System.Text.StringBuilder();
+        using var p = new Process { StartInfo = psi };
+        p.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                lock (output)
+                {
+                    output.AppendLine(e.Data);
+                }
+            }
+        };
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        if (!p.WaitForExit((int)Patience.TotalMilliseconds))
+        {
+            p.Kill();
+            throw new TimeoutException($"{tool} {string.Join(' ', args)} did not finish");
+        }
+        p.WaitForExit();
+        lock (output)
+        {
+            return output.ToString().Trim();
+        }
     }
 
-    /// <summary>Waits for the game's window and returns its id.</summary>
+    /// <summary>Waits for the first frame of the game's scene and returns the id of its window.</summary>
     public string WaitForWindow()
     {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (DateTime.UtcNow < deadline)
+        if (!WaitForLogLine(FirstFrameLine))
         {
-            var id = Run("xdotool", "search", "--name", "^Plinket$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-            if (!string.IsNullOrEmpty(id))
-            {
-                return id;
-            }
-            Thread.Sleep(200);
+            throw new TimeoutException("the game showed no first frame:\n" + string.Join('\n', ErrorLines));
         }
-        throw new TimeoutException("the game window did not appear");
+        // The window is mapped before its first frame: the search finds it at once.
+        var id = Run("xdotool", "search", "--sync", "--name", "^Plinket$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+        return string.IsNullOrEmpty(id) ? throw new TimeoutException("the game window was not found") : id;
     }
 
     public static (int w, int h) WindowSize(string id)
@@ -67,21 +186,31 @@ internal sealed class GameProcess : IDisposable
         return (Get("WIDTH"), Get("HEIGHT"));
     }
 
-    /// <summary>Presses and releases the mouse at a point of the 720 × 1280 reference screen.</summary>
+    /// <summary>
+    /// Presses and releases the mouse at a point of the 720 × 1280 reference screen, as a player does: the pointer
+    /// rests on the spot before the press, and the button is held a moment, so the game sees each in a frame of its own.
+    /// </summary>
     public static void Click(string id, Vector2 reference)
     {
         var (w, h) = WindowSize(id);
         var scale = MathF.Min(w / 720f, h / 1280f);
         var offset = new Vector2((w - 720f * scale) / 2f, (h - 1280f * scale) / 2f);
         var at = offset + reference * scale;
-        Run("xdotool", "mousemove", "--window", id, ((int)at.X).ToString(CultureInfo.InvariantCulture), ((int)at.Y).ToString(CultureInfo.InvariantCulture));
-        Thread.Sleep(150);
-        Run("xdotool", "mousedown", "1");
-        Thread.Sleep(80);
-        Run("xdotool", "mouseup", "1");
+        Run("xdotool",
+            "mousemove", "--window", id, ((int)at.X).ToString(CultureInfo.InvariantCulture), ((int)at.Y).ToString(CultureInfo.InvariantCulture),
+            "sleep", "0.15", "mousedown", "1", "sleep", "0.08", "mouseup", "1");
     }
 
-    public bool WaitForExit(int ms) => process.WaitForExit(ms);
+    public bool WaitForExit(int ms)
+    {
+        if (!process.WaitForExit(ms))
+        {
+            return false;
+        }
+        // The output readers finish with the process.
+        process.WaitForExit();
+        return true;
+    }
 
     public int ExitCode => process.ExitCode;
 
@@ -95,6 +224,10 @@ internal sealed class GameProcess : IDisposable
             process.WaitForExit(5000);
         }
         process.Dispose();
+        if (!ownsDataDir)
+        {
+            return;
+        }
         try
         {
             Directory.Delete(DataDir, true);

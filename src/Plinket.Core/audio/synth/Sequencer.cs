@@ -61,19 +61,14 @@ public sealed class Sequencer(double bpm, double beats)
     {
         var dry = Pcm.Silence(Seconds);
         var send = new float[dry.Length];
-        var rendered = new float[notes.Count][];
-        Parallel.For(0, notes.Count, k =>
+        foreach (var n in notes)
         {
-            var n = notes[k];
-            rendered[k] = n.instrument(n.hz, n.lengthBeats * BeatSeconds, n.velocity);
-        });
-        for (var k = 0; k < notes.Count; k++)
-        {
-            var at = notes[k].beat * BeatSeconds;
-            Pcm.Mix(dry, rendered[k], at, 1f, wrap: true);
-            if (notes[k].send)
+            var rendered = n.instrument(n.hz, n.lengthBeats * BeatSeconds, n.velocity);
+            var at = n.beat * BeatSeconds;
+            Pcm.Mix(dry, rendered, at, 1f, wrap: true);
+            if (n.send)
             {
-                Pcm.Mix(send, rendered[k], at, 1f, wrap: true);
+                Pcm.Mix(send, rendered, at, 1f, wrap: true);
             }
         }
         foreach (var (sample, beat, gain) in hits)

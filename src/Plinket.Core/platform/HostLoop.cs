@@ -1,0 +1,52 @@
+namespace Plinket.Platform;
+
+/// <summary>
+/// One frame of a host, the same in the window and headless: the player's input goes in, the engine steps, the
+/// sounds it started go out, and the draw list of what the frame shows is built and handed to the host's output.
+/// The headless host runs the very same frame, so what the window draws (its order, what a touch hits) is
+/// tested without one. A host without an output (tests, the simulator) has the list built when it is first read
+/// after a frame, so a bot playing thousands of frames does not pay for pictures nobody looks at.
+/// </summary>
+public sealed class HostLoop
+{
+    private readonly Engine engine;
+    private readonly IFrameInput input;
+    private readonly ISoundOutput sound;
+    private readonly IFrameOutput? output;
+    private readonly DrawList drawList = new();
+    private bool stale = true;
+
+    public HostLoop(Engine engine, IFrameInput input, ISoundOutput sound, IFrameOutput? output = null)
+    {
+        this.engine = engine;
+        this.input = input;
+        this.sound = sound;
+        this.output = output;
+    }
+
+    /// <summary>The pictures of the last frame, back to front, as they were shown.</summary>
+    public IReadOnlyList<DrawItem> LastFrame
+    {
+        get
+        {
+            if (stale)
+            {
+                drawList.Build(engine);
+                stale = false;
+            }
+            return drawList.Items;
+        }
+    }
+
+    /// <summary>Runs one frame of the given length.</summary>
+    public void RunFrame(float dt)
+    {
+        engine.Step(dt, input.Next());
+        sound.Play(engine.Audio);
+        stale = true;
+        if (output is not null)
+        {
+            output.Show(engine, LastFrame);
+        }
+    }
+}

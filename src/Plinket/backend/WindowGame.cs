@@ -1,0 +1,80 @@
+using Plinket.Platform;
+using Raylib_cs;
+
+namespace Plinket.App.Backend;
+
+/// <summary>
+/// What start-up makes for the game in a window (the engine, the window's input, sound and drawing, the pictures
+/// and fonts, the log file) and the order it is all let go in at the end: the sounds, textures and fonts before
+/// the window and its graphics context.
+/// </summary>
+public sealed class WindowGame : IDisposable
+{
+    private StreamWriter? logFile;
+
+    public WindowGame(GameOptions options)
+    {
+        Options = options;
+        DataDir = DataFolder.Resolve(options.DataDir);
+    }
+
+    public GameOptions Options { get; }
+
+    public string DataDir { get; }
+
+    /// <summary>Why the data folder cannot be written, when it cannot; progress then stays in memory.</summary>
+    public string? SaveProblem { get; set; }
+
+    public Engine? Engine { get; set; }
+
+    public WindowInput Input { get; } = new();
+
+    public WindowSound Sound { get; } = new();
+
+    public SpriteBank Sprites { get; } = new();
+
+    public FontBank? Fonts { get; set; }
+
+    public Renderer? Renderer { get; set; }
+
+    public HostLoop? Loop { get; set; }
+
+    public Screenshots? Screenshots { get; set; }
+
+    public bool WindowOpen { get; set; }
+
+    /// <summary>The log goes to stderr and, where the data folder can be written, to "plinket.log" in it.</summary>
+    public void AttachLog(Engine engine)
+    {
+        engine.Log.AddSink(line => Console.Error.WriteLine(line));
+        if (SaveProblem is not null)
+        {
+            engine.Log.Write($"data folder \"{DataDir}\" cannot be written ({SaveProblem}): progress cannot be saved this run");
+            return;
+        }
+        try
+        {
+            var stream = new FileStream(Path.Combine(DataDir, "plinket.log"), FileMode.Create, FileAccess.Write, FileShare.Read);
+            logFile = new StreamWriter(stream) { AutoFlush = true };
+            engine.Log.AddSink(logFile.WriteLine);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Write($"log file not opened: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        Sound.Dispose();
+        Fonts?.Dispose();
+        Sprites.Dispose();
+        if (WindowOpen)
+        {
+            Raylib.CloseWindow();
+            WindowOpen = false;
+        }
+        Screenshots?.Dispose();
+        logFile?.Dispose();
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Plinket.Platform;
+using Raylib_cs;
+
+namespace Plinket.App.Backend;
+
+/// <summary>The mouse as the touch and Escape as the back key; F12 is the window's own key (a screenshot).</summary>
+public sealed class WindowInput : IFrameInput
+{
+    /// <summary>F12 went down since the host last asked.</summary>
+    public bool TakeScreenshotKey()
+    {
+        var asked = screenshotKey;
+        screenshotKey = false;
+        return asked;
+    }
+
+    private bool screenshotKey;
+
+    public InputFrame Next()
+    {
+        var back = ReadKeys();
+        return new InputFrame
+        {
+            position = ToReference(Raylib.GetMousePosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+            down = Raylib.IsMouseButtonPressed(MouseButton.Left),
+            up = Raylib.IsMouseButtonReleased(MouseButton.Left),
+            held = Raylib.IsMouseButtonDown(MouseButton.Left),
+            back = back,
+        };
+    }
+
+    /// <summary>
+    /// Keys pressed since the last frame, from raylib's queue of presses: a quick tap of a key that goes down
+    /// and up between two frames still counts. Returns whether the back key was among them.
+    /// </summary>
+    private bool ReadKeys()
+    {
+        var back = false;
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            back |= key == (int)KeyboardKey.Escape;
+            screenshotKey |= key == (int)KeyboardKey.F12;
+        }
+        return back;
+    }
+
+    internal static Vector2 ToReference(Vector2 mouse, int width, int height)
+    {
+        var (scale, offset) = Renderer.Fit(width, height);
+        return (mouse - offset) / scale;
+    }
+}

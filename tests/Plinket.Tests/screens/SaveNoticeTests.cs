@@ -1,0 +1,40 @@
+using Plinket.Platform;
+
+namespace Plinket.Tests.Screens;
+
+public class SaveNoticeTests
+{
+    private static HeadlessHost PlayScene(string? dataDirectory)
+    {
+        var host = new HeadlessHost(seed: 5, dataDirectory: dataDirectory);
+        GameBoot.Start(host.Engine, new BootOptions());
+        host.RunSeconds(0.5);
+        return host;
+    }
+
+    [Fact]
+    public void WhenProgressCannotBeSavedACardSaysSoOnceAndGoesAway()
+    {
+        using var blocked = new BlockedFolder();
+        using var host = PlayScene(blocked.Path);
+
+        var title = GameObject.Find(SaveNotice.ObjectName)?.FindChild("Card")?.FindChild("Title")?.GetComponent<Label>();
+        Assert.Equal(SaveNotice.Title, title?.text);
+        Assert.Contains(host.DrawList, d => d.graphic == title);
+        // It draws over everything else on the screen.
+        Assert.Same(GameObject.Find(SaveNotice.ObjectName)!.GetComponent<Canvas>(), host.DrawList[^1].canvas);
+
+        host.RunSeconds(SaveNotice.ShowSeconds + 1);
+        Assert.Null(GameObject.Find(SaveNotice.ObjectName));
+        host.Engine.Scenes.LoadSceneNow(GameScene.Name);
+        host.RunSeconds(1);
+        Assert.Null(GameObject.Find(SaveNotice.ObjectName)?.FindChild("Card"));
+    }
+
+    [Fact]
+    public void NothingIsShownWhileProgressIsSaved()
+    {
+        using var host = PlayScene(null);
+        Assert.Null(GameObject.Find(SaveNotice.ObjectName)?.FindChild("Card"));
+    }
+}

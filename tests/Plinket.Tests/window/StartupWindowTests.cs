@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Plinket.Tests.Window;
+
+/// <summary>How the game starts where things are not as they should be, and what it says about its start.</summary>
+[Collection("window")]
+public class StartupWindowTests
+{
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":987")]
+    public void WithoutADisplayTheGameSaysSoInOneLineAndExits1(string? display)
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+        using var game = GameProcess.Start(null, environment, "--quit-after", "5");
+        Assert.True(game.WaitForExit(20000), "the game did not end");
+        Assert.Equal(1, game.ExitCode);
+        var line = Assert.Single(game.ErrorLines);
+        Assert.StartsWith("Plinket cannot start: window failed: ", line, StringComparison.Ordinal);
+        Assert.Contains("display", line, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void ADataFolderThatCannotBeWrittenIsSaidOnceAndTheGamePlaysOn()
+    {
+        using var blocked = new BlockedFolder();
+        using var game = GameProcess.Start(blocked.Path, null, "--quit-after", "4", "--mute");
+        var window = game.WaitForWindow();
+        GameProcess.Run("xdotool", "key", "--window", window, "F12");
+        Assert.True(game.WaitForLogLine("screenshot not saved"), "F12 said nothing");
+        Assert.True(game.WaitForExit(20000), "the game did not close by itself");
+
+        Assert.Equal(0, game.ExitCode);
+        var aboutSaving = game.ErrorLines.Where(l => l.Contains("cannot be written", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, aboutSaving.Count);
+        Assert.Single(aboutSaving, l => l.Contains("progress cannot be saved", StringComparison.Ordinal));
+        Assert.Single(aboutSaving, l => l.StartsWith("screenshot not saved", StringComparison.Ordinal));
+    }
+
+    [WindowFact]
+    public void TimingsListTheStagesWithTheirTimesWhenTheFirstFrameIsShown()
+    {
+        using var game = new GameProcess("--timings", "--quit-after", "0", "--mute");
+        Assert.True(game.WaitForExit(30000), "the game did not close by itself");
+        Assert.Equal(0, game.ExitCode);
+
+        var rows = game.OutputLines;
+        foreach (var stage in new[] { "pictures", "window", "fonts", "warm-up", "engine", "textures", "first scene" })
+        {
+            Assert.Contains(rows, r => Regex.IsMatch(r, $@"^  {stage} +(main|worker) +\d+ +\d+ +\d+$"));
+        }
+        foreach (var stage in new[] { "sound card", "sounds", "play music", "map music" })
+        {
+            Assert.Contains(rows, r => Regex.IsMatch(r, $@"^  {stage} +worker +(to come|running|\d+ +\d+ +\d+)$"));
+        }
+        var shown = Assert.Single(rows, r => r.StartsWith("first frame of the scene shown at ", StringComparison.Ordinal));
+        Assert.True(double.Parse(Regex.Match(shown, @"\d+").Value, CultureInfo.InvariantCulture) > 0);
+    }
+
+    [WindowFact]
+    public void FullScreenCoversTheWholeScreen()
+    {
+        using var game = new GameProcess("--fullscreen", "--quit-after", "3", "--mute");
+        var window = game.WaitForWindow();
+        var screen = GameProcess.Run("xdotool", "getdisplaygeometry").Split(' ').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal((screen[0], screen[1]), GameProcess.WindowSize(window));
+        Assert.True(game.WaitForExit(20000), "the game did not close by itself");
+    }
+}
