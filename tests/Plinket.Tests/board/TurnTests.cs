@@ -8,7 +8,8 @@ public class TurnTests
     [Fact]
     public void TapOnLonePieceCostsAMoveDestroysNothingAndUnlocks()
     {
-        using var b = BoardHarness.Start(Level("B G R", "G R B"));
+        // The reds stay as a move, so the board is not shuffled for want of one.
+        using var b = BoardHarness.Start(Level("B G R", "G R R"));
         var before = b.Pieces();
         b.Tap(0, 0);
         Assert.True(b.Board.lockSwap);
