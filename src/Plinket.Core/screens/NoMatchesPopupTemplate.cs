@@ -23,7 +23,7 @@ public static class NoMatchesPopupTemplate
     private static readonly (int colour, Vector2 at, float tilt)[] Toys =
     [
         (1, new Vector2(-130, 30), 14f),
-        (5, new Vector2(0, 62), -8f),
+        (5, new Vector2(0, 70), -8f),
         (6, new Vector2(130, 30), -16f),
     ];
 
@@ -60,7 +60,7 @@ public static class NoMatchesPopupTemplate
 
     private static void AddToys(GameObject root)
     {
-        var arrows = Ui.Picture(root, "Shuffle", Pictures.IconReplay, new Vector2(0, -16), new Vector2(92, 92));
+        var arrows = Ui.Picture(root, "Shuffle", Pictures.IconReplay, new Vector2(0, -26), new Vector2(84, 84));
         root.engine.Tweens.RotateBy(arrows.gameObject, -360f, 1.2f).SetEase("linear").SetLoop(LoopType.loop);
         foreach (var (colour, at, tilt) in Toys)
         {
