@@ -16,9 +16,6 @@ public static class NoMatchesPopupTemplate
 
     public static readonly Vector2 FrameSize = new(520, 400);
 
-    private static readonly Rgba Ink = Rgba.FromHex(0x5B2A86);
-    private static readonly Rgba RibbonInk = Rgba.FromHex(0x9D1750);
-
     /// <summary>The toys round the arrows: colour, place and tilt.</summary>
     private static readonly (int colour, Vector2 at, float tilt)[] Toys =
     [
@@ -52,9 +49,9 @@ public static class NoMatchesPopupTemplate
         // The frame takes the taps, so none reaches the board while it is being shuffled.
         Ui.Picture(root, "Frame", Pictures.PopupFrame, Vector2.Zero, FrameSize, takesTouches: true);
         Ui.Picture(root, "Ribbon", Pictures.TitleRibbon, new Vector2(0, 190), new Vector2(460, 106));
-        Ui.Text(root, "Title", Title, new Vector2(0, 198), 42, Rgba.White, RibbonInk, 3f);
+        Ui.Text(root, "Title", Title, new Vector2(0, 198), 42, Rgba.White, SettingsPopupTemplate.RibbonInk, 3f);
         AddToys(root);
-        Ui.Text(root, "Message", Message, new Vector2(0, -118), 36, Ink, Rgba.Clear, 0f);
+        Ui.Text(root, "Message", Message, new Vector2(0, -118), 36, SettingsPopupTemplate.Ink, Rgba.Clear, 0f);
         return root;
     }
 

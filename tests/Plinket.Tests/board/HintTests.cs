@@ -59,6 +59,8 @@ public class HintTests
         var width = b.Host.Engine.MainCamera.worldWidth;
         var (popupSeen, furthestLeft) = (false, 0f);
         b.Board.Hint();
+        Assert.Equal(GAME_STATE.NO_MATCHES_REGENERATING, b.Board.state);
+        b.Tap(1, 1);
         Assert.True(b.Host.RunUntil(() =>
         {
             popupSeen |= GameObject.Find(PopupName) is not null;
@@ -66,6 +68,7 @@ public class HintTests
             return b.Idle && b.Board.hintItems.Count == 2;
         }, 60 * 10), "play never came back");
 
+        Assert.Equal(20, b.Board.moveLeft);
         Assert.True(popupSeen);
         Assert.Null(GameObject.Find(PopupName));
         Assert.Contains(b.Host.Sounds, s => s.clip == "NoMatch");
