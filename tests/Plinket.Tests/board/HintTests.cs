@@ -31,16 +31,25 @@ public class HintTests
     [InlineData(new[] { "R G |B", "B P G", "O P R" }, new[] { ". . .", ". L .", ". . ." }, "1,1 2,1")]
     public void TheFirstMoveOfTheSearchOrderIsSuggested(string[] rows, string[] cages, string expected)
     {
-        using var b = BoardHarness.Start(Level(rows).Cages(cages).Colors(1, 2, 3, 4, 5, 6));
+        using var b = BoardHarness.Start(Level(rows).Cages(cages).Colors(1, 2, 3, 4, 5, 6), hints: true);
         StartHint(b);
         Assert.Equal(expected, string.Join(' ', HintCells(b).Select(c => $"{c.i},{c.j}")));
         Assert.Equal(GAME_STATE.WAITING_USER_SWAP, b.Board.state);
     }
 
     [Fact]
+    public void APairOfAColourTheLevelNeverDropsInIsStillAMove()
+    {
+        using var b = BoardHarness.Start(Level("B B R", "G R G").Colors(5), hints: true);
+        StartHint(b);
+        Assert.Equal([(0, 0), (0, 1)], HintCells(b));
+        Assert.Equal(GAME_STATE.WAITING_USER_SWAP, b.Board.state);
+    }
+
+    [Fact]
     public void EitherOfTwoPairsMayBeSuggestedAsTheColourOrderIsShuffled()
     {
-        using var b = BoardHarness.Start(Level("B G O P R", "B O P G R", "G P G O P").Colors(1, 2, 3, 4, 5));
+        using var b = BoardHarness.Start(Level("B G O P R", "B O P G R", "G P G O P").Colors(1, 2, 3, 4, 5), hints: true);
         var found = new HashSet<int>();
         for (var k = 0; k < 40; k++)
         {
@@ -54,7 +63,7 @@ public class HintTests
     [Fact]
     public void ADeadBoardWithALoneBreakerIsShuffledOffScreenAndBackAndTheBreakerKeepsItsType()
     {
-        using var b = BoardHarness.Start(Level("|B G R", "G R B", "R B G").Colors(1, 2, 5), seed: 3);
+        using var b = BoardHarness.Start(Level("|B G R", "G R B", "R B G").Colors(1, 2, 5), seed: 3, hints: true);
         var breaker = b.Piece(0, 0)!;
         var width = b.Host.Engine.MainCamera.worldWidth;
         var (popupSeen, furthestLeft) = (false, 0f);
@@ -86,7 +95,7 @@ public class HintTests
     public void ADrawWithoutAPairIsDrawnAgainAFrameLaterWhileTheBoardStaysOffScreen()
     {
         // Two free pieces in six colours: most draws give no pair.
-        using var b = BoardHarness.Start(Level("B 1 1", "G 1 1"), seed: 9);
+        using var b = BoardHarness.Start(Level("B 1 1", "G 1 1"), seed: 9, hints: true);
         var offScreen = -b.Host.Engine.MainCamera.worldWidth;
         var draws = new List<(int top, int bottom)>();
         b.Board.Hint();
@@ -114,7 +123,7 @@ public class HintTests
     public void ADeadBoardIsLeftAlone(string why)
     {
         var rows = why == "no two free pieces touch" ? new[] { "B 1 G", "1 R 1" } : ["B G R", "G R B"];
-        using var b = BoardHarness.Start(Level(rows).Colors(1, 2, 5));
+        using var b = BoardHarness.Start(Level(rows).Colors(1, 2, 5), hints: true);
         switch (why)
         {
             case "hints off":
@@ -142,7 +151,7 @@ public class HintTests
     [Fact]
     public void WithHintsOffNothingEverShakes()
     {
-        using var b = BoardHarness.Start(Level("B G R", "G R R").Colors(6));
+        using var b = BoardHarness.Start(Level("B G R", "G R R").Colors(6), hints: true);
         b.Settings.showHint = false;
         b.Play(0, 0);
         for (var frame = 0; frame < 60 * 15; frame++)
@@ -156,7 +165,7 @@ public class HintTests
     [Fact]
     public void ASecondSearchWhileOneRunsEndsAtOnceAndLeavesTheFirstToFinish()
     {
-        using var b = BoardHarness.Start(Level("B G R", "G R R").Colors(6));
+        using var b = BoardHarness.Start(Level("B G R", "G R R").Colors(6), hints: true);
         b.Board.lockSwap = true;
         b.Board.Hint();
         b.Host.RunFrames(3);
@@ -176,7 +185,7 @@ public class HintTests
     [Fact]
     public void WhileThePlayerIsIdleTheSuggestionShakesForASecondEveryDelayAndAHalf()
     {
-        using var b = BoardHarness.Start(Level("B G R", "G R R").Colors(6));
+        using var b = BoardHarness.Start(Level("B G R", "G R R").Colors(6), hints: true);
         // A lone tap: the board comes to rest, the standing chain runs on and asks for a hint at every link.
         b.Play(0, 0);
         var starts = new List<double>();
@@ -204,7 +213,7 @@ public class HintTests
     [Fact]
     public void HidingTheHintStopsTheShakeAndTurnsThePiecesUpright()
     {
-        using var b = BoardHarness.Start(Level("B G R", "G R R").Colors(6));
+        using var b = BoardHarness.Start(Level("B G R", "G R R").Colors(6), hints: true);
         b.Settings.hintDelay = 0.5f;
         StartHint(b);
         Assert.True(b.Host.RunUntil(() => AnyShaking(b), 60));

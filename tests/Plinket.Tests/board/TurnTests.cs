@@ -8,8 +8,7 @@ public class TurnTests
     [Fact]
     public void TapOnLonePieceCostsAMoveDestroysNothingAndUnlocks()
     {
-        // The reds stay as a move, so the board is not shuffled for want of one.
-        using var b = BoardHarness.Start(Level("B G R", "G R R"));
+        using var b = BoardHarness.Start(Level("B G R", "G R B"));
         var before = b.Pieces();
         b.Tap(0, 0);
         Assert.True(b.Board.lockSwap);
