@@ -90,8 +90,7 @@ public sealed class HintWatch
             yield break;
         }
         yield return Wait.Seconds(Settings.hintDelay);
-        yield return Wait.Until(() => board.state == GAME_STATE.WAITING_USER_SWAP);
-        yield return Wait.Until(() => !board.lockSwap);
+        yield return Wait.Until(() => board.state == GAME_STATE.WAITING_USER_SWAP && !board.lockSwap);
         StillEveryOtherPiece();
         var shaking = board.hintItems.Where(p => p.Exists()).ToList();
         shaking.ForEach(Shake);
