@@ -10,6 +10,7 @@ public static class GameScene
     public static void Register(Engine e)
     {
         BoardTemplates.Register(e.Catalogue);
+        NoMatchesPopupTemplate.Register(e.Catalogue);
         e.Scenes.Register(Name, () => Build());
     }
 
@@ -20,6 +21,7 @@ public static class GameScene
         AudioObjects.SetUpScene(MusicTrack.Play);
         AddBackground();
         var board = new GameObject("Board").AddComponent<itemGrid>();
+        board.noMatchesPopup = NoMatchesPopupTemplate.AddOpener(board.gameObject);
         var frame = PlayScreenFrame.Build(Engine.Require());
         board.UITop = frame.GetComponentInChildren<UITop>();
         board.UITarget = frame.GetComponentInChildren<UITarget>();

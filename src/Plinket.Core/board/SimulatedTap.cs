@@ -3,7 +3,8 @@ namespace Plinket;
 /// <summary>
 /// What one simulated tap left: the board as type names by row, the counters, and the log lines it wrote.
 /// Tap 0 is the board the level opened with and has no cell. <see cref="ignored"/> says why a tap blasted
-/// nothing ("hole", "pass-through cell", "empty cell"); it is null for a tap on a piece.
+/// nothing ("hole", "pass-through cell", "empty cell"); it is null for a tap on a piece. <see cref="hint"/> holds the
+/// cells (row, column) of the move the idle hint suggests, null when it suggests none.
 /// </summary>
 public sealed record SimulatedTap(
     int tap,
@@ -15,4 +16,5 @@ public sealed record SimulatedTap(
     string state,
     string outcome,
     IReadOnlyList<string> log,
-    string? ignored = null);
+    string? ignored = null,
+    IReadOnlyList<int[]>? hint = null);

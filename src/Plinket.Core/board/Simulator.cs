@@ -110,10 +110,16 @@ public sealed class Simulator : IDisposable
     /// <summary>Open for a tap: waiting for the player, unlocked, with nothing shrinking, falling or flying.</summary>
     public bool IsIdle => board.state == GAME_STATE.WAITING_USER_SWAP && IsSettled;
 
-    /// <summary>Nothing is running that belongs to a turn; the state may be anything (a level end leaves the board settled but closed).</summary>
+    /// <summary>
+    /// Nothing is running that belongs to a turn; the state may be anything (a level end leaves the board settled but
+    /// closed). A board being shuffled for want of moves is not settled: the report waits for the playable board.
+    /// </summary>
     public bool IsSettled =>
         !board.lockSwap && board.destroyingItems == 0 && board.droppingItems == 0 && board.flyingItems == 0
-        && board.state != GAME_STATE.DESTROYING_ITEMS;
+        && board.state != GAME_STATE.DESTROYING_ITEMS && !IsShuffling;
+
+    /// <summary>A dead board is being announced, shuffled off screen or brought back.</summary>
+    public bool IsShuffling => board.state == GAME_STATE.NO_MATCHES_REGENERATING;
 
     /// <summary>
     /// Plays a tap on row i, column j once the board is idle and runs until it has settled. A tap on a cell with
@@ -184,7 +190,15 @@ public sealed class Simulator : IDisposable
         board.state.ToString(),
         "playing",
         log,
-        ignored);
+        ignored,
+        HintCells());
+
+    /// <summary>The cells (row, column) of the move the hint suggests now, or null when it suggests none.</summary>
+    public IReadOnlyList<int[]>? HintCells()
+    {
+        var cells = board.hintItems.Where(p => p.Exists() && p.node is not null).Select(p => new[] { p.node!.i, p.node.j }).ToList();
+        return cells.Count == 0 ? null : cells;
+    }
 
     /// <summary>The board as rows of piece type names, NONE for a cell without a piece.</summary>
     public IReadOnlyList<IReadOnlyList<string>> BoardNames()

@@ -26,8 +26,9 @@ public static class SettingsPopupTemplate
     /// <summary>The way to the map: a one-second fade through the loading picture.</summary>
     public static readonly Rgba MapFadeColour = Rgba.FromHex(0x2A1640);
 
-    private static readonly Rgba Ink = Rgba.FromHex(0x5B2A86);
-    private static readonly Rgba RibbonInk = Rgba.FromHex(0x9D1750);
+    /// <summary>The popups' writing on the frame, and the outline of their ribbon titles.</summary>
+    public static readonly Rgba Ink = Rgba.FromHex(0x5B2A86);
+    public static readonly Rgba RibbonInk = Rgba.FromHex(0x9D1750);
 
     public static void Register(Catalogue catalogue)
     {

@@ -16,6 +16,7 @@ internal static class SimulationReport
         lines.AddRange(r.board.Select(row => "  " + string.Join(' ', row.Select(n => n.PadRight(width))).TrimEnd()));
         lines.Add(FormattableString.Invariant($"moveLeft {r.moveLeft}  score {r.score}  target1Left {r.targetsLeft[0]}  target2Left {r.targetsLeft[1]}  target3Left {r.targetsLeft[2]}  target4Left {r.targetsLeft[3]}"));
         lines.Add($"state {r.state}  outcome {r.outcome}");
+        lines.Add("hint " + (r.hint is { } cells ? string.Join(' ', cells.Select(c => FormattableString.Invariant($"{c[0]},{c[1]}"))) : "none"));
         lines.AddRange(r.log.Select(l => "log: " + l));
         lines.Add("");
         return string.Join('\n', lines) + "\n";
@@ -24,7 +25,7 @@ internal static class SimulationReport
     /// <summary>One line of JSON; "cell" is left out of the opening board and "ignored" out of a tap on a piece.</summary>
     public static string Json(SimulatedTap r)
     {
-        var members = new Dictionary<string, object> { ["tap"] = r.tap };
+        var members = new Dictionary<string, object?> { ["tap"] = r.tap };
         if (r.cell is var (i, j))
         {
             members["cell"] = new[] { i, j };
@@ -39,6 +40,7 @@ internal static class SimulationReport
         members["targetsLeft"] = r.targetsLeft;
         members["state"] = r.state;
         members["outcome"] = r.outcome;
+        members["hint"] = r.hint;
         members["log"] = r.log;
         return JsonSerializer.Serialize(members) + "\n";
     }

@@ -23,12 +23,15 @@ public sealed class BoardHarness : IDisposable
 
     public Configuration Settings => Configuration.instance!;
 
-    /// <summary>Builds the play scene on the level and runs until play opens.</summary>
-    public static BoardHarness Start(LevelBuilder level, ulong seed = 7)
+    /// <summary>
+    /// Builds the play scene on the level and runs until play opens. The idle hint is off unless asked for: many
+    /// fixtures are boards without a move, which the hint would shuffle.
+    /// </summary>
+    public static BoardHarness Start(LevelBuilder level, ulong seed = 7, bool hints = false)
     {
         var host = new HeadlessHost(seed);
         GameScene.Register(host.Engine);
-        new GameObject("Configuration").AddComponent<Configuration>();
+        new GameObject("Configuration").AddComponent<Configuration>().showHint = hints;
         level.Load(host.Engine, LevelNumber);
         host.Engine.Scenes.LoadSceneNow(GameScene.Name);
         var board = GameObject.Find("Board")!.GetComponent<itemGrid>()!;

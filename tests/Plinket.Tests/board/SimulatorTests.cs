@@ -154,6 +154,26 @@ public class SimulatorTests
     }
 
     [Fact]
+    public void ADeadBoardIsShuffledHeadlessAndTheReportShowsThePlayableBoardWithItsHint()
+    {
+        var file = Path.GetTempFileName();
+        File.WriteAllText(file, LevelBuilder.FromRows("B G R", "G R B").Colors(1, 2, 5).Target(TARGET_TYPE.ITEM, 99, color: 1).Text());
+        var (code, json, _) = Simulate(["--level", file, "--tap", "0,0", "--json"]);
+        var (_, text, _) = Simulate(["--level", file, "--tap", "0,0"]);
+        File.Delete(file);
+        Assert.Equal(0, code);
+        using var report = JsonDocument.Parse(json);
+        var root = report.RootElement;
+        Assert.Equal("WAITING_USER_SWAP", root.GetProperty("state").GetString());
+        var hint = root.GetProperty("hint").EnumerateArray().Select(c => (i: c[0].GetInt32(), j: c[1].GetInt32())).ToList();
+        Assert.Equal(2, hint.Count);
+        Assert.Equal(1, Math.Abs(hint[0].i - hint[1].i) + Math.Abs(hint[0].j - hint[1].j));
+        var board = root.GetProperty("board");
+        Assert.Equal(board[hint[0].i][hint[0].j].GetString(), board[hint[1].i][hint[1].j].GetString());
+        Assert.Contains($"\nhint {hint[0].i},{hint[0].j} {hint[1].i},{hint[1].j}\n", text);
+    }
+
+    [Fact]
     public void TapAfterTheLastMoveIsRefused()
     {
         using var sim = Simulator.Start(LevelBuilder.FromRows("B G", "G B").Moves(1).Target(TARGET_TYPE.ITEM, 9, color: 1).Text(), seed: 1);
