@@ -24,7 +24,16 @@ public static class GameScene
         board.UITop = frame.GetComponentInChildren<UITop>();
         board.UITarget = frame.GetComponentInChildren<UITarget>();
         SettingsPopup.AddTo(frame, new System.Numerics.Vector2(325, PlayScreenFrame.TargetBarY));
+        AddFlightView();
         return board;
+    }
+
+    /// <summary>Copies of counted pieces fly over the board and the bars to their target icon: their layer is drawn above the frame.</summary>
+    private static void AddFlightView()
+    {
+        var view = new GameObject(TargetFlight.Layer).AddComponent<LayerView>();
+        view.layer = LayerMask.NameToLayer(TargetFlight.Layer);
+        view.sortOrder = 0;
     }
 
     /// <summary>Makes the settings and the level loader when no earlier scene made them.</summary>

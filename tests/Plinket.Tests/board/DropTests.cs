@@ -68,8 +68,8 @@ public class DropTests
     }
 
     [Theory]
-    [InlineData("R LB G", 0)] // a movable piece top-left: it slides in from the left
-    [InlineData("LR LB G", 2)] // top-left fixed too: from the top-right
+    [InlineData("R LG G", 0)] // a movable piece top-left: it slides in from the left
+    [InlineData("LR LG G", 2)] // top-left fixed too: from the top-right
     public void CellUnderALegoBoxIsFedDiagonally(string topRow, int fromColumn)
     {
         using var b = BoardHarness.Start(Level(topRow, "O B O", "G B R"));
