@@ -19,8 +19,10 @@ public static class Program
                 return StartupBench.BareWindow();
             case "board":
                 return BoardBench.Run(Console.Out);
+            case "clip":
+                return ClipBench.Run(rest);
             default:
-                Console.WriteLine("benchmarks: engine (headless frame cost of 1,000 tweened sprites), window (engine drawing against bare raylib), board (a rainbow cascade on a 12 x 12 board of breakers), startup (first frame against a bare raylib window)");
+                Console.WriteLine("benchmarks: engine (headless frame cost of 1,000 tweened sprites), window (engine drawing against bare raylib), board (a rainbow cascade on a 12 x 12 board of breakers), clip (the window's cost of cutting the pieces to the board's top edge), startup (first frame against a bare raylib window)");
                 return name == "help" ? 0 : 2;
         }
     }

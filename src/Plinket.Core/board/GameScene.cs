@@ -26,7 +26,16 @@ public static class GameScene
         board.UITop = frame.GetComponentInChildren<UITop>();
         board.UITarget = frame.GetComponentInChildren<UITarget>();
         UISettings.AddTo(frame, new System.Numerics.Vector2(325, PlayScreenFrame.TargetBarY));
+        AddFlightView();
         return board;
+    }
+
+    /// <summary>Copies of counted pieces fly over the board and the bars to their target icon: their layer is drawn above the frame.</summary>
+    private static void AddFlightView()
+    {
+        var view = new GameObject(TargetFlight.Layer).AddComponent<LayerView>();
+        view.layer = LayerMask.NameToLayer(TargetFlight.Layer);
+        view.sortOrder = 0;
     }
 
     /// <summary>Makes the settings, the level loader and the save data when no earlier scene made them.</summary>

@@ -41,6 +41,37 @@ public partial class Item
         };
     }
 
+    /// <summary>
+    /// A bottom-row piece turns into a rocket of the given kind, unless it or the piece above it is one already.
+    /// Goal objects and blockers (toys, mines, lego boxes, breakable blocks) are never turned: they would leave
+    /// the board uncounted.
+    /// </summary>
+    public void ChangeToGingerbread(ITEM_TYPE check)
+    {
+        if (IsGingerbread() || (node is not null && board.GetUpperItem(node)?.IsGingerbread() == true) || IsGoalObject())
+        {
+            return;
+        }
+        SFXManager.instance?.GingerbreadAudio();
+        if (IsCookie() && PieceColours.Of(color)?.Burst is { } burst)
+        {
+            engine.Effects.Get(burst, transform.position);
+        }
+        if (!IsGingerbread(check))
+        {
+            return;
+        }
+        var rocket = PieceKinds.Of(check);
+        color = rocket.Color;
+        if (rocket.Path is { } path && engine.Catalogue.HasTemplate(path))
+        {
+            effect = BREAKER_EFFECT.NORMAL;
+            ChangeType(check);
+        }
+    }
+
+    private bool IsGoalObject() => IsCollectible() || IsChocolate() || IsRockCandy() || IsMarshmallow();
+
     private void ChangeType(ITEM_TYPE newType)
     {
         type = newType;

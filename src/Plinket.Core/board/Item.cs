@@ -49,24 +49,5 @@ public partial class Item
         {
             getNeighbor();
         }
-        if (dropping)
-        {
-            FadeInOverTheFrame();
-        }
-    }
-
-    /// <summary>
-    /// A new piece falling in from above the board shows only as it crosses the board's top edge, as if the frame
-    /// hid what is above it: see-through a cell above the edge, whole once inside.
-    /// </summary>
-    private void FadeInOverTheFrame()
-    {
-        if (Renderer is not { } r)
-        {
-            return;
-        }
-        var topEdge = board.NodeLocalPosition(0, 0).Y + itemGrid.CellSize / 2f;
-        var above = transform.position.Y - (topEdge - itemGrid.CellSize / 2f);
-        r.alpha = Math.Clamp(1f - above / itemGrid.CellSize, 0f, 1f);
     }
 }

@@ -106,6 +106,10 @@ public partial class Node : Component
         piece.board = grid;
         piece.type = type;
         piece.color = Item.ColorOf(type);
+        if (piece.Renderer is { } picture)
+        {
+            picture.clip = grid.PieceClip();
+        }
         item = piece;
         return piece;
     }

@@ -1,7 +1,8 @@
 namespace Plinket;
 
 /// <summary>
-/// What one simulated tap left: the board as type names by row, the counters, and the log lines it wrote.
+/// What one simulated tap left: the board as type names by row, the waffle layers (0 to 3) and cages (0 or 1)
+/// of each cell by row, the counters, and the log lines it wrote.
 /// Tap 0 is the board the level opened with and has no cell. <see cref="ignored"/> says why a tap blasted
 /// nothing ("hole", "pass-through cell", "empty cell"); it is null for a tap on a piece. <see cref="hint"/> holds the
 /// cells (row, column) of the move the idle hint suggests, null when it suggests none.
@@ -10,6 +11,8 @@ public sealed record SimulatedTap(
     int tap,
     (int i, int j)? cell,
     IReadOnlyList<IReadOnlyList<string>> board,
+    IReadOnlyList<IReadOnlyList<int>> waffles,
+    IReadOnlyList<IReadOnlyList<int>> cages,
     int moveLeft,
     int score,
     IReadOnlyList<int> targetsLeft,

@@ -184,6 +184,8 @@ public sealed class Simulator : IDisposable
         taps,
         cell,
         BoardNames(),
+        CellRows(cell => cell.waffle is { } floor ? (int)floor.type : 0),
+        CellRows(cell => cell.cage is null ? 0 : 1),
         board.moveLeft,
         board.score,
         [board.target1Left, board.target2Left, board.target3Left, board.target4Left],
@@ -212,6 +214,22 @@ public sealed class Simulator : IDisposable
                 names.Add((board.GetNode(r, c)?.item?.type ?? ITEM_TYPE.NONE).ToString());
             }
             rows.Add(names);
+        }
+        return rows;
+    }
+
+    /// <summary>A number for every cell, by row; 0 for a cell the board does not have.</summary>
+    private IReadOnlyList<IReadOnlyList<int>> CellRows(Func<Node, int> value)
+    {
+        var rows = new List<IReadOnlyList<int>>();
+        for (var r = 0; r < board.RowCount; r++)
+        {
+            var row = new List<int>();
+            for (var c = 0; c < board.ColumnCount; c++)
+            {
+                row.Add(board.GetNode(r, c) is { } cell ? value(cell) : 0);
+            }
+            rows.Add(row);
         }
         return rows;
     }

@@ -92,7 +92,8 @@ public partial class itemGrid
     /// <summary>
     /// Clears the listed pieces one every 0.1 s while the board holds still, then resolves. Each clearing works
     /// through the pieces listed when it started; when two overlap, the state found by the first is the one put back
-    /// by the last, so the board never stays stuck in <see cref="GAME_STATE.DESTROYING_ITEMS"/>.
+    /// by the last, so the board never stays stuck in <see cref="GAME_STATE.DESTROYING_ITEMS"/>. Like the
+    /// whole-board sweep it counts as a running destruction until its last piece, so no drop comes between its pieces.
     /// </summary>
     public IEnumerator StartDestroySameColorList()
     {
@@ -103,6 +104,7 @@ public partial class itemGrid
             stateBeforeClearing = state;
         }
         state = GAME_STATE.DESTROYING_ITEMS;
+        destroyingItems++;
         yield return Wait.Seconds(0.1f);
         foreach (var entry in list)
         {
@@ -114,6 +116,7 @@ public partial class itemGrid
             piece.Destroy(false);
             yield return Wait.Seconds(0.1f);
         }
+        destroyingItems--;
         if (--colorClearings == 0)
         {
             state = stateBeforeClearing;
@@ -128,9 +131,14 @@ public partial class itemGrid
 
     public void DoubleRainbowDestroy() => StartCoroutine(DestroyWholeBoard());
 
-    /// <summary>Clears the board column by column from the left, 0.2 s apart; toys stay.</summary>
+    /// <summary>
+    /// Clears the board column by column from the left, 0.2 s apart; toys stay. The sweep counts as a running
+    /// destruction until its last column: a column of holes or cages leaves nothing shrinking for a moment, and a
+    /// link of the standing chain would drop the board then, so the rest would score with the multiplier of a drop.
+    /// </summary>
     public IEnumerator DestroyWholeBoard()
     {
+        destroyingItems++;
         for (var column = 0; column < columns; column++)
         {
             foreach (var piece in ColumnItems(column))
@@ -143,6 +151,7 @@ public partial class itemGrid
             }
             yield return Wait.Seconds(0.2f);
         }
+        destroyingItems--;
         StartDestroyMatches();
     }
 }

@@ -147,9 +147,7 @@ public partial class itemGrid
         box.transform.position = cell.Position() + BoxOffset;
     }
 
-    private bool HasCollectibleTarget() =>
-        Level.target1Type == TARGET_TYPE.COLLECTIBLE || Level.target2Type == TARGET_TYPE.COLLECTIBLE
-        || Level.target3Type == TARGET_TYPE.COLLECTIBLE || Level.target4Type == TARGET_TYPE.COLLECTIBLE;
+    private bool HasCollectibleTarget() => Level.HasTarget(TARGET_TYPE.COLLECTIBLE);
 
     private T PlaceLayer<T>(Node cell, string path, string objectName) where T : Component, new()
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Plinket.Platform;
 
 namespace Plinket;
 
@@ -35,7 +36,12 @@ public partial class itemGrid
 
     public void CollectItem(Item item) => Targets.CollectItem(item);
 
+    public void CollectWaffle(Waffle waffle) => Targets.CollectWaffle(waffle);
+
     public void CollectCage(Cage cage) => Targets.CollectCage(cage);
+
+    /// <summary>The flight of a counted object's copy to target slot 1 to 4, as a timed sequence of the board.</summary>
+    public IEnumerator CollectItemAnim(GameObject item, int target) => TargetFlight.Run(this, item, target);
 
     public void DestroyNeighborItems(Item item) => Blockers.DestroyNeighborItems(item);
 
@@ -54,6 +60,18 @@ public partial class itemGrid
     public bool CheckGenerateMarshmallow() => Collection.CheckGenerateMarshmallow();
 
     public bool GenerateGingerbread() => Collection.GenerateGingerbread();
+
+    public int CollectibleOnBoard(int color) => Collection.CollectibleOnBoard(color);
+
+    public ITEM_TYPE ColorToCollectible(int color) => Collection.ColorToCollectible(color);
+
+    public int MarshmallowOnBoard() => Collection.MarshmallowOnBoard();
+
+    public bool IsGingerbreadTarget() => Collection.IsGingerbreadTarget();
+
+    public List<Item> GingerbreadOnBoard() => Collection.GingerbreadOnBoard();
+
+    public Item? GetUpperItem(Node node) => Collection.GetUpperItem(node);
 
     // ---- boosters ----
 

@@ -13,6 +13,22 @@ public partial class itemGrid
         UITarget?.SetUp([target1Left, target2Left, target3Left, target4Left]);
     }
 
+    /// <summary>The amount still to collect of target slot 1 to 4, to read or to count down.</summary>
+    internal ref int TargetLeft(int slot)
+    {
+        switch (slot)
+        {
+            case 1:
+                return ref target1Left;
+            case 2:
+                return ref target2Left;
+            case 3:
+                return ref target3Left;
+            default:
+                return ref target4Left;
+        }
+    }
+
     /// <summary>A tap costs one move, shown on the top bar.</summary>
     public void TakeMove()
     {

@@ -158,6 +158,18 @@ public partial class itemGrid : Component
         return new Vector3(firstNodePosition.X + CellSize * j, firstNodePosition.Y - CellSize * i, 0f);
     }
 
+    /// <summary>
+    /// Where pieces may show: below the board's top edge, as if the frame hid what is above it, so a new piece
+    /// falling in appears as it crosses the edge. The other sides leave a cell of room for a piece's squash and pop.
+    /// </summary>
+    public ClipRect PieceClip()
+    {
+        var half = CellSize / 2f;
+        var topLeft = NodeLocalPosition(0, 0);
+        var bottomRight = NodeLocalPosition(rows - 1, columns - 1);
+        return new ClipRect(topLeft.X - half - CellSize, bottomRight.Y - half - CellSize, bottomRight.X + half + CellSize, topLeft.Y + half);
+    }
+
     /// <summary>The position of the first piece walking down column j from row i; zero when there is none.</summary>
     public Vector3 ColumnFirstItemPosition(int i, int j)
     {

@@ -84,11 +84,13 @@ public static class PlayScreenFrame
         var fillLeft = barAt.X - (barSize.X - 10) / 2f;
         var marks = new Image[3];
         var at = new[] { ui.progress1, ui.progress2, ui.progress3 };
+        const float markSize = 46f;
+        // A mark at the full end would hang over the bar's end cap: the last one stays wholly inside the bar.
+        var lastX = barAt.X + barSize.X / 2f - markSize / 2f - 4f;
         for (var k = 0; k < 3; k++)
         {
-            // The last mark sits just inside the bar's end so it is not cut by the doll.
-            var x = fillLeft + Math.Min(at[k], 0.96f) * (barSize.X - 10);
-            marks[k] = Ui.Picture(bar, "Progress Star " + (k + 1), Pictures.StarGrey, new Vector2(x, barAt.Y + 2), new Vector2(46, 46));
+            var x = Math.Min(fillLeft + at[k] * (barSize.X - 10), lastX);
+            marks[k] = Ui.Picture(bar, "Progress Star " + (k + 1), Pictures.StarGrey, new Vector2(x, barAt.Y + 2), new Vector2(markSize, markSize));
         }
         (ui.progressStar1, ui.progressStar2, ui.progressStar3) = (marks[0], marks[1], marks[2]);
 

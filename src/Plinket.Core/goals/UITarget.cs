@@ -49,7 +49,7 @@ public sealed class UITarget : Component
         var level = StageLoader.instance;
         for (var k = 1; k <= 4; k++)
         {
-            var (type, _, colour) = level is null ? (TARGET_TYPE.NONE, 0, 0) : TargetOf(level, k);
+            var (type, _, colour) = level is null ? (TARGET_TYPE.NONE, 0, 0) : level.Target(k);
             var amount = amountsLeft[k - 1];
             var (icon, label, tick) = Slot(k);
             var container = icon?.gameObject.Parent;
@@ -159,12 +159,4 @@ public sealed class UITarget : Component
     };
 
     private bool PictureExists(string picture) => KnownPictures.Contains(picture) || engine.Catalogue.HasTemplate(picture);
-
-    private static (TARGET_TYPE type, int amount, int colour) TargetOf(StageLoader level, int slot) => slot switch
-    {
-        1 => (level.target1Type, level.target1Amount, level.target1Color),
-        2 => (level.target2Type, level.target2Amount, level.target2Color),
-        3 => (level.target3Type, level.target3Amount, level.target3Color),
-        _ => (level.target4Type, level.target4Amount, level.target4Color),
-    };
 }

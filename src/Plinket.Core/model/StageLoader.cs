@@ -223,6 +223,18 @@ public sealed class StageLoader : LongLived<StageLoader>
 
     // ---- weighted draws ----
 
+    /// <summary>Target slot 1 to 4: its kind, the amount to collect and its colour.</summary>
+    public (TARGET_TYPE type, int amount, int colour) Target(int slot) => slot switch
+    {
+        1 => (target1Type, target1Amount, target1Color),
+        2 => (target2Type, target2Amount, target2Color),
+        3 => (target3Type, target3Amount, target3Color),
+        _ => (target4Type, target4Amount, target4Color),
+    };
+
+    /// <summary>Whether any of the four target slots is of this kind.</summary>
+    public bool HasTarget(TARGET_TYPE type) => target1Type == type || target2Type == type || target3Type == type || target4Type == type;
+
     /// <summary>A plain piece of the level's colours, each as likely as its weight; NONE when the level has none.</summary>
     public ITEM_TYPE RandomItems() => WeightedPick(usingItems, itemWeight);
 

@@ -8,7 +8,8 @@ public readonly record struct DrawItem(Graphic graphic, Canvas? canvas);
 /// <summary>
 /// The scene in drawing order, back to front: canvases with a negative sort order (backdrops), then the world's
 /// pictures by sorting layer, order and creation, then the other canvases by sort order, each in hierarchy order
-/// (later children on top). Hidden objects and switched-off pictures are left out. The lists are reused every frame.
+/// (later children on top). World pictures on a layer that a <see cref="LayerView"/> shows are drawn with that view,
+/// among the canvases by its sort order. Hidden objects and switched-off pictures are left out. The lists are reused every frame.
 /// </summary>
 public sealed class DrawList
 {
@@ -20,6 +21,7 @@ public sealed class DrawList
     // Sorting by delegate, made once: a comparer object would be wrapped in a new delegate on every sort.
     private static readonly Comparison<Graphic> worldOrder = CompareWorld;
     private static readonly Comparison<Canvas> canvasOrder = CompareCanvases;
+    private readonly LayerRuns layerRuns = new();
 
     public IReadOnlyList<DrawItem> Items => items;
 
@@ -30,6 +32,7 @@ public sealed class DrawList
         canvasItems.Clear();
         canvases.Clear();
         canvasRuns.Clear();
+        layerRuns.Clear();
         var roots = engine.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
@@ -37,6 +40,7 @@ public sealed class DrawList
         }
         world.Sort(worldOrder);
         canvases.Sort(canvasOrder);
+        layerRuns.TakeFrom(world);
         foreach (var c in canvases)
         {
             if (c.sortOrder < 0)
@@ -52,9 +56,11 @@ public sealed class DrawList
         {
             if (c.sortOrder >= 0)
             {
+                layerRuns.AddBelow(c.sortOrder, items);
                 AddCanvas(c);
             }
         }
+        layerRuns.AddRest(items);
         return items;
     }
 
@@ -89,7 +95,11 @@ public sealed class DrawList
         var comps = obj.Components;
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Graphic g && g.enabled && g.visible)
+            if (comps[i] is LayerView view && view.enabled)
+            {
+                layerRuns.AddView(view);
+            }
+            else if (comps[i] is Graphic g && g.enabled && g.visible)
             {
                 if (canvas is null)
                 {

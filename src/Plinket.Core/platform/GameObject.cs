@@ -40,6 +40,9 @@ public sealed class GameObject
 
     public string name { get; set; }
 
+    /// <summary>The object layer (<see cref="LayerMask"/>); it decides which view draws the object's world pictures.</summary>
+    public int layer { get; set; }
+
     public Transform transform { get; }
 
     public GameObject? Parent => parentObject;

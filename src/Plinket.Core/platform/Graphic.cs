@@ -18,6 +18,9 @@ public abstract class Graphic : Component
 
     /// <summary>Switches the drawing off without touching the object's active flag.</summary>
     public bool visible { get; set; } = true;
+
+    /// <summary>Only the part inside this rectangle is drawn; none draws it whole.</summary>
+    public ClipRect? clip { get; set; }
 }
 
 /// <summary>Named sorting layers of the game, back to front.</summary>

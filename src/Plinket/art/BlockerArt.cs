@@ -171,50 +171,56 @@ internal static class BlockerArt
         }
     }
 
+    /// <summary>
+    /// A waffle's layers read apart at a glance, also round a piece standing on it: the batter darkens from pale
+    /// honey (one layer) through toasted gold (two) to chocolate (three), and the rim around the cell, where no
+    /// piece covers it, carries one icing ring per layer.
+    /// </summary>
+    private static readonly (SKColor batter, SKColor icing)[] WaffleLayers =
+    [
+        (new(0xFB, 0xDC, 0x8E), new(0xA8, 0x5E, 0x1E)),
+        (new(0xE2, 0x8A, 0x2A), new(0xFF, 0xF3, 0xD2)),
+        (new(0x74, 0x39, 0x1A), new(0xFF, 0xE2, 0x9E)),
+    ];
+
     private static void Waffle(SKCanvas c, int layers)
     {
-        SKColor[] shades = [new(0xF7, 0xC8, 0x6A), new(0xE3, 0xA0, 0x45), new(0xC0, 0x74, 0x2A)];
-        var body = shades[layers - 1];
-        for (var k = layers - 1; k >= 0; k--)
-        {
-            using var slab = Ink.RoundRect(4, 4 + (k * 3), 92, 88, 14);
-            Ink.Glossy(c, slab, Style.Shade(body, -0.1f * k), 2.5f, shadow: k == layers - 1, gloss: 0);
-        }
-        using var topSlab = Ink.RoundRect(4, 4, 92, 88, 14);
+        var (batter, icing) = WaffleLayers[layers - 1];
+        using var slab = Ink.RoundRect(1.5f, 1.5f, 97, 97, 11);
+        Ink.Glossy(c, slab, batter, 2.5f, shadow: false, gloss: 0);
         c.Save();
-        c.ClipPath(topSlab, SKClipOperation.Intersect, true);
-        using var dimple = Ink.Fill(Style.Shade(body, -0.22f));
-        using var lip = Ink.Fill(Ink.A(Style.Shade(body, 0.5f), 200));
+        c.ClipPath(slab, SKClipOperation.Intersect, true);
+        using var dimple = Ink.Fill(Style.Shade(batter, -0.24f));
+        using var lip = Ink.Fill(Ink.A(Style.Shade(batter, 0.45f), 190));
         for (var row = 0; row < 4; row++)
         {
             for (var col = 0; col < 4; col++)
             {
-                var r = new SKRect(11 + (col * 20.5f), 11 + (row * 19.5f), 11 + (col * 20.5f) + 15, 11 + (row * 19.5f) + 14);
+                var r = new SKRect(14 + (col * 19), 14 + (row * 19), 14 + (col * 19) + 15, 14 + (row * 19) + 15);
                 c.DrawRoundRect(r, 3, 3, dimple);
                 c.DrawRect(new SKRect(r.Left, r.Bottom - 2.5f, r.Right, r.Bottom), lip);
             }
         }
         if (layers == 3)
         {
-            using var drizzle = Ink.Stroke(new SKColor(0x6B, 0x35, 0x16, 220), 5);
+            using var drizzle = Ink.Stroke(Ink.A(icing, 230), 4);
             using var path = Ink.Build(b =>
             {
-                b.MoveTo(2, 30);
-                b.CubicTo(30, 10, 40, 60, 70, 30);
-                b.CubicTo(80, 20, 90, 25, 98, 15);
+                b.MoveTo(2, 34);
+                b.CubicTo(30, 12, 40, 62, 70, 32);
+                b.CubicTo(80, 22, 90, 27, 98, 17);
             });
             c.DrawPath(path, drizzle);
         }
         c.Restore();
-        using var rim = Ink.Stroke(Style.Edge(body), 2.5f);
-        c.DrawPath(topSlab, rim);
-        using var pips = Ink.Fill(SKColors.White);
-        using var pipEdge = Ink.Stroke(Style.Edge(body), 1.5f);
+        using var ring = Ink.Stroke(icing, 1.7f);
         for (var k = 0; k < layers; k++)
         {
-            c.DrawCircle(84 - (k * 8), 84, 3, pips);
-            c.DrawCircle(84 - (k * 8), 84, 3, pipEdge);
+            var inset = 4.2f + (k * 2.9f);
+            c.DrawRoundRect(new SKRect(inset, inset, 100 - inset, 100 - inset), 9 - k, 9 - k, ring);
         }
+        using var rim = Ink.Stroke(Style.Edge(batter), 2.5f);
+        c.DrawPath(slab, rim);
     }
 
     private static void Cage(SKCanvas c)

@@ -26,7 +26,7 @@ internal static class BreakerArt
         var body = Style.Piece(colour);
         using var shape = PieceArt.Shape(colour);
         Ink.Glossy(c, shape, body);
-        Stripes(c, shape, body, vertical ? 90 : 0);
+        Stripes(c, shape, body, vertical ? 90 : 0, 110);
         var centre = PieceArt.EmblemCentre(colour);
         var reach = colour == 2 ? 26f : 36f;
         using var arrow = vertical
@@ -40,11 +40,16 @@ internal static class BreakerArt
         var body = Style.Piece(colour);
         using var shape = PieceArt.Shape(colour);
         Ink.Glossy(c, shape, body);
-        Stripes(c, shape, body, 45);
-        Stripes(c, shape, body, -45);
+        // Two sets of stripes cross here: each is fainter than a line breaker's, so the piece keeps its colour.
+        // They run across the silhouette's edges: on the diamond, whose edges are diagonal, they stand upright.
+        var turn = colour == 4 ? 45f : 0f;
+        Stripes(c, shape, body, 45 + turn, 55);
+        Stripes(c, shape, body, -45 + turn, 55);
         var o = PieceArt.EmblemCentre(colour);
-        var r = colour == 2 ? 22f : 27f;
-        var (w, hl, hw) = colour == 2 ? (7f, 13f, 19f) : (8f, 14f, 22f);
+        // The triangle and the diamond have less room inside: their arrows are smaller.
+        var small = colour is 2 or 4;
+        var r = colour == 2 ? 22f : small ? 24f : 27f;
+        var (w, hl, hw) = small ? (7f, 13f, 19f) : (8f, 14f, 22f);
         using var a = Ink.DoubleArrow(new SKPoint(o.X - r, o.Y - r), new SKPoint(o.X + r, o.Y + r), w, hl, hw);
         using var b = Ink.DoubleArrow(new SKPoint(o.X + r, o.Y - r), new SKPoint(o.X - r, o.Y + r), w, hl, hw);
         using var x = Ink.Union(a, b);
@@ -52,12 +57,12 @@ internal static class BreakerArt
     }
 
     /// <summary>Candy stripes across the piece in the breaker's direction.</summary>
-    private static void Stripes(SKCanvas c, SKPath shape, SKColor body, float angle)
+    private static void Stripes(SKCanvas c, SKPath shape, SKColor body, float angle, byte alpha)
     {
         c.Save();
         c.ClipPath(shape, SKClipOperation.Intersect, true);
         c.RotateDegrees(angle, 50, 50);
-        using var p = Ink.Fill(Ink.A(Style.Shade(body, 0.55f), 110));
+        using var p = Ink.Fill(Ink.A(Style.Shade(body, 0.55f), alpha));
         foreach (var off in new[] { -30f, 30f })
         {
             c.DrawRect(new SKRect(-20, 50 + off - 5, 120, 50 + off + 5), p);

@@ -14,6 +14,7 @@ public sealed class Renderer : IFrameOutput
 {
     private readonly SpriteBank sprites;
     private readonly FontBank fonts;
+    private readonly ClipScissor scissor = new();
     private float zoom = 1f;
 
     public Renderer(SpriteBank sprites, FontBank fonts)
@@ -47,11 +48,12 @@ public sealed class Renderer : IFrameOutput
         zoom = scale;
         Raylib.ClearBackground(Backdrop);
         var cam = new Camera2D { Offset = offset, Target = Vector2.Zero, Rotation = 0f, Zoom = scale };
-        Raylib.BeginScissorMode((int)offset.X, (int)offset.Y, (int)MathF.Ceiling(Canvas.ReferenceWidth * scale), (int)MathF.Ceiling(Canvas.ReferenceHeight * scale));
+        scissor.Begin(scale, offset);
         Raylib.BeginMode2D(cam);
         Raylib.DrawRectangle(0, 0, (int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight, new Color(250, 226, 190, 255));
         foreach (var (g, canvas) in items)
         {
+            scissor.Use(g.clip, canvas is null, camera);
             switch (g)
             {
                 case SpriteRenderer sr:

@@ -14,6 +14,8 @@ internal static class SimulationReport
             lines.Add($"ignored: {why}, nothing to blast");
         }
         lines.AddRange(r.board.Select(row => "  " + string.Join(' ', row.Select(n => n.PadRight(width))).TrimEnd()));
+        AddLayer(lines, "waffles", r.waffles);
+        AddLayer(lines, "cages", r.cages);
         lines.Add(FormattableString.Invariant($"moveLeft {r.moveLeft}  score {r.score}  target1Left {r.targetsLeft[0]}  target2Left {r.targetsLeft[1]}  target3Left {r.targetsLeft[2]}  target4Left {r.targetsLeft[3]}"));
         lines.Add($"state {r.state}  outcome {r.outcome}");
         lines.Add("hint " + (r.hint is { } cells ? string.Join(' ', cells.Select(c => FormattableString.Invariant($"{c[0]},{c[1]}"))) : "none"));
@@ -35,6 +37,8 @@ internal static class SimulationReport
             members["ignored"] = why;
         }
         members["board"] = r.board;
+        members["waffles"] = r.waffles;
+        members["cages"] = r.cages;
         members["moveLeft"] = r.moveLeft;
         members["score"] = r.score;
         members["targetsLeft"] = r.targetsLeft;
@@ -43,6 +47,17 @@ internal static class SimulationReport
         members["hint"] = r.hint;
         members["log"] = r.log;
         return JsonSerializer.Serialize(members) + "\n";
+    }
+
+    /// <summary>A layer's rows of numbers under the board, when any cell has one.</summary>
+    private static void AddLayer(List<string> lines, string name, IReadOnlyList<IReadOnlyList<int>> rows)
+    {
+        if (rows.All(row => row.All(n => n == 0)))
+        {
+            return;
+        }
+        lines.Add(name);
+        lines.AddRange(rows.Select(row => "  " + string.Join(' ', row)));
     }
 
     private static string Heading(SimulatedTap r) =>

@@ -65,7 +65,8 @@ public class TurnEndTests
         using var b = BoardHarness.Start(LevelBuilder.FromRows("B B G", "G R P").Moves(1).Colors(6).Target(TARGET_TYPE.ITEM, 9, color: 1));
         b.Tap(0, 0);
         Assert.True(b.Host.RunUntil(() => b.Board.droppingItems > 0, 120));
-        Assert.True(b.Host.RunUntil(() => b.Board.droppingItems == 0, 120));
+        // Settled: nothing falls and the two blue pieces' copies have reached the target bar.
+        Assert.True(b.Host.RunUntil(() => b.Board.droppingItems == 0 && b.Board.flyingItems == 0, 120));
         var settled = b.Host.Time;
         Assert.True(b.Host.RunUntil(() => b.Board.state == GAME_STATE.OPENING_POPUP, 120));
         Assert.InRange(b.Host.Time - settled, 0.5, 0.5 + 0.2);

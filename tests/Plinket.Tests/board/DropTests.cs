@@ -30,12 +30,14 @@ public class DropTests
             Assert.Equal(Y(b, 0) + 0.96f * (3 - i), b.Piece(i, 0)!.transform.position.Y, 3);
         }
         var fallStart = b.Host.Time;
-        // Above the frame a new piece is hidden; it shows as it enters.
+        // Above the frame a new piece is cut away; it shows as it crosses the board's top edge.
         b.Host.Step();
-        var highest = b.Piece(0, 0)!.GetComponent<Plinket.Platform.SpriteRenderer>()!;
-        Assert.Equal(0f, highest.alpha);
+        var highest = b.Piece(0, 0)!;
+        var clip = highest.Renderer!.clip!.Value;
+        Assert.Equal(Y(b, 0) + 0.48f, clip.top, 3);
+        Assert.False(clip.Contains(highest.transform.position.X, highest.transform.position.Y - 0.48f));
         b.Host.RunUntil(() => b.Board.droppingItems == 0, 600);
-        Assert.Equal(1f, highest.alpha);
+        Assert.True(clip.Contains(highest.transform.position.X, highest.transform.position.Y + 0.47f));
         Assert.InRange(b.Host.Time - fallStart, 3 * b.Settings.dropTime - 0.02, 3 * b.Settings.dropTime + 0.05);
         Assert.Equal(Y(b, 3), green.transform.position.Y, 3);
     }
@@ -66,8 +68,8 @@ public class DropTests
     }
 
     [Theory]
-    [InlineData("R LB G", 0)] // a movable piece top-left: it slides in from the left
-    [InlineData("LR LB G", 2)] // top-left fixed too: from the top-right
+    [InlineData("R LG G", 0)] // a movable piece top-left: it slides in from the left
+    [InlineData("LR LG G", 2)] // top-left fixed too: from the top-right
     public void CellUnderALegoBoxIsFedDiagonally(string topRow, int fromColumn)
     {
         using var b = BoardHarness.Start(Level(topRow, "O B O", "G B R"));

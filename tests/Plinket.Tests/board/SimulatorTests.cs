@@ -42,6 +42,31 @@ public class SimulatorTests
     }
 
     [Fact]
+    public void TheReportShowsObstaclesByTheirNamesAndFloorsAndCagesAsTheyWearDown()
+    {
+        var level = LevelBuilder.FromRows(
+            "X 3 LG",
+            "B B rO",
+            "G O T7").Waffles("_ _ _", "2 1 _", "_ _ _").Cages("_ _ _", "_ _ _", "L _ _")
+            .Colors(6).Target(TARGET_TYPE.WAFFLE, 5).Target(TARGET_TYPE.LOCK, 1).Text();
+        using var sim = Simulator.Start(level, seed: 1);
+        var opening = sim.Opening();
+        Assert.Equal(["BREAKABLE", "MINE_3_LAYER", "ROCK_CANDY_2"], opening.board[0]);
+        Assert.Equal(["GreenBox", "ORANGEBOX", "COLLECTIBLE_7"], opening.board[2]);
+        Assert.Equal("ROCKET_3", opening.board[1][2]);
+        Assert.Equal([2, 1, 0], opening.waffles[1]);
+        Assert.Equal([1, 0, 0], opening.cages[2]);
+        var blasted = sim.Tap(1, 0);
+        Assert.Equal([1, 0, 0], blasted.waffles[1]);
+        Assert.Equal([3, 1, 0, 0], blasted.targetsLeft);
+        using var doc = JsonDocument.Parse(SimulationReport.Json(blasted));
+        var json = doc.RootElement;
+        Assert.Equal(1, json.GetProperty("waffles")[1][0].GetInt32());
+        Assert.Equal(1, json.GetProperty("cages")[2][0].GetInt32());
+        Assert.Contains("waffles\n  0 0 0\n  1 0 0\n", SimulationReport.Text(blasted));
+    }
+
+    [Fact]
     public void SameSeedSameGame()
     {
         string Run()

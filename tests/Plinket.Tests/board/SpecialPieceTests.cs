@@ -235,6 +235,27 @@ public class SpecialPieceTests
         Assert.Equal(8, BoardHarness.Gone(before).Count);
         Assert.True(toy.Exists());
     }
+
+    [Fact]
+    public void ATappedRainbowScoresTheSameWhereverTheChainStands()
+    {
+        // Column 2 is all holes: the sweep pauses over it with nothing shrinking, when a link of the standing
+        // chain may drop the board. Every piece the tap clears must still score with the tap's multiplier.
+        var scores = new HashSet<int>();
+        for (var wait = 0; wait < 30; wait += 6)
+        {
+            using var b = BoardHarness.Start(LevelBuilder.FromRows(
+                "B G . O P",
+                "G B . P O",
+                "B c . O P",
+                "G B . P O").Colors(1, 2, 3, 4).Target(TARGET_TYPE.ITEM, 99, color: 6));
+            b.Play(0, 0); // a lone piece: nothing goes, but the chain stands from now on
+            b.Host.RunFrames(wait);
+            b.Play(2, 1);
+            scores.Add(b.Board.score);
+        }
+        Assert.Equal([16 * 20], scores.Order().ToArray());
+    }
 }
 
 public class BlockerInAreaTests

@@ -28,6 +28,24 @@ public class PlayScreenFrameTests
     }
 
     [Fact]
+    public void TheStarMarksStayInsideTheProgressBar()
+    {
+        using var f = FrameHarness.Open(FrameHarness.Level());
+        var back = f.Canvas.FindDescendant("Progress Back")!.GetComponent<Image>()!;
+        var (left, right) = (back.transform.position.X - back.size.X / 2f, back.transform.position.X + back.size.X / 2f);
+        var xs = new List<float>();
+        for (var k = 1; k <= 3; k++)
+        {
+            var mark = f.Canvas.FindDescendant("Progress Star " + k)!.GetComponent<Image>()!;
+            var x = mark.transform.position.X;
+            Assert.InRange(x - mark.size.X / 2f, left, right);
+            Assert.InRange(x + mark.size.X / 2f, left, right);
+            xs.Add(x);
+        }
+        Assert.Equal(xs.Order(), xs);
+    }
+
+    [Fact]
     public void BoosterBarHasFiveInertButtonsShowingNoStock()
     {
         using var f = FrameHarness.Open(FrameHarness.Level());

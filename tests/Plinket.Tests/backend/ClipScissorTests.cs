@@ -1,0 +1,40 @@
+using System.Numerics;
+using Plinket.App.Backend;
+using Plinket.Platform;
+using Raylib_cs;
+
+namespace Plinket.Tests.Backend;
+
+public class ClipScissorTests
+{
+    [Fact]
+    public void AWorldClipBecomesTheWindowPixelsTheCameraShowsItAt()
+    {
+        using var host = new HeadlessHost();
+        var camera = host.Engine.MainCamera;
+        var clip = new ClipRect(-2f, -3f, 2f, 1f);
+        var r = ClipScissor.ToWindow(clip, inWorld: true, camera, 0.5f, new Vector2(40, 10));
+        var topLeft = camera.WorldToScreen(new Vector2(-2f, 1f)) * 0.5f + new Vector2(40, 10);
+        Assert.Equal(topLeft.X, r.X, 3);
+        Assert.Equal(topLeft.Y, r.Y, 3);
+        Assert.Equal(4f * camera.PixelsPerUnit * 0.5f, r.Width, 3);
+        Assert.Equal(4f * camera.PixelsPerUnit * 0.5f, r.Height, 3);
+    }
+
+    [Fact]
+    public void ACanvasClipIsInReferencePixelsFromTheCentre()
+    {
+        using var host = new HeadlessHost();
+        var r = ClipScissor.ToWindow(new ClipRect(-100, -50, 100, 50), inWorld: false, host.Engine.MainCamera, 1f, Vector2.Zero);
+        Assert.Equal(new Rectangle(260, 590, 200, 100), r);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 100, 100, 50, 50, 100, 100, 50, 50, 50, 50)]
+    [InlineData(0, 0, 100, 100, 200, 0, 10, 10, 200, 0, 0, 10)]
+    public void ClipsNeverReachOutsideTheFrame(float ax, float ay, float aw, float ah, float bx, float by, float bw, float bh, float x, float y, float w, float h)
+    {
+        var r = ClipScissor.Intersect(new Rectangle(ax, ay, aw, ah), new Rectangle(bx, by, bw, bh));
+        Assert.Equal(new Rectangle(x, y, w, h), r);
+    }
+}
