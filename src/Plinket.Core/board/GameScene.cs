@@ -10,6 +10,8 @@ public static class GameScene
     public static void Register(Engine e)
     {
         BoardTemplates.Register(e.Catalogue);
+        ScreenTemplates.Register(e.Catalogue);
+        LevelEndEffects.Register(e.Catalogue);
         e.Scenes.Register(Name, () => Build());
     }
 

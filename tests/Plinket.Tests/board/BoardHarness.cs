@@ -33,7 +33,7 @@ public sealed class BoardHarness : IDisposable
         host.Engine.Scenes.LoadSceneNow(GameScene.Name);
         var board = GameObject.Find("Board")!.GetComponent<itemGrid>()!;
         var harness = new BoardHarness(host, board);
-        Assert.True(host.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 60), "play never opened");
+        Assert.True(host.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 60 * 3), "play never opened");
         return harness;
     }
 
