@@ -97,6 +97,13 @@ public sealed class UILosePopup : Component
         GoToMap();
     }
 
+    /// <summary>The plus on the coins: the shop, to buy more.</summary>
+    public void ShopButtonClick()
+    {
+        SFXManager.instance?.ButtonClickAudio();
+        OpenShop();
+    }
+
     /// <summary>Takes the price and saves the balance at once; with too few coins opens the shop instead.</summary>
     private bool Pay(int price)
     {

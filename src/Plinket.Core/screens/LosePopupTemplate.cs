@@ -35,7 +35,8 @@ public static class LosePopupTemplate
         lose.shopPopup = shop;
 
         PopupKit.Frame(root, FrameAt, FrameSize, "Level failed");
-        lose.coinText = CoinBadge.Add(root, new Vector2(0, 244), 1f);
+        lose.coinText = CoinBadge.Add(root, new Vector2(0, 244), 1.15f);
+        CoinBadge.OnPress(lose.coinText, lose.ShopButtonClick);
         PopupKit.Line(root, "Offer", "Play on with 10 more moves?", new Vector2(0, 160), 30);
 
         var (keep, keepPrice) = Offer(root, "Keep Button", "+10 Moves", KeepAt, "orange", Rgba.FromHex(0x9A3B00));
@@ -55,12 +56,13 @@ public static class LosePopupTemplate
     {
         var button = Ui.BigButton(root, name, caption, at, OfferSize, colour, outline);
         var face = button.gameObject;
-        if (face.FindChild("Label") is { } label)
+        if (face.FindChild("Label")?.GetComponent<Label>() is { } label)
         {
-            label.transform.localPosition = new Vector3(-62, 4, 0);
+            label.transform.localPosition = new Vector3(-74, 4, 0);
+            label.fontSize = 40;
         }
-        Ui.Picture(face, "Coin", Pictures.Coin, new Vector2(96, 2), new Vector2(50, 50));
-        var price = Ui.Text(face, "Price", "0", new Vector2(158, 4), 38, Rgba.White, outline, 3f);
+        Ui.Picture(face, "Coin", Pictures.Coin, new Vector2(78, 2), new Vector2(46, 46));
+        var price = Ui.Text(face, "Price", "0", new Vector2(140, 4), 34, Rgba.White, outline, 3f);
         return (button, price);
     }
 
