@@ -7,7 +7,7 @@ namespace Plinket;
 /// The burst on a star as it lands in the win popup: a golden flash and a ring of little stars that fly out,
 /// turn and fade, on their own screen layer above the popup; then it switches itself off for the effect pool.
 /// </summary>
-public sealed class StarBurst : Component
+public sealed class StarBurst : ScreenEffect
 {
     public const float Life = 0.7f;
     public const int Sparkles = 10;
@@ -18,7 +18,7 @@ public sealed class StarBurst : Component
     public Image? flash;
     public readonly List<Image> sparkles = [];
 
-    private float elapsed;
+    protected override float LifeTime => Life;
 
     public static void Register(Catalogue catalogue)
     {
@@ -29,8 +29,7 @@ public sealed class StarBurst : Component
         }
         catalogue.RegisterTemplate(path, () =>
         {
-            var root = new GameObject(Catalogue.BaseName(path));
-            root.AddComponent<Canvas>().sortOrder = 30;
+            var root = Layer(path, 30);
             var burst = root.AddComponent<StarBurst>();
             burst.flash = Picture(root, "Flash", Pictures.ParticleFlash, Rgba.FromHex(0xFFF1A8));
             for (var k = 0; k < Sparkles; k++)
@@ -42,20 +41,7 @@ public sealed class StarBurst : Component
         });
     }
 
-    protected override void Update()
-    {
-        elapsed += engine.Time.deltaTime;
-        if (elapsed >= Life)
-        {
-            elapsed = 0f;
-            Show(0f);
-            gameObject.SetActive(false);
-            return;
-        }
-        Show(elapsed / Life);
-    }
-
-    private void Show(float t)
+    public override void Show(float t)
     {
         var ease = 1f - (1f - t) * (1f - t) * (1f - t);
         if (flash is not null)
@@ -73,14 +59,5 @@ public sealed class StarBurst : Component
             sparkle.size = new Vector2((k % 2 == 0 ? 40f : 28f) * (1f - 0.5f * t));
             sparkle.alpha = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
         }
-    }
-
-    private static Image Picture(GameObject parent, string name, string sprite, Rgba colour)
-    {
-        var image = new GameObject(name, parent).AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = colour;
-        image.raycastTarget = false;
-        return image;
     }
 }

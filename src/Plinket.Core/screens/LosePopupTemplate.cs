@@ -25,11 +25,8 @@ public static class LosePopupTemplate
     private static GameObject Build()
     {
         var root = PopupKit.Shell(Name, PopupKit.Dim);
-        var toMap = root.AddComponent<SceneTransition>();
-        toMap.scene = SceneNames.Map;
-        toMap.color = SettingsPopupTemplate.MapFadeColour;
         var lose = root.AddComponent<UILosePopup>();
-        lose.toMap = toMap;
+        lose.toMap = PopupKit.ToMap(root);
         var shop = root.AddComponent<PopupOpener>();
         shop.popupPrefab = ShopPopupPlayTemplate.Path;
         lose.shopPopup = shop;

@@ -40,6 +40,18 @@ public static class PopupKit
         return root;
     }
 
+    /// <summary>The way from a popup to the map: a one-second fade through the loading picture.</summary>
+    public static SceneTransition ToMap(GameObject root)
+    {
+        var toMap = root.AddComponent<SceneTransition>();
+        toMap.scene = SceneNames.Map;
+        toMap.color = MapFadeColour;
+        return toMap;
+    }
+
+    /// <summary>The colour the screen fades through on the way to the map.</summary>
+    public static readonly Rgba MapFadeColour = Rgba.FromHex(0x2A1640);
+
     /// <summary>The frame centred on <paramref name="at"/>, the ribbon across its top edge, and the title on it.</summary>
     public static Label Frame(GameObject root, Vector2 at, Vector2 size, string title, float ribbonWidth = 440f)
     {

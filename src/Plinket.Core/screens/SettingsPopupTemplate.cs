@@ -24,7 +24,7 @@ public static class SettingsPopupTemplate
     public static readonly Rgba Dim = PopupKit.Dim;
 
     /// <summary>The way to the map: a one-second fade through the loading picture.</summary>
-    public static readonly Rgba MapFadeColour = Rgba.FromHex(0x2A1640);
+    public static readonly Rgba MapFadeColour = PopupKit.MapFadeColour;
 
     private static readonly Rgba Ink = PopupKit.Ink;
 
@@ -33,9 +33,7 @@ public static class SettingsPopupTemplate
     private static GameObject Build()
     {
         var root = PopupKit.Shell(Name, Dim);
-        var toMap = root.AddComponent<SceneTransition>();
-        toMap.scene = SceneNames.Map;
-        toMap.color = MapFadeColour;
+        var toMap = PopupKit.ToMap(root);
         var settings = root.AddComponent<UISettingsPopup>();
         settings.toMap = toMap;
 

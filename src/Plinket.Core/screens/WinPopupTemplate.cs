@@ -31,9 +31,7 @@ public static class WinPopupTemplate
     private static GameObject Build()
     {
         var root = PopupKit.Shell(Name, PopupKit.Dim);
-        var toMap = root.AddComponent<SceneTransition>();
-        toMap.scene = SceneNames.Map;
-        toMap.color = SettingsPopupTemplate.MapFadeColour;
+        PopupKit.ToMap(root);
         var win = root.AddComponent<UIWinPopup>();
         win.levelText = PopupKit.Frame(root, FrameAt, FrameSize, "Level");
         Ui.Picture(root, "Doll Glow", Pictures.ParticleGlow, new Vector2(0, 212), new Vector2(230, 230)).color = Rgba.FromHex(0xFFE9B0, 0.8f);
