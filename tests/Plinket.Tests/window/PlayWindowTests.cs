@@ -11,9 +11,10 @@ public class PlayWindowTests
     public void AClickOnAGroupInTheWindowBlastsItAndCostsAMove()
     {
         var report = Path.Combine(Path.GetTempPath(), $"plinket-play-{Guid.NewGuid():N}.json");
-        using var game = new GameProcess("--level", "999", "--seed", "7", "--quit-after", "7", "--report-on-exit", report);
+        using var game = new GameProcess("--level", "999", "--seed", "7", "--quit-after", "8", "--report-on-exit", report);
         var window = game.WaitForWindow();
-        Thread.Sleep(2500);
+        // Play opens two seconds after the board is built, once the target popup has shown the level's goals.
+        Thread.Sleep(3500);
         // With seed 7 the test level has three blue pieces touching at row 2, columns 2 and 3, and row 3, column 2.
         var cell = new Vector2((2 - 4) * 0.96f, -1f + (4 - 2) * 0.96f);
         GameProcess.Click(window, new Camera().WorldToScreen(cell));
