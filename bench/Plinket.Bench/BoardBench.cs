@@ -91,7 +91,7 @@ public static class BoardBench
         }
         host.Engine.Scenes.LoadSceneNow(GameScene.Name);
         var board = GameObject.Find("Board")!.GetComponent<itemGrid>()!;
-        host.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 60);
+        host.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 60 * 3);
         return board;
     }
 

@@ -11,6 +11,8 @@ public static class GameScene
     {
         BoardTemplates.Register(e.Catalogue);
         NoMatchesPopupTemplate.Register(e.Catalogue);
+        ScreenTemplates.Register(e.Catalogue);
+        LevelEndEffects.Register(e.Catalogue);
         e.Scenes.Register(Name, () => Build());
     }
 

@@ -6,12 +6,18 @@ namespace Plinket;
 
 /// <summary>
 /// Plays a level file on the headless host: builds the play scene, then plays taps one by one, each once the
-/// board is idle, running until the board has settled again.
+/// board is idle, running until the board has settled again. A tap that ends the level plays on through the
+/// leftover moves or the out-of-moves popup until the win or lose popup is open. The level saves as the game
+/// does, into the data folder given, or in memory only.
 /// </summary>
 public sealed class Simulator : IDisposable
 {
-    /// <summary>Level number the simulated file is loaded as.</summary>
+    /// <summary>Level number the simulated file is loaded as unless told another.</summary>
     public const int SimulatedStage = 1;
+
+    public const string Playing = "playing";
+    public const string Won = "won";
+    public const string Lost = "lost";
 
     /// <summary>Frames one tap may take to settle (two minutes of play) before the run is called stuck.</summary>
     public const int FrameCap = 60 * 120;
@@ -41,7 +47,7 @@ public sealed class Simulator : IDisposable
     /// Reads the level file at <paramref name="path"/> and builds its board; the errors name the file. A file
     /// that is missing, a folder, unreadable or broken throws <see cref="SimulationException"/> marked as bad input.
     /// </summary>
-    public static Simulator Load(string path, ulong seed)
+    public static Simulator Load(string path, ulong seed, string? dataDirectory = null, int stage = SimulatedStage)
     {
         var name = $"level file \"{path}\"";
         if (Directory.Exists(path))
@@ -61,26 +67,27 @@ public sealed class Simulator : IDisposable
         {
             throw new SimulationException($"{name} cannot be read: {e.Message}", badInput: true);
         }
-        return Start(text, seed, name);
+        return Start(text, seed, name, dataDirectory, stage);
     }
 
     /// <summary>
-    /// Loads the level text and builds its board; a level that does not read or build throws
-    /// <see cref="SimulationException"/>, whose message calls it <paramref name="levelName"/>.
+    /// Loads the level text as level <paramref name="stage"/> and builds its board; a level that does not read or
+    /// build throws <see cref="SimulationException"/>, whose message calls it <paramref name="levelName"/>.
+    /// Progress is saved in <paramref name="dataDirectory"/> as the game saves it; with none, in memory only.
     /// </summary>
-    public static Simulator Start(string levelText, ulong seed, string levelName = "the level")
+    public static Simulator Start(string levelText, ulong seed, string levelName = "the level", string? dataDirectory = null, int stage = SimulatedStage)
     {
         if (LevelCheck.Problem(levelText) is { } problem)
         {
             throw new SimulationException($"{levelName} is broken: {problem}", badInput: true);
         }
-        var host = new HeadlessHost(seed);
+        var host = new HeadlessHost(seed, dataDirectory, keepData: true);
         try
         {
             GameScene.Register(host.Engine);
-            host.Engine.Catalogue.RegisterText("Levels/" + SimulatedStage.ToString(CultureInfo.InvariantCulture), levelText);
+            host.Engine.Catalogue.RegisterText("Levels/" + stage.ToString(CultureInfo.InvariantCulture), levelText);
             var loader = new GameObject("StageLoader").AddComponent<StageLoader>();
-            loader.Stage = SimulatedStage;
+            loader.Stage = stage;
             if (!loader.LoadLevel(false))
             {
                 throw new SimulationException($"{levelName} does not load", badInput: true);
@@ -133,6 +140,10 @@ public sealed class Simulator : IDisposable
         {
             throw new SimulationException($"tap {taps} at {i},{j} is outside the {board.RowCount} x {board.ColumnCount} board", badInput: true);
         }
+        if (Outcome() != Playing)
+        {
+            throw new SimulationException($"tap {taps} at {i},{j} came after the level was {Outcome()}");
+        }
         if (!RunUntilQuiet(() => IsIdle))
         {
             throw new SimulationException($"the board was not open for tap {taps} (state {board.state}, {board.moveLeft} moves left)");
@@ -144,7 +155,7 @@ public sealed class Simulator : IDisposable
         {
             host.TapWorld(new Vector2(at.X, at.Y));
             host.Step();
-            if (!RunUntilQuiet(() => IsSettled))
+            if (!RunUntilQuiet(() => IsSettled && (board.state == GAME_STATE.WAITING_USER_SWAP || Outcome() != Playing)))
             {
                 throw new SimulationException($"tap {taps} at {i},{j} never settled");
             }
@@ -190,7 +201,7 @@ public sealed class Simulator : IDisposable
         board.score,
         [board.target1Left, board.target2Left, board.target3Left, board.target4Left],
         board.state.ToString(),
-        "playing",
+        Outcome(),
         log,
         ignored,
         HintCells());
@@ -200,6 +211,16 @@ public sealed class Simulator : IDisposable
     {
         var cells = board.hintItems.Where(p => p.Exists() && p.node is not null).Select(p => new[] { p.node!.i, p.node.j }).ToList();
         return cells.Count == 0 ? null : cells;
+    }
+
+    /// <summary>"won" once the win popup is open, "lost" once the lose popup is, else "playing".</summary>
+    public static string Outcome()
+    {
+        if (GameObject.Find(UIWinPopup.PopupName) is not null)
+        {
+            return Won;
+        }
+        return GameObject.Find(UILosePopup.PopupName) is not null ? Lost : Playing;
     }
 
     /// <summary>The board as rows of piece type names, NONE for a cell without a piece.</summary>

@@ -91,9 +91,22 @@ public partial class itemGrid
 
     public IEnumerator StartTargetPopup() => LevelEnd.StartTargetPopup();
 
+    public void TargetPopup() => StartCoroutine(StartTargetPopup());
+
+    public void Plus5MovesPopup() => StartCoroutine(LevelEnd.Plus5MovesPopup());
+
+    /// <summary>True when every target count is down to 0.</summary>
+    public bool IsLevelCompleted() => target1Left == 0 && target2Left == 0 && target3Left == 0 && target4Left == 0;
+
     public void PreWinAutoPlay() => LevelEnd.PreWinAutoPlay();
+
+    public List<Item> GetRandomItems(int count) => LevelEnd.Leftover.GetRandomItems(count);
+
+    public List<Item> GetAllSpecialItems() => LevelEnd.Leftover.GetAllSpecialItems();
 
     public void SaveLevelInfo() => LevelEnd.SaveLevelInfo();
 
     public void ShowInspiringPopup() => LevelEnd.ShowInspiringPopup();
+
+    public IEnumerator InspiringPopup(int which) => LevelEnd.InspiringPopup(which);
 }

@@ -42,7 +42,9 @@ public partial class itemGrid
     /// </summary>
     public void ScoreDestroyedPiece()
     {
-        var points = state == GAME_STATE.PRE_WIN_AUTO_PLAYING ? Settings.finishedScoreItem : Settings.scoreItem;
+        // A colour cleared during the autoplay briefly changes the state; its pieces still score the finishing points.
+        var finishing = state == GAME_STATE.PRE_WIN_AUTO_PLAYING || LevelEnd.isAutoPlaying;
+        var points = finishing ? Settings.finishedScoreItem : Settings.scoreItem;
         score += dropTime * points;
         UpdateProgressBar(score);
         UpdateScoreAmount(score);

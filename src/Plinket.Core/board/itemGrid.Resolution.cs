@@ -107,7 +107,7 @@ public partial class itemGrid
     /// <summary>The end of a turn, judged by the one sequence still running: play on, win, autoplay or lose.</summary>
     private IEnumerator EndOfTurn()
     {
-        var targetsLeft = target1Left != 0 || target2Left != 0 || target3Left != 0 || target4Left != 0;
+        var targetsLeft = !IsLevelCompleted();
         if (moveLeft >= 1 && targetsLeft)
         {
             yield return Wait.Seconds(Settings.swapTime);

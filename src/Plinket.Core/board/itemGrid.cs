@@ -68,6 +68,7 @@ public partial class itemGrid : Component
 
     protected override void Awake()
     {
+        AddPopupOpeners();
         if (StageLoader.instance is { Stage: 0 } loader)
         {
             loader.LoadLevel(true);

@@ -5,31 +5,76 @@ namespace Plinket;
 
 /// <summary>
 /// How a level opens and ends on the board: the target popup before play, a word of encouragement after a big
-/// cascade, the win (with the pre-win autoplay when moves are left, and the saved result) and the loss through
-/// the out-of-moves popup to the lose popup.
+/// cascade, the win (with the leftover moves spent first when there are any, and the saved result) and the loss
+/// through the out-of-moves popup to the lose popup.
 /// </summary>
 public sealed class LevelEnd(itemGrid board)
 {
-    private readonly itemGrid board = board;
+    public const string TargetPopupName = TargetPopupTemplate.Name + "(Clone)";
+    public const string Plus5MovesPopupName = BannerPopupTemplate.Plus5MovesName + "(Clone)";
+    public const string PreFailPopupName = BannerPopupTemplate.PreFailName + "(Clone)";
 
-    /// <summary>The opening sequence: the target popup shows the level's goals, then play opens.</summary>
+    /// <summary>The target popup opens this long after the board is built, stays this long, and play opens this long after it closes.</summary>
+    public const float TargetPopupDelay = 0.5f;
+    public const float TargetPopupShown = 1f;
+    public const float AfterTargetPopup = 0.5f;
+
+    /// <summary>Written when the target popup has gone and the board takes taps, followed by the level number.</summary>
+    public const string PlayOpensLine = "play opens on level ";
+
+    /// <summary>From the board's start to the first tap it takes.</summary>
+    public const float OpeningTime = TargetPopupDelay + TargetPopupShown + AfterTargetPopup;
+
+    private readonly itemGrid board = board;
+    private LeftoverMoves? leftover;
+
+    internal LeftoverMoves Leftover => leftover ??= new LeftoverMoves(board);
+
+    /// <summary>True while the leftover moves are being spent: every piece destroyed then scores the finishing points.</summary>
+    public bool isAutoPlaying => leftover?.running == true;
+
+    private static SFXManager? Sounds => SFXManager.instance;
+
+    /// <summary>The opening sequence: the target popup shows the level's goals for a second, then play opens.</summary>
     public IEnumerator StartTargetPopup()
     {
         board.state = GAME_STATE.OPENING_POPUP;
-        yield return ShowTargetPopup();
+        yield return Wait.Seconds(TargetPopupDelay);
+        Sounds?.PopupTargetAudio();
+        board.targetPopup?.OpenPopup();
+        yield return Wait.Seconds(TargetPopupShown);
+        PopupKit.Close(TargetPopupName);
+        yield return Wait.Seconds(AfterTargetPopup);
         board.state = GAME_STATE.WAITING_USER_SWAP;
+        Engine.Current?.Log.Write(PlayOpensLine + (StageLoader.instance?.Stage ?? 0));
+        if (board.Tutorial.HelpHasStep())
+        {
+            board.Tutorial.ShowHelp();
+        }
+        else
+        {
+            board.CheckHint();
+        }
+        if (Configuration.instance is { beginFiveMoves: true })
+        {
+            board.StartCoroutine(Plus5MovesPopup());
+        }
     }
 
-    /// <summary>The target popup opens with the level's goals and closes again; play opens when it has gone.</summary>
-    private static IEnumerator ShowTargetPopup()
+    /// <summary>The extra moves bought before the level are announced once.</summary>
+    public IEnumerator Plus5MovesPopup()
     {
-        yield break;
+        if (Configuration.instance is { } settings)
+        {
+            settings.beginFiveMoves = false;
+        }
+        board.plus5MovesPopup?.OpenPopup();
+        yield return Wait.Seconds(1f);
+        PopupKit.Close(Plus5MovesPopupName);
     }
 
     /// <summary>Every target is reached with moves left: the leftover moves become special pieces that are fired for points.</summary>
-    public void PreWinAutoPlay()
-    {
-    }
+    public void PreWinAutoPlay() => board.StartCoroutine(Leftover.PreWinAutoPlay());
 
     /// <summary>Won on the last move: the result is saved and the win popup opens.</summary>
     public void Win()
@@ -37,53 +82,93 @@ public sealed class LevelEnd(itemGrid board)
         SaveLevelInfo();
         Configuration.instance?.ShowAds();
         board.state = GAME_STATE.OPENING_POPUP;
-        OpenWinPopup();
-        SFXManager.instance?.PopupWinAudio();
+        board.winPopup?.OpenPopup();
+        Sounds?.PopupWinAudio();
     }
 
-    /// <summary>Out of moves with targets left: the pre-fail popup for a second, then the lose popup.</summary>
+    /// <summary>Out of moves with targets left: the out-of-moves popup for a second, then the lose popup.</summary>
     public IEnumerator Lose()
     {
         yield return Wait.Seconds(0.5f);
         board.state = GAME_STATE.OPENING_POPUP;
-        OpenPreFailPopup();
-        SFXManager.instance?.preFailAudio();
+        board.prefailPopup?.OpenPopup();
+        Sounds?.preFailAudio();
         yield return Wait.Seconds(1f);
-        if (GameObject.Find("PreFail(Clone)") is { } preFail)
-        {
-            ClosePopup(preFail);
-        }
+        PopupKit.Close(PreFailPopupName);
         yield return Wait.Seconds(0.5f);
         Configuration.instance?.ShowAds();
         board.state = GAME_STATE.OPENING_POPUP;
-        OpenLosePopup();
-        SFXManager.instance?.PopupLoseAudio();
+        board.losePopup?.OpenPopup();
+        Sounds?.PopupLoseAudio();
     }
 
-    /// <summary>The level's stars are worked out from the score and saved with it; a first win opens the next level and earns its coin bonus.</summary>
+    /// <summary>
+    /// The level's stars are worked out from the score and recorded with it; winning the highest opened level
+    /// opens the next one (none after the last level), and the stars earn their coin bonus.
+    /// </summary>
     public void SaveLevelInfo()
     {
+        if (StageLoader.instance is not { } level)
+        {
+            return;
+        }
+        board.star = StarRule.Stars(board.score, level);
+        if (CoreData.instance is not { } data || Configuration.instance is not { } settings)
+        {
+            return;
+        }
+        data.SaveLevelStatistics(level.Stage, board.score, board.star);
+        if (data.GetOpendedLevel() == level.Stage && level.Stage < settings.maxLevel)
+        {
+            data.SaveOpendedLevel(level.Stage + 1);
+        }
+        var bonus = StarRule.Bonus(board.star, settings);
+        if (bonus > 0)
+        {
+            data.SavePlayerCoin(data.GetPlayerCoin() + bonus);
+        }
     }
 
-    /// <summary>A long cascade earns one of three words of encouragement on screen.</summary>
+    /// <summary>A long cascade earns one of three words of encouragement, picked at random with its own cue.</summary>
     public void ShowInspiringPopup()
     {
+        var which = board.gameObject.engine.Random.Range(0, 3);
+        switch (which)
+        {
+            case 0:
+                Sounds?.amazingAudio();
+                break;
+            case 1:
+                Sounds?.exellentAudio();
+                break;
+            default:
+                Sounds?.greatAudio();
+                break;
+        }
+        board.StartCoroutine(InspiringPopup(which));
     }
 
-    /// <summary>The win popup with the score, the stars earned and the coin bonus.</summary>
-    private static void OpenWinPopup()
+    /// <summary>The word stays up for a second; another word may follow a second after it has gone.</summary>
+    public IEnumerator InspiringPopup(int which)
     {
+        var (opener, name) = which switch
+        {
+            0 => (board.amazingPopup, WordPopupTemplate.AmazingName),
+            1 => (board.excellentPopup, WordPopupTemplate.ExcellentName),
+            _ => (board.greatPopup, WordPopupTemplate.GreatName),
+        };
+        if (board.showingInspiringPopup)
+        {
+            yield return null;
+        }
+        else
+        {
+            board.showingInspiringPopup = true;
+        }
+        opener?.OpenPopup();
+        yield return Wait.Seconds(1f);
+        PopupKit.Close(name + "(Clone)");
+        yield return Wait.Seconds(1f);
+        board.showingInspiringPopup = false;
     }
-
-    /// <summary>The "out of moves" popup that comes before the lose popup.</summary>
-    private static void OpenPreFailPopup()
-    {
-    }
-
-    /// <summary>The lose popup with its offers to play on with more moves, skip, replay or leave.</summary>
-    private static void OpenLosePopup()
-    {
-    }
-
-    private static void ClosePopup(GameObject popup) => GameObject.Destroy(popup);
 }

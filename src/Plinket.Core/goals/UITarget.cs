@@ -159,4 +159,13 @@ public sealed class UITarget : Component
     };
 
     private bool PictureExists(string picture) => KnownPictures.Contains(picture) || engine.Catalogue.HasTemplate(picture);
+
+    /// <summary>Type, amount and colour of target slot 1 to 4 of the level.</summary>
+    internal static (TARGET_TYPE type, int amount, int colour) TargetOf(StageLoader level, int slot) => slot switch
+    {
+        1 => (level.target1Type, level.target1Amount, level.target1Color),
+        2 => (level.target2Type, level.target2Amount, level.target2Color),
+        3 => (level.target3Type, level.target3Amount, level.target3Color),
+        _ => (level.target4Type, level.target4Amount, level.target4Color),
+    };
 }

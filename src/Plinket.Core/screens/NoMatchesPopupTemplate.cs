@@ -49,9 +49,9 @@ public static class NoMatchesPopupTemplate
         // The frame takes the taps, so none reaches the board while it is being shuffled.
         Ui.Picture(root, "Frame", Pictures.PopupFrame, Vector2.Zero, FrameSize, takesTouches: true);
         Ui.Picture(root, "Ribbon", Pictures.TitleRibbon, new Vector2(0, 190), new Vector2(460, 106));
-        Ui.Text(root, "Title", Title, new Vector2(0, 198), 42, Rgba.White, SettingsPopupTemplate.RibbonInk, 3f);
+        Ui.Text(root, "Title", Title, new Vector2(0, 198), 42, Rgba.White, PopupKit.RibbonInk, 3f);
         AddToys(root);
-        Ui.Text(root, "Message", Message, new Vector2(0, -118), 36, SettingsPopupTemplate.Ink, Rgba.Clear, 0f);
+        Ui.Text(root, "Message", Message, new Vector2(0, -118), 36, PopupKit.Ink, Rgba.Clear, 0f);
         return root;
     }
 

@@ -20,6 +20,12 @@ public class Popup : Component
     /// <summary>Colour of the dimming layer; its alpha is how dark the screen below gets.</summary>
     public Rgba backgroundColor = new(10f / 255f, 10f / 255f, 10f / 255f, 0.6f);
 
+    /// <summary>
+    /// Whether the dimming layer swallows the taps meant for the screen below. A word that only passes by over the
+    /// board (an encouragement) lets the player play on under it.
+    /// </summary>
+    public bool blocksTouches = true;
+
     /// <summary>The dimming layer while the popup is open.</summary>
     public GameObject? m_background;
 
@@ -53,6 +59,7 @@ public class Popup : Component
         image.color = backgroundColor.WithAlpha(0f);
         image.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         image.cornerRadius = 0f;
+        image.raycastTarget = blocksTouches;
         layer.transform.localScale = Vector3.One;
         if (canvas is not null)
         {

@@ -3,13 +3,19 @@ using Plinket.Platform;
 
 namespace Plinket;
 
-/// <summary>Registers the screens' templates: the loading picture of scene changes and the settings popup.</summary>
+/// <summary>Registers the screens' templates: the loading picture of scene changes, the settings popup and the popups of a level's start and end.</summary>
 public static class ScreenTemplates
 {
     public static void Register(Catalogue catalogue)
     {
         catalogue.RegisterTemplate(Configuration.LoadingImage(), BuildLoadingImage);
         SettingsPopupTemplate.Register(catalogue);
+        TargetPopupTemplate.Register(catalogue);
+        BannerPopupTemplate.Register(catalogue);
+        WordPopupTemplate.Register(catalogue);
+        WinPopupTemplate.Register(catalogue);
+        LosePopupTemplate.Register(catalogue);
+        ShopPopupPlayTemplate.Register(catalogue);
     }
 
     private static GameObject BuildLoadingImage()

@@ -10,7 +10,7 @@ namespace Plinket;
 public static class SettingsPopupTemplate
 {
     public const string Name = "SettingsPopup";
-    public const string Path = "Prefabs/Popups/" + Name;
+    public const string Path = PopupKit.Folder + Name;
 
     public static readonly Vector2 FrameSize = new(540, 620);
     public static readonly Vector2 MusicSwitchAt = new(110, 110);
@@ -21,47 +21,27 @@ public static class SettingsPopupTemplate
     public static readonly Vector2 PlayOnAt = new(0, -186);
 
     /// <summary>The board shows through a plum dusk rather than plain grey.</summary>
-    public static readonly Rgba Dim = new(30f / 255f, 12f / 255f, 44f / 255f, 0.6f);
+    public static readonly Rgba Dim = PopupKit.Dim;
 
     /// <summary>The way to the map: a one-second fade through the loading picture.</summary>
-    public static readonly Rgba MapFadeColour = Rgba.FromHex(0x2A1640);
+    public static readonly Rgba MapFadeColour = PopupKit.MapFadeColour;
 
-    /// <summary>The popups' writing on the frame, and the outline of their ribbon titles.</summary>
-    public static readonly Rgba Ink = Rgba.FromHex(0x5B2A86);
-    public static readonly Rgba RibbonInk = Rgba.FromHex(0x9D1750);
+    private static readonly Rgba Ink = PopupKit.Ink;
 
-    public static void Register(Catalogue catalogue)
-    {
-        if (!catalogue.HasTemplate(Path))
-        {
-            catalogue.RegisterTemplate(Path, Build);
-        }
-    }
+    public static void Register(Catalogue catalogue) => PopupKit.Register(catalogue, Path, Build);
 
     private static GameObject Build()
     {
-        var root = new GameObject(Name);
-        root.AddComponent<Popup>().backgroundColor = Dim;
-        var toMap = root.AddComponent<SceneTransition>();
-        toMap.scene = SceneNames.Map;
-        toMap.color = MapFadeColour;
+        var root = PopupKit.Shell(Name, Dim);
+        var toMap = PopupKit.ToMap(root);
         var settings = root.AddComponent<UISettingsPopup>();
         settings.toMap = toMap;
-        PopupAnimations.AddTo(root);
 
-        AddFrame(root);
+        PopupKit.Frame(root, Vector2.Zero, FrameSize, "Settings");
         AddSwitches(root);
         Ui.IconButton(root, "Close", Pictures.Close, CloseAt, 84).onClick.Add(settings.Dismiss);
         AddWayOn(root, settings);
         return root;
-    }
-
-    private static void AddFrame(GameObject root)
-    {
-        // The frame takes the taps that miss a button, so they never reach the dimmed board.
-        Ui.Picture(root, "Frame", Pictures.PopupFrame, Vector2.Zero, FrameSize, takesTouches: true);
-        Ui.Picture(root, "Ribbon", Pictures.TitleRibbon, new Vector2(0, 288), new Vector2(440, 102));
-        Ui.Text(root, "Title", "Settings", new Vector2(0, 296), 46, Rgba.White, RibbonInk, 3.2f);
     }
 
     private static void AddSwitches(GameObject root)

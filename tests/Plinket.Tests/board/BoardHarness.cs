@@ -25,18 +25,21 @@ public sealed class BoardHarness : IDisposable
 
     /// <summary>
     /// Builds the play scene on the level and runs until play opens. The idle hint is off unless asked for: many
-    /// fixtures are boards without a move, which the hint would shuffle.
+    /// fixtures are boards without a move, which the hint would shuffle. Asked for, it is switched on once play has
+    /// opened, so the board a test starts from is the one it wrote.
     /// </summary>
     public static BoardHarness Start(LevelBuilder level, ulong seed = 7, bool hints = false)
     {
         var host = new HeadlessHost(seed);
         GameScene.Register(host.Engine);
-        new GameObject("Configuration").AddComponent<Configuration>().showHint = hints;
+        var settings = new GameObject("Configuration").AddComponent<Configuration>();
+        settings.showHint = false;
         level.Load(host.Engine, LevelNumber);
         host.Engine.Scenes.LoadSceneNow(GameScene.Name);
         var board = GameObject.Find("Board")!.GetComponent<itemGrid>()!;
         var harness = new BoardHarness(host, board);
-        Assert.True(host.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 60), "play never opened");
+        Assert.True(host.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 60 * 3), "play never opened");
+        settings.showHint = hints;
         return harness;
     }
 

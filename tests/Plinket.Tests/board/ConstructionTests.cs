@@ -108,7 +108,7 @@ public class ConstructionTests
         using var host = new HeadlessHost(3);
         GameScene.Register(host.Engine);
         host.Engine.Scenes.LoadSceneNow(GameScene.Name);
-        host.RunFrames(3);
+        host.RunSeconds(LevelEnd.OpeningTime + 0.1);
         Assert.Equal(StageLoader.TestStage, StageLoader.instance!.Stage);
         var board = GameObject.Find("Board")!.GetComponent<itemGrid>()!;
         var level = StageLoader.instance;

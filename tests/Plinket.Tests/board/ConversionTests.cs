@@ -98,11 +98,12 @@ public class TurnEndTests
     [Fact]
     public void ChainStopsWhenEveryTargetIsReached()
     {
-        // A level with nothing left to reach hands the leftover moves to the autoplay at the end of the first turn.
+        // A level with nothing left to reach hands the leftover moves to the autoplay at the end of the first turn;
+        // no link of the chain outlives the win.
         using var b = BoardHarness.Start(LevelBuilder.FromRows("B G", "G B"));
-        b.Play(0, 0);
-        b.Host.RunSeconds(2);
+        b.Tap(0, 0);
+        Assert.True(b.Host.RunUntil(() => GameObject.Find(UIWinPopup.PopupName) is not null, 60 * 20), "the win popup never opened");
+        b.Host.RunSeconds(1);
         Assert.Equal(0, b.Board.matching);
-        Assert.Equal(19, b.Board.moveLeft);
     }
 }

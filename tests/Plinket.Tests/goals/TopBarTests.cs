@@ -31,7 +31,7 @@ public class TopBarTests
     {
         using var f = FrameHarness.OpenPlayScreen(FrameHarness.Level(moves: 23), fiveMoves: true);
         var board = f.Board!;
-        Assert.True(f.Host.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 60), "play never opened");
+        Assert.True(f.Host.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 60 * 3), "play never opened");
         var at = board.NodeLocalPosition(2, 2);
         f.Host.TapWorld(new System.Numerics.Vector2(at.X, at.Y));
         f.Host.Step();

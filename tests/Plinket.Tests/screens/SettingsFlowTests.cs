@@ -14,7 +14,7 @@ public class SettingsFlowTests
             host.Engine.Scenes.Register(SceneNames.Map, () => new GameObject("MapScene"));
         }
         GameBoot.Start(host.Engine, new BootOptions());
-        host.RunSeconds(1.5);
+        host.RunSeconds(LevelEnd.OpeningTime + 0.5);
         return host;
     }
 

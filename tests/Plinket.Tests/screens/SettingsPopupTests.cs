@@ -9,7 +9,7 @@ public class SettingsPopupTests
     {
         var host = new HeadlessHost(seed: 5);
         GameBoot.Start(host.Engine, new BootOptions());
-        host.RunSeconds(1.5);
+        host.RunSeconds(LevelEnd.OpeningTime + 0.5);
         return host;
     }
 

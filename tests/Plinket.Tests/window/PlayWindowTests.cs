@@ -11,8 +11,9 @@ public class PlayWindowTests
     public void AClickOnAGroupInTheWindowBlastsItAndCostsAMove()
     {
         var report = Path.Combine(Path.GetTempPath(), $"plinket-play-{Guid.NewGuid():N}.json");
-        using var game = new GameProcess("--level", "999", "--seed", "7", "--quit-after", "7", "--report-on-exit", report);
+        using var game = new GameProcess("--level", "999", "--seed", "7", "--quit-after", "8", "--report-on-exit", report);
         var window = game.WaitForWindow();
+        Assert.True(game.WaitForLogLine(LevelEnd.PlayOpensLine), "play never opened");
         // With seed 7 the test level has three blue pieces touching at row 2, columns 2 and 3, and row 3, column 2.
         var cell = new Vector2((2 - 4) * 0.96f, -1f + (4 - 2) * 0.96f);
         GameProcess.Click(window, new Camera().WorldToScreen(cell));

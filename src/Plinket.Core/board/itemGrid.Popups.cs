@@ -1,0 +1,38 @@
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>The popups the board opens over play: at the level's start, after a big cascade, and at its end.</summary>
+public partial class itemGrid
+{
+    public PopupOpener? targetPopup;
+    public PopupOpener? completedPopup;
+    public PopupOpener? winPopup;
+    public PopupOpener? losePopup;
+    public PopupOpener? plus5MovesPopup;
+    public PopupOpener? amazingPopup;
+    public PopupOpener? excellentPopup;
+    public PopupOpener? greatPopup;
+    public PopupOpener? prefailPopup;
+
+    /// <summary>Gives the board an opener for each of its popups' templates.</summary>
+    private void AddPopupOpeners()
+    {
+        targetPopup = Opener(TargetPopupTemplate.Name);
+        completedPopup = Opener(BannerPopupTemplate.CompletedName);
+        winPopup = Opener(WinPopupTemplate.Name);
+        losePopup = Opener(LosePopupTemplate.Name);
+        plus5MovesPopup = Opener(BannerPopupTemplate.Plus5MovesName);
+        amazingPopup = Opener(WordPopupTemplate.AmazingName);
+        excellentPopup = Opener(WordPopupTemplate.ExcellentName);
+        greatPopup = Opener(WordPopupTemplate.GreatName);
+        prefailPopup = Opener(BannerPopupTemplate.PreFailName);
+    }
+
+    private PopupOpener Opener(string templateName)
+    {
+        var opener = gameObject.AddComponent<PopupOpener>();
+        opener.popupPrefab = PopupKit.PathOf(templateName);
+        return opener;
+    }
+}

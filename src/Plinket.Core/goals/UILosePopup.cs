@@ -1,0 +1,145 @@
+using System.Globalization;
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>
+/// The lose popup: the player's coins and four ways on. Keep playing buys 10 more moves on the same board, skip
+/// buys the level as played and goes on to the next one; replay and exit go back to the map (replay reopens this
+/// level's popup there). Too few coins for a purchase opens the shop and changes nothing else.
+/// </summary>
+public sealed class UILosePopup : Component
+{
+    public const string PopupName = LosePopupTemplate.Name + "(Clone)";
+
+    /// <summary>The moves a player who keeps playing gets.</summary>
+    public const int KeepPlayingMoves = 10;
+
+    /// <summary>The scene change to the map.</summary>
+    public SceneTransition? toMap;
+
+    /// <summary>The player's coins.</summary>
+    public Label? coinText;
+
+    /// <summary>The price of skipping.</summary>
+    public Label? skipCost;
+
+    /// <summary>Opens the coin shop.</summary>
+    public PopupOpener? shopPopup;
+
+    /// <summary>The price of keeping on playing.</summary>
+    public Label? keepCost;
+
+    // Set once a button has paid or left: a second press of the 0.1 s press delay must not pay twice.
+    private bool done;
+
+    private static Configuration Settings => Configuration.instance ?? throw new InvalidOperationException("no settings object");
+
+    protected override void Start()
+    {
+        SetText(coinText, Coins());
+        SetText(skipCost, Settings.skipLevelCost);
+        SetText(keepCost, Settings.keepPlayingCost);
+    }
+
+    public void KeepButtonClick()
+    {
+        SFXManager.instance?.ButtonClickAudio();
+        if (done || !Pay(Settings.keepPlayingCost))
+        {
+            return;
+        }
+        done = true;
+        if (GameObject.Find("Board")?.GetComponent<itemGrid>() is { } board)
+        {
+            board.moveLeft = KeepPlayingMoves;
+            board.UITop?.Set5Moves();
+            board.state = GAME_STATE.WAITING_USER_SWAP;
+            board.checkHintCall = 0;
+            board.CheckHint();
+        }
+        GetComponent<Popup>()?.Close();
+    }
+
+    public void SkipButtonClick()
+    {
+        SFXManager.instance?.ButtonClickAudio();
+        if (done || !Pay(Settings.skipLevelCost))
+        {
+            return;
+        }
+        done = true;
+        GameObject.Find("Board")?.GetComponent<itemGrid>()?.SaveLevelInfo();
+        Settings.autoPopup = Stage() + 1;
+        GoToMap();
+    }
+
+    public void ReplayButtonClick()
+    {
+        SFXManager.instance?.ButtonClickAudio();
+        if (done)
+        {
+            return;
+        }
+        done = true;
+        Settings.autoPopup = Stage();
+        GoToMap();
+    }
+
+    public void ExitButtonClick()
+    {
+        SFXManager.instance?.ButtonClickAudio();
+        if (done)
+        {
+            return;
+        }
+        done = true;
+        GoToMap();
+    }
+
+    /// <summary>The plus on the coins: the shop, to buy more.</summary>
+    public void ShopButtonClick()
+    {
+        SFXManager.instance?.ButtonClickAudio();
+        OpenShop();
+    }
+
+    /// <summary>Takes the price and saves the balance at once; with too few coins opens the shop instead.</summary>
+    private bool Pay(int price)
+    {
+        var data = CoreData.instance;
+        var coins = data?.GetPlayerCoin() ?? 0;
+        if (data is null || coins < price)
+        {
+            OpenShop();
+            return false;
+        }
+        SFXManager.instance?.CoinPayAudio();
+        data.SavePlayerCoin(coins - price);
+        SetText(coinText, coins - price);
+        return true;
+    }
+
+    /// <summary>One shop at a time, however often the button is pressed.</summary>
+    private void OpenShop()
+    {
+        if (GameObject.Find(ShopPopupPlayTemplate.Name + "(Clone)") is null)
+        {
+            shopPopup?.OpenPopup();
+        }
+    }
+
+    private void GoToMap() => toMap?.PerformTransition();
+
+    private static int Coins() => CoreData.instance?.GetPlayerCoin() ?? 0;
+
+    private static int Stage() => StageLoader.instance?.Stage ?? 0;
+
+    private static void SetText(Label? label, int value)
+    {
+        if (label is not null)
+        {
+            label.text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}
