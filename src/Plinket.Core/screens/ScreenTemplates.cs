@@ -3,13 +3,19 @@ using Plinket.Platform;
 
 namespace Plinket;
 
-/// <summary>Registers the screens' templates: the loading picture of scene changes and the settings popup.</summary>
+/// <summary>Registers the screens' templates: the loading picture of scene changes, the settings popup, and the map's
+/// popups (level, booster buy popups, lives, the two coin shops and the local store's question).</summary>
 public static class ScreenTemplates
 {
     public static void Register(Catalogue catalogue)
     {
         catalogue.RegisterTemplate(Configuration.LoadingImage(), BuildLoadingImage);
         SettingsPopupTemplate.Register(catalogue);
+        LevelPopupTemplate.Register(catalogue);
+        BoosterPopupTemplate.RegisterBeforeLevel(catalogue);
+        LifePopupTemplate.Register(catalogue);
+        ShopPopupTemplates.Register(catalogue);
+        StoreSheetTemplate.Register(catalogue);
     }
 
     private static GameObject BuildLoadingImage()

@@ -49,6 +49,10 @@ public static class Ui
     public static AnimatedButton IconButton(GameObject parent, string name, string sprite, Vector2 at, float size) =>
         Pressable(Picture(parent, name, sprite, at, new Vector2(size, size), takesTouches: true), null);
 
+    /// <summary>A picture of any size that dips when pressed and acts a tenth of a second later (badges, cards).</summary>
+    public static AnimatedButton PictureButton(GameObject parent, string name, string sprite, Vector2 at, Vector2 size, string? pressedSprite = null) =>
+        Pressable(Picture(parent, name, sprite, at, size, takesTouches: true), pressedSprite);
+
     private static AnimatedButton Pressable(Image face, string? pressedSprite)
     {
         ButtonPressAnimation.AddTo(face.gameObject, pressedSprite);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Plinket.Platform;
 using Raylib_cs;
 
@@ -14,6 +15,9 @@ public sealed class WindowHost
     private readonly GameOptions options;
     private readonly string dataDir;
     private StreamWriter? logFile;
+
+    /// <summary>Set from another thread when the system asks the game to end (SIGTERM, as at a logout).</summary>
+    private volatile bool closeAsked;
 
     public WindowHost(GameOptions options)
     {
@@ -99,7 +103,13 @@ public sealed class WindowHost
         var tBoot = started.Elapsed.TotalMilliseconds;
         var firstFrame = true;
         var wasMinimized = false;
-        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        // Asked to end, the game closes as if its window were closed, so the lives are stored on the way out.
+        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            closeAsked = true;
+        });
+        while (!Raylib.WindowShouldClose() && !engine.QuitRequested && !closeAsked)
         {
             var (back, screenshot) = ReadKeys();
             var input = ReadInput(back);
@@ -236,6 +246,7 @@ public sealed class WindowHost
             up = Raylib.IsMouseButtonReleased(MouseButton.Left),
             held = Raylib.IsMouseButtonDown(MouseButton.Left),
             back = back,
+            wheel = Raylib.GetMouseWheelMove(),
         };
     }
 
