@@ -83,23 +83,14 @@ public static class MapSceneBuilder
         return holder;
     }
 
-    /// <summary>A drifting cloud and a bobbing bunch of balloons on each strip, on the side the path leaves free.</summary>
+    /// <summary>A cloud drifting to and fro over each strip, on the side the path leaves free.</summary>
     private static void AddDecorations(GameObject strip, int k, int strips)
     {
-        var engine = strip.engine;
-        var baseY = k * MapLayout.StripHeight;
-        var cloudY = 1010f;
-        var cloudX = FreeSide(baseY + cloudY, strips) * 200f;
-        var cloud = Ui.Picture(strip, "Cloud", "Map/deco_cloud", new Vector2(cloudX, cloudY - 640f), new Vector2(200, 120));
+        const float cloudY = 1010f;
+        var side = FreeSide(k * MapLayout.StripHeight + cloudY, strips);
+        var cloud = Ui.Picture(strip, "Cloud", "Map/deco_cloud", new Vector2(side * 200f, cloudY - MapLayout.StripHeight / 2f), new Vector2(200, 120));
         cloud.color = Rgba.White.WithAlpha(0.92f);
-        engine.Tweens.MoveBy(cloud.gameObject, new Vector3(-FreeSide(baseY + cloudY, strips) * 46f, 0f, 0f), 5f + k % 3)
-            .SetEase("easeInOutQuad").SetLoop(LoopType.pingPong);
-        if (k % 2 == 0)
-        {
-            var balloonY = 330f;
-            var balloon = Ui.Picture(strip, "Balloons", "Map/deco_balloon", new Vector2(FreeSide(baseY + balloonY, strips) * 262f, balloonY - 640f), new Vector2(96, 160));
-            engine.Tweens.MoveBy(balloon.gameObject, new Vector3(0f, 14f, 0f), 1.8f).SetEase("easeInOutQuad").SetLoop(LoopType.pingPong);
-        }
+        strip.engine.Tweens.MoveBy(cloud.gameObject, new Vector3(-side * 46f, 0f, 0f), 5f + k % 3).SetEase("easeInOutQuad").SetLoop(LoopType.pingPong);
     }
 
     /// <summary>1 when the right side of the strip is free of the path at this height, −1 when the left is.</summary>

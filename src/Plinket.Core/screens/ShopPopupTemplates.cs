@@ -40,8 +40,7 @@ public static class ShopPopupTemplates
         Ui.Picture(ui.topBar.gameObject, "Coin", Pictures.Coin, new Vector2(-90, -50), new Vector2(58, 58));
         var coins = Ui.Text(ui.topBar.gameObject, "Coins", "0", new Vector2(20, -48), 40, Rgba.White, PopupKit.Ink, 3.5f);
         coins.gameObject.AddComponent<Coin>().textCoin = coins;
-        (ui.coin1, ui.cost1, ui.coin2, ui.cost2, ui.coin3, ui.cost3, ui.coin4, ui.cost4, ui.coin5, ui.cost5) =
-            (labels[0].coin, labels[0].cost, labels[1].coin, labels[1].cost, labels[2].coin, labels[2].cost, labels[3].coin, labels[3].cost, labels[4].coin, labels[4].cost);
+        ui.SetPacks(labels);
         WireButtons(root, purchase, ui.ButtonClickAudio);
         return root;
     }
@@ -53,8 +52,7 @@ public static class ShopPopupTemplates
         Ui.Picture(root, "Coin", Pictures.Coin, new Vector2(-70, 338), new Vector2(52, 52));
         ui.coinAmount = Ui.Text(root, "Coin Amount", "0", new Vector2(30, 340), 38, Brown, Rgba.Clear, 0f);
         ui.coinAmount.gameObject.AddComponent<Coin>().textCoin = ui.coinAmount;
-        (ui.coin1, ui.cost1, ui.coin2, ui.cost2, ui.coin3, ui.cost3, ui.coin4, ui.cost4, ui.coin5, ui.cost5) =
-            (labels[0].coin, labels[0].cost, labels[1].coin, labels[1].cost, labels[2].coin, labels[2].cost, labels[3].coin, labels[3].cost, labels[4].coin, labels[4].cost);
+        ui.SetPacks(labels);
         WireButtons(root, purchase, ui.ButtonClickAudio);
         return root;
     }

@@ -99,13 +99,18 @@ public sealed class UI_Level : Component
             {
                 targetText.color = Rgba.FromHex(0xC0262D);
             }
-            targets?.gameObject.SetActive(false);
+            if (targets is not null)
+            {
+                // The message takes the place of the target icons.
+                targets.gameObject.SetActive(false);
+                targetText?.transform.localPosition = targets.transform.localPosition - new System.Numerics.Vector3(0f, 24f, 0f);
+            }
             if (playButton is not null)
             {
                 playButton.interactable = false;
                 if (playButton.GetComponent<Image>() is { } face)
                 {
-                    face.color = new Rgba(0.62f, 0.62f, 0.66f);
+                    face.color = new Rgba(0.55f, 0.55f, 0.6f);
                 }
             }
             return;
