@@ -86,10 +86,10 @@ public sealed class Engine
     public ScreenSize Screen { get; }
     public Textures Textures { get; }
     public IClock Clock { get; }
+    public Singletons Singletons { get; }
 
     /// <summary>The in-app purchase service: the game's own local store unless a host gives another.</summary>
     public IPurchaseService Store { get; set; }
-    public Singletons Singletons { get; }
 
     /// <summary>Errors in game code stop the frame with an exception (tests) instead of a log line (the window).</summary>
     public bool ThrowOnError { get; set; }

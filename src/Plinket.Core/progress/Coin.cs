@@ -8,8 +8,6 @@ public sealed class Coin : Component
 {
     public Label? textCoin;
 
-    protected override void Awake() => textCoin ??= GetComponent<Label>();
-
     protected override void Start() => UpdateLabel();
 
     public void UpdateLabel()

@@ -68,7 +68,7 @@ public sealed class Life : Component
         }
         if (config.life < config.maxLife)
         {
-            SetText(timerText, LifeCountdown.Format(config.timer, config.lifeRecoveryHour >= 1));
+            Ui.SetText(timerText, LifeCountdown.Format(config.timer, config.lifeRecoveryHour >= 1));
         }
         else
         {
@@ -164,17 +164,7 @@ public sealed class Life : Component
         runTimer = false;
     }
 
-    public void ShowLife() => SetText(lifeText, Text(settings!.life));
+    public void ShowLife() => Ui.SetText(lifeText, Ui.Number(settings!.life));
 
-    private void ShowFull() => SetText(timerText, Text(settings!.life) + "/" + Text(settings!.life));
-
-    private static string Text(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.text = text;
-        }
-    }
+    private void ShowFull() => Ui.SetText(timerText, Ui.Number(settings!.life) + "/" + Ui.Number(settings!.life));
 }

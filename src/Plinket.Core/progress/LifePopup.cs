@@ -1,4 +1,3 @@
-using System.Globalization;
 using Plinket.Platform;
 
 namespace Plinket;
@@ -57,14 +56,14 @@ public sealed class LifePopup : Component
         shownLife = config.life;
         if (config.life >= config.maxLife)
         {
-            SetText(lifeRemain, "Life: " + Number(config.maxLife) + "/" + Number(config.maxLife));
+            Ui.SetText(lifeRemain, "Life: " + Ui.Number(config.maxLife) + "/" + Ui.Number(config.maxLife));
             recoveryButton?.SetActive(false);
             cost = 0;
             return;
         }
-        SetText(lifeRemain, "Life: " + Number(config.life) + "/" + Number(config.maxLife));
+        Ui.SetText(lifeRemain, "Life: " + Ui.Number(config.life) + "/" + Ui.Number(config.maxLife));
         cost = (config.maxLife - config.life) * config.recoveryCostPerLife;
-        SetText(recoveryCost, Number(cost));
+        Ui.SetText(recoveryCost, Ui.Number(cost));
         recoveryButton?.SetActive(true);
     }
 
@@ -88,14 +87,4 @@ public sealed class LifePopup : Component
     }
 
     public void ButtonClickAudio() => SFXManager.instance?.ButtonClickAudio();
-
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.text = text;
-        }
-    }
 }

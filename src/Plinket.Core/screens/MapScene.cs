@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Plinket.Platform;
 
@@ -37,8 +36,8 @@ public sealed class MapScene : Component
         var config = Configuration.instance;
         var autoPopup = config?.autoPopup ?? 0;
         var maxLevel = config?.maxLevel ?? 0;
-        Log.Write("show cai autoPopup ---" + Number(autoPopup));
-        Log.Write("Show cai maxLevel luon----" + Number(maxLevel));
+        Log.Write("show cai autoPopup ---" + Ui.Number(autoPopup));
+        Log.Write("Show cai maxLevel luon----" + Ui.Number(maxLevel));
         if (autoPopup > 0 && autoPopup <= maxLevel)
         {
             StartCoroutine(OpenLevelPopup());
@@ -59,7 +58,7 @@ public sealed class MapScene : Component
         {
             earned += data.GetLevelStar(n);
         }
-        starText.text = Number(earned) + "/" + Number(opened * 3);
+        starText.text = Ui.Number(earned) + "/" + Ui.Number(opened * 3);
     }
 
     /// <summary>Centres the level last chosen (the current one when none was chosen yet), at once and without the scroll's clamp.</summary>
@@ -206,11 +205,9 @@ public sealed class MapScene : Component
     {
         if (coinText is not null && CoreData.instance is { } data)
         {
-            coinText.text = Number(data.GetPlayerCoin());
+            coinText.text = Ui.Number(data.GetPlayerCoin());
         }
     }
 
     public void ButtonClickAudio() => SFXManager.instance?.ButtonClickAudio();
-
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

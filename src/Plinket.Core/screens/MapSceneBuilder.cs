@@ -79,7 +79,6 @@ public static class MapSceneBuilder
             AddDecorations(strip.gameObject, k, count);
         }
         BuildCrown(holder, count * MapLayout.StripHeight);
-        sizing.Resize();
         return holder;
     }
 

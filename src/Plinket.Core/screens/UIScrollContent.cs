@@ -13,11 +13,7 @@ public sealed class UIScrollContent : Component
 
     public Vector2 size { get; private set; }
 
-    protected override void Awake() => Resize();
-
-    protected override void Start() => Resize();
-
-    public void Resize()
+    protected override void Start()
     {
         var sum = 0f;
         foreach (var image in images)

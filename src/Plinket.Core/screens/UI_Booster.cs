@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Plinket.Platform;
 
 namespace Plinket;
@@ -29,8 +28,8 @@ public sealed class UI_Booster : Component
         {
             return;
         }
-        SetText(cost1, k.cost1(config));
-        SetText(cost2, k.cost2(config));
+        Ui.SetText(cost1, Ui.Number(k.cost1(config)));
+        Ui.SetText(cost2, Ui.Number(k.cost2(config)));
     }
 
     public void BuyButtonClick(int package)
@@ -81,7 +80,7 @@ public sealed class UI_Booster : Component
     {
         if (k.barLabel is not null && GameObject.Find(k.barLabel)?.GetComponent<Label>() is { } label)
         {
-            label.text = amount.ToString(CultureInfo.InvariantCulture);
+            label.text = Ui.Number(amount);
         }
         Coin.RefreshAll();
         if (GameObject.Find(k.openName) is not null)
@@ -114,12 +113,4 @@ public sealed class UI_Booster : Component
     }
 
     public void ButtonClickAudio() => SFXManager.instance?.PlaySingleSound(SFXManager.instance.Click);
-
-    private static void SetText(Label? label, int price)
-    {
-        if (label is not null)
-        {
-            label.text = price.ToString(CultureInfo.InvariantCulture);
-        }
-    }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Plinket.Platform;
 
 namespace Plinket;
@@ -66,7 +65,7 @@ public sealed class UI_Level : Component
     protected override void Start()
     {
         var config = Configuration.instance;
-        SetText(levelText, "Level " + Number(stage));
+        Ui.SetText(levelText, "Level " + Ui.Number(stage));
         if (config is not null)
         {
             config.beginFiveMoves = false;
@@ -94,7 +93,7 @@ public sealed class UI_Level : Component
         levelReadable = loader is not null && loader.lastLoadError is null;
         if (!levelReadable)
         {
-            SetText(targetText, TextWrap.Wrap(UnreadableText, 34));
+            Ui.SetText(targetText, TextWrap.Wrap(UnreadableText, 34));
             if (targetText is not null)
             {
                 targetText.color = Rgba.FromHex(0xC0262D);
@@ -115,7 +114,7 @@ public sealed class UI_Level : Component
             }
             return;
         }
-        SetText(targetText, TextWrap.Wrap(loader!.targetlbl, 36));
+        Ui.SetText(targetText, TextWrap.Wrap(loader!.targetlbl, 36));
         targets?.Show(loader);
     }
 
@@ -130,17 +129,17 @@ public sealed class UI_Level : Component
         SetAvailable(n, unlock <= stage);
         if (stage < unlock)
         {
-            SetText(slot.number, "0");
+            Ui.SetText(slot.number, "0");
             slot.number?.gameObject.Parent?.SetActive(false);
             slot.add?.gameObject.SetActive(false);
             slot.tick?.gameObject.SetActive(false);
             slot.picture?.gameObject.SetActive(false);
             slot.cover?.SetActive(true);
-            SetText(slot.lockedText, LockedText + Number(unlock));
+            Ui.SetText(slot.lockedText, LockedText + Ui.Number(unlock));
             return;
         }
         var stock = CoreData.instance is { } data ? kind.stock(data) : 0;
-        SetText(slot.number, stock > 0 ? Number(stock) : "0");
+        Ui.SetText(slot.number, stock > 0 ? Ui.Number(stock) : "0");
         slot.add?.gameObject.SetActive(stock <= 0);
         slot.tick?.gameObject.SetActive(false);
     }
@@ -174,7 +173,7 @@ public sealed class UI_Level : Component
     public void ShowBought(int booster, int amount)
     {
         var slot = Slot(booster);
-        SetText(slot.number, Number(amount));
+        Ui.SetText(slot.number, Ui.Number(amount));
         slot.number?.gameObject.SetActive(true);
         slot.number?.gameObject.Parent?.SetActive(true);
         slot.add?.gameObject.SetActive(false);
@@ -234,14 +233,4 @@ public sealed class UI_Level : Component
         2 => (tick2, add2, number2, beginBooster2Popup, booster2, locked2, lockedText2, slot2),
         _ => (tick3, add3, number3, beginBooster3Popup, booster3, locked3, lockedText3, slot3),
     };
-
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.text = text;
-        }
-    }
 }

@@ -36,6 +36,18 @@ public static class Ui
         return label;
     }
 
+    /// <summary>Writes the text into the label, when there is one.</summary>
+    public static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.text = text;
+        }
+    }
+
+    /// <summary>A count as the screens show it: plain digits.</summary>
+    public static string Number(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>A big glossy button in one of the kit's colours, with its pressed face and a white caption.</summary>
     public static AnimatedButton BigButton(GameObject parent, string name, string caption, Vector2 at, Vector2 size, string colour, Rgba captionOutline)
     {
