@@ -17,12 +17,14 @@ public static class Program
                 return StartupBench.Run(rest);
             case "bare-window":
                 return StartupBench.BareWindow();
+            case "scenes":
+                return SceneFrameBench.Run(rest);
             case "board":
                 return BoardBench.Run(Console.Out);
             case "clip":
                 return ClipBench.Run(rest);
             default:
-                Console.WriteLine("benchmarks: engine (headless frame cost of 1,000 tweened sprites), window (engine drawing against bare raylib), board (a rainbow cascade on a 12 x 12 board of breakers), clip (the window's cost of cutting the pieces to the board's top edge), startup (first frame against a bare raylib window)");
+                Console.WriteLine("benchmarks: engine (headless frame cost of 1,000 tweened sprites), window (engine drawing against bare raylib), board (a rainbow cascade on a 12 x 12 board of breakers), clip (the window's cost of cutting the pieces to the board's top edge), startup (first frame of the map against a bare raylib window), scenes (a frame of the map against a frame of the play screen)");
                 return name == "help" ? 0 : 2;
         }
     }

@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Plinket.Bench;
 
 /// <summary>
-/// Start-up of the game against a bare raylib window: each is a fresh process that opens its window, shows one
-/// frame and closes; timed from launch to the moment its first frame was shown (each reports that moment in
-/// unix milliseconds), runs alternating under the same display.
+/// Start-up of the game (it opens on the map) against a bare raylib window: each is a fresh process that opens its
+/// window, shows one frame and closes; timed from launch to the moment its first frame was shown (each reports that
+/// moment in unix milliseconds), runs alternating under the same display.
 /// </summary>
 public static class StartupBench
 {
@@ -37,7 +37,7 @@ public static class StartupBench
         Console.WriteLine($"startup, launch to a frame on screen, median of {runs} (art cache warm):");
         Console.WriteLine($"  bare raylib window, first frame: {b:0} ms");
         Console.WriteLine($"  game, first frame (the splash):  {s:0} ms   ratio {s / b:0.00}");
-        Console.WriteLine($"  game, first frame of the scene:  {g:0} ms   ratio {g / b:0.00}");
+        Console.WriteLine($"  game, first frame of the map:    {g:0} ms   ratio {g / b:0.00}");
         return 0;
     }
 

@@ -123,7 +123,7 @@ public sealed class UILosePopup : Component
     /// <summary>One shop at a time, however often the button is pressed.</summary>
     private void OpenShop()
     {
-        if (GameObject.Find(ShopPopupPlayTemplate.Name + "(Clone)") is null)
+        if (GameObject.Find(ShopPopupTemplates.PlayName + "(Clone)") is null)
         {
             shopPopup?.OpenPopup();
         }

@@ -154,6 +154,46 @@ public sealed class Configuration : LongLived<Configuration>
 
     protected override void Created() => LoadSettings(engine.Catalogue.LoadText(SettingsResource));
 
+    // ---- lives between runs ----
+
+    /// <summary>Set once the lives were read from the preferences in this run; until then there is nothing to store.</summary>
+    private bool lifeInfoLoaded;
+
+    /// <summary>Reads the lives, the countdown and the moment away time is counted from (no moment: none recorded).</summary>
+    public void LoadLifeInfo()
+    {
+        exitDateTime = engine.Prefs.GetString(exit_date_time, LifeDateText.Zero);
+        timer = engine.Prefs.GetFloat(stringTimer, 0f);
+        life = engine.Prefs.GetInt(stringLife, maxLife);
+        lifeInfoLoaded = true;
+    }
+
+    /// <summary>
+    /// Stores the lives and the countdown with now as the moment away time counts from. A run that never read the
+    /// lives (a level played straight from the command line) leaves the stored ones as they are.
+    /// </summary>
+    public void SaveLifeInfo()
+    {
+        if (!lifeInfoLoaded)
+        {
+            return;
+        }
+        engine.Prefs.SetFloat(stringTimer, timer);
+        engine.Prefs.SetInt(stringLife, life);
+        engine.Prefs.SetString(exit_date_time, LifeDateText.Format(engine.Clock.LocalNow));
+        engine.Prefs.Save();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            SaveLifeInfo();
+        }
+    }
+
+    protected override void OnApplicationQuit() => SaveLifeInfo();
+
     /// <summary>Shows the level-end interstitial advertisement when one is ready.</summary>
     public void ShowAds()
     {

@@ -135,6 +135,8 @@ public static class Pictures
     public const string Coin = "UI/coin";                        // 64 x 64 coin
     public const string LifeBadge = "UI/life_badge";             // 220 x 72 lives counter badge
     public const string LifeHeart = "UI/life_heart";             // 72 x 72 life heart
+    public const string StarBadge = "UI/star_badge";             // 220 x 72 star total badge
+    public const string IconShop = "UI/icon_shop";               // 96 x 96 coin shop button
     public const string StarGoldUi = "UI/star_gold";             // 72 x 72 earned star
     public const string StarGrey = "UI/star_grey";               // 72 x 72 missing star
     public const string Lock = "UI/lock";                        // 64 x 72 padlock
@@ -264,7 +266,7 @@ public static class Pictures
         }
         all.AddRange(
         [
-            PopupFrame, TitleRibbon, Panel, CoinBadge, Coin, LifeBadge, LifeHeart, StarGoldUi, StarGrey, Lock,
+            PopupFrame, TitleRibbon, Panel, CoinBadge, Coin, LifeBadge, LifeHeart, StarBadge, IconShop, StarGoldUi, StarGrey, Lock,
             TargetSlot, TargetBar, TopBar, ProgressBack, ProgressFill, MovesBadge, Close, Settings, MusicOn, MusicOff,
             SoundOn, SoundOff, IconMap, IconReplay, IconVideo, TargetPointer, Tick, TutorialHand, PlusBadge, CountBadge,
             BoosterSlot, BoosterSlotSelected,

@@ -56,6 +56,7 @@ public sealed class Engine
         Screen = new ScreenSize();
         Textures = new Textures();
         Clock = options.Clock ?? new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
+        Store = new LocalStore();
         Singletons = new Singletons();
         ThrowOnError = options.ThrowOnError;
         current.Value = this;
@@ -86,6 +87,9 @@ public sealed class Engine
     public Textures Textures { get; }
     public IClock Clock { get; }
     public Singletons Singletons { get; }
+
+    /// <summary>The in-app purchase service: the game's own local store unless a host gives another.</summary>
+    public IPurchaseService Store { get; set; }
 
     /// <summary>Errors in game code stop the frame with an exception (tests) instead of a log line (the window).</summary>
     public bool ThrowOnError { get; set; }
@@ -364,6 +368,7 @@ public sealed class Engine
         if (frame.down)
         {
             Input.overUI = hit;
+            Input.downElement = element;
             if (button is not null)
             {
                 pressedButton = button;

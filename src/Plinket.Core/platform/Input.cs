@@ -14,6 +14,9 @@ public struct InputFrame
 
     /// <summary>Which pointer button went down or up: 0 the primary (the left mouse button, a finger), 1 the secondary, 2 the middle.</summary>
     public int button;
+
+    /// <summary>Notches the mouse wheel turned this frame: positive away from the player (scrolls up), negative towards.</summary>
+    public float wheel;
 }
 
 /// <summary>The primary touch and the back key as the game reads them during a frame.</summary>
@@ -41,6 +44,14 @@ public sealed class TouchInput
 
     /// <summary>True when this frame's touch landed on a canvas element (a button or a picture that takes touches).</summary>
     public bool overUI { get; internal set; }
+
+    /// <summary>The canvas element the last touch went down on (the top-most one under it), or none.</summary>
+    public GameObject? downElement { get; internal set; }
+
+    public float wheel => frame.wheel;
+
+    /// <summary>Which pointer button went down or up this frame (0 the primary).</summary>
+    public int button => frame.button;
 }
 
 /// <summary>The current engine's input.</summary>

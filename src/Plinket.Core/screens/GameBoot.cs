@@ -12,21 +12,26 @@ public static class GameBoot
         ScreenTemplates.Register(engine.Catalogue);
         DemoSceneBuilder.Register(engine);
         GameScene.Register(engine);
+        MapSceneBuilder.Register(engine);
+        if (engine.Store is LocalStore local)
+        {
+            local.confirm ??= StoreSheet.Ask;
+        }
     }
 
     /// <summary>
-    /// Opens the game on the play scene: the level asked for with --level, else the test level. Whatever the first
+    /// The game opens on the map; a level asked for with --level opens straight on the play scene. Whatever the first
     /// scene, the player hears once when progress cannot be saved.
     /// </summary>
     public static void Start(Engine engine, BootOptions options)
     {
         Register(engine);
         SaveNotice.Watch();
-        var first = options.Scene ?? GameScene.Name;
+        var first = options.Scene ?? (options.Level is null ? SceneNames.Map : GameScene.Name);
         if (!engine.Scenes.Has(first))
         {
-            engine.Log.Write($"no scene \"{first}\", opening the play scene");
-            first = GameScene.Name;
+            engine.Log.Write($"no scene \"{first}\", opening the map");
+            first = SceneNames.Map;
         }
         if (options.Level is int level)
         {

@@ -28,7 +28,7 @@ public static class LosePopupTemplate
         var lose = root.AddComponent<UILosePopup>();
         lose.toMap = PopupKit.ToMap(root);
         var shop = root.AddComponent<PopupOpener>();
-        shop.popupPrefab = ShopPopupPlayTemplate.Path;
+        shop.popupPrefab = ShopPopupTemplates.PlayPath;
         lose.shopPopup = shop;
 
         PopupKit.Frame(root, FrameAt, FrameSize, "Level failed");

@@ -3,7 +3,9 @@ using Plinket.Platform;
 
 namespace Plinket;
 
-/// <summary>Registers the screens' templates: the loading picture of scene changes, the settings popup and the popups of a level's start and end.</summary>
+/// <summary>Registers the screens' templates: the loading picture of scene changes, the settings popup, the popups of a
+/// level's start and end, and the map's popups (level, booster buy popups, lives, the two coin shops and the local
+/// store's question).</summary>
 public static class ScreenTemplates
 {
     public static void Register(Catalogue catalogue)
@@ -15,7 +17,11 @@ public static class ScreenTemplates
         WordPopupTemplate.Register(catalogue);
         WinPopupTemplate.Register(catalogue);
         LosePopupTemplate.Register(catalogue);
-        ShopPopupPlayTemplate.Register(catalogue);
+        LevelPopupTemplate.Register(catalogue);
+        BoosterPopupTemplate.RegisterBeforeLevel(catalogue);
+        LifePopupTemplate.Register(catalogue);
+        ShopPopupTemplates.Register(catalogue);
+        StoreSheetTemplate.Register(catalogue);
     }
 
     private static GameObject BuildLoadingImage()

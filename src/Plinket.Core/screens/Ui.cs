@@ -36,6 +36,18 @@ public static class Ui
         return label;
     }
 
+    /// <summary>Writes the text into the label, when there is one.</summary>
+    public static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.text = text;
+        }
+    }
+
+    /// <summary>A count as the screens show it: plain digits.</summary>
+    public static string Number(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>A big glossy button in one of the kit's colours, with its pressed face and a white caption.</summary>
     public static AnimatedButton BigButton(GameObject parent, string name, string caption, Vector2 at, Vector2 size, string colour, Rgba captionOutline)
     {
@@ -48,6 +60,10 @@ public static class Ui
     /// <summary>A round picture button of the kit (close, map, replay, settings) that dips when pressed.</summary>
     public static AnimatedButton IconButton(GameObject parent, string name, string sprite, Vector2 at, float size) =>
         Pressable(Picture(parent, name, sprite, at, new Vector2(size, size), takesTouches: true), null);
+
+    /// <summary>A picture of any size that dips when pressed and acts a tenth of a second later (badges, cards).</summary>
+    public static AnimatedButton PictureButton(GameObject parent, string name, string sprite, Vector2 at, Vector2 size, string? pressedSprite = null) =>
+        Pressable(Picture(parent, name, sprite, at, size, takesTouches: true), pressedSprite);
 
     private static AnimatedButton Pressable(Image face, string? pressedSprite)
     {

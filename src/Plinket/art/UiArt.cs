@@ -26,6 +26,8 @@ internal static class UiArt
         yield return Drawing.Screen(Pictures.CoinBadge, 220, 72, c => Badge(c, (cc, x, y) => CoinIcon(cc, x, y, 30)));
         yield return Drawing.Screen(Pictures.Coin, 64, 64, c => CoinIcon(c, 32, 32, 28));
         yield return Drawing.Screen(Pictures.LifeBadge, 220, 72, c => Badge(c, (cc, x, y) => HeartIcon(cc, x, y, 62)));
+        yield return Drawing.Screen(Pictures.StarBadge, 220, 72, c => Badge(c, (cc, x, y) => StarIcon(cc, x, y + 1, 31, Style.Gold), plus: false));
+        yield return Drawing.Screen(Pictures.IconShop, 96, 96, c => RoundButton(c, 48, 47, 42, Pink, (cc, x, y, r) => CoinIcon(cc, x, y, r * 0.6f)));
         yield return Drawing.Screen(Pictures.LifeHeart, 72, 72, c => HeartIcon(c, 36, 37, 66));
         yield return Drawing.Screen(Pictures.StarGoldUi, 72, 72, c => StarIcon(c, 36, 37, 33, Style.Gold));
         yield return Drawing.Screen(Pictures.StarGrey, 72, 72, c => StarIcon(c, 36, 37, 33, new SKColor(0xB4, 0xB0, 0xC4)));
@@ -165,7 +167,7 @@ internal static class UiArt
         c.DrawPath(shape, edge);
     }
 
-    private static void Badge(SKCanvas c, Action<SKCanvas, float, float> icon)
+    private static void Badge(SKCanvas c, Action<SKCanvas, float, float> icon, bool plus = true)
     {
         using var pill = Ink.RoundRect(24, 12, 188, 50, 25);
         Ink.Shadow(c, pill, 4, 3, 80);
@@ -179,7 +181,10 @@ internal static class UiArt
             c.DrawPath(pill, rim);
         }
         icon(c, 36, 36);
-        RoundButton(c, 190, 37, 18, ButtonPaint["green"], Plus);
+        if (plus)
+        {
+            RoundButton(c, 190, 37, 18, ButtonPaint["green"], Plus);
+        }
     }
 
     public static void CoinIcon(SKCanvas c, float cx, float cy, float r)

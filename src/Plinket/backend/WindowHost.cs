@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Plinket.App.Startup;
+using System.Runtime.InteropServices;
 using Plinket.Platform;
 using Raylib_cs;
 
@@ -13,6 +14,9 @@ namespace Plinket.App.Backend;
 public sealed class WindowHost
 {
     private readonly GameOptions options;
+
+    /// <summary>Set from another thread when the system asks the game to end (SIGTERM, as at a logout).</summary>
+    private volatile bool closeAsked;
 
     public WindowHost(GameOptions options)
     {
@@ -48,7 +52,13 @@ public sealed class WindowHost
         var late = startup.Plan.Stages.Where(s => !s.HasEnded).ToList();
         Func<double, double> sinceLaunch = clock.SinceLaunch;
         var wasMinimized = false;
-        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        // Asked to end, the game closes as if its window were closed, so the lives are stored on the way out.
+        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            closeAsked = true;
+        });
+        while (!Raylib.WindowShouldClose() && !engine.QuitRequested && !closeAsked)
         {
             engine.Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             game.Loop!.RunFrame(Raylib.GetFrameTime());

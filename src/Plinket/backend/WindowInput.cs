@@ -27,6 +27,7 @@ public sealed class WindowInput : IFrameInput
             up = Raylib.IsMouseButtonReleased(MouseButton.Left),
             held = Raylib.IsMouseButtonDown(MouseButton.Left),
             back = back,
+            wheel = Raylib.GetMouseWheelMove(),
         };
     }
 

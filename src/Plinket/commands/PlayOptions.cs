@@ -18,11 +18,11 @@ internal sealed class PlayOptions
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Play full screen" };
     private readonly Option<ulong?> seed = OptionValues.WholeNumber("--seed", "Seed the game's random source, for repeatable boards");
     private readonly Option<bool> mute = new("--mute") { Description = "Start with sound and music off for this run only" };
-    private readonly Option<int?> level = OptionValues.LevelNumber("--level", "Open the play screen on level N", LevelCheck.ShippedProblem);
+    private readonly Option<int?> level = OptionValues.LevelNumber("--level", "Open the play screen on level N straight away instead of the map", LevelCheck.ShippedProblem);
     private readonly Option<bool> timings = new("--timings") { Description = "Print the start-up stages and their durations" };
 
     // For the window tests and the start-up benchmark: kept out of the help.
-    private readonly Option<string?> scene = new("--scene") { Description = "Open this scene first (demo, game)", Hidden = true };
+    private readonly Option<string?> scene = new("--scene") { Description = "Open this scene first (Map, game, demo)", Hidden = true };
     private readonly Option<double?> quitAfter = Hidden(OptionValues.Seconds("--quit-after", "Close by itself after this many seconds"));
     private readonly Option<string?> screenshotOnExit = new("--screenshot-on-exit") { Description = "Save a screenshot here just before closing", Hidden = true };
     private readonly Option<string?> reportOnExit = new("--report-on-exit") { Description = "Write the play state here as JSON when closing", Hidden = true };

@@ -59,7 +59,7 @@ public class LosePopupTests
             Press(l, at);
             Press(l, at);
 
-            var shops = l.Host.Engine.Roots.Single(r => r.name == PopupOpener.CanvasName).Children.Count(c => c.name == ShopPopupPlayTemplate.Name + "(Clone)");
+            var shops = l.Host.Engine.Roots.Single(r => r.name == PopupOpener.CanvasName).Children.Count(c => c.name == ShopPopupTemplates.PlayName + "(Clone)");
             Assert.Equal(1, shops);
             Assert.Equal(coins, l.Data.GetPlayerCoin());
             Assert.Equal(0, l.Board.moveLeft);

@@ -6,14 +6,10 @@ namespace Plinket.Tests.Screens;
 /// <summary>The settings popup on the play screen: its buttons, the board it holds, and what it leaves for the menu.</summary>
 public class SettingsFlowTests
 {
-    private static HeadlessHost PlayScene(bool withMap = false)
+    private static HeadlessHost PlayScene()
     {
         var host = new HeadlessHost(seed: 5);
-        if (withMap)
-        {
-            host.Engine.Scenes.Register(SceneNames.Map, () => new GameObject("MapScene"));
-        }
-        GameBoot.Start(host.Engine, new BootOptions());
+        GameBoot.Start(host.Engine, new BootOptions { Scene = GameScene.Name });
         host.RunSeconds(LevelEnd.OpeningTime + 0.5);
         return host;
     }
@@ -36,8 +32,8 @@ public class SettingsFlowTests
         Assert.Contains("setting button clicked", host.LogLines);
         Assert.Contains(host.Sounds, s => s.clip == "Click");
         Assert.Equal(GAME_STATE.OPENING_POPUP, Board.state);
-        Assert.Null(popup.FindChild("Map"));
-        Assert.Null(popup.FindChild("Replay"));
+        Assert.NotNull(popup.FindChild("Map"));
+        Assert.NotNull(popup.FindChild("Replay"));
 
         // The press shows, the close follows 0.1 s later, and the popup goes 0.5 s after that.
         host.TapCanvas(SettingsPopupTemplate.CloseAt);
@@ -91,7 +87,7 @@ public class SettingsFlowTests
     [Fact]
     public void ReplayOnLevel12SetsTheAutoPopupAndFadesToTheMap()
     {
-        using var host = PlayScene(withMap: true);
+        using var host = PlayScene();
         StageLoader.instance!.Stage = 12;
         var popup = OpenSettings(host);
         Assert.NotNull(popup.FindChild("Map"));
@@ -107,7 +103,7 @@ public class SettingsFlowTests
     [Fact]
     public void TheMapButtonFadesToTheMapWithoutAskingForALevel()
     {
-        using var host = PlayScene(withMap: true);
+        using var host = PlayScene();
         OpenSettings(host);
         host.TapCanvas(SettingsPopupTemplate.MapAt);
         Assert.True(host.RunUntil(() => host.Engine.Scenes.activeScene == SceneNames.Map, 60 * 2), "the map never opened");

@@ -8,7 +8,7 @@ public class SettingsPopupTests
     private static HeadlessHost PlayScene()
     {
         var host = new HeadlessHost(seed: 5);
-        GameBoot.Start(host.Engine, new BootOptions());
+        GameBoot.Start(host.Engine, new BootOptions { Scene = GameScene.Name });
         host.RunSeconds(LevelEnd.OpeningTime + 0.5);
         return host;
     }

@@ -201,6 +201,49 @@ internal sealed class GameProcess : IDisposable
             "sleep", "0.15", "mousedown", "1", "sleep", "0.08", "mouseup", "1");
     }
 
+    /// <summary>The colour of the window's pixel under a point of the 720 × 1280 reference screen.</summary>
+    public static (int r, int g, int b) PixelAt(string id, Vector2 reference)
+    {
+        var (w, h) = WindowSize(id);
+        var scale = MathF.Min(w / 720f, h / 1280f);
+        var offset = new Vector2((w - 720f * scale) / 2f, (h - 1280f * scale) / 2f);
+        var at = offset + reference * scale;
+        var crop = string.Create(CultureInfo.InvariantCulture, $"1x1+{(int)at.X}+{(int)at.Y}");
+        // One line "0,0: (r,g,b)  #...  name", the channels in 16 bits.
+        var text = Run("import", "-window", id, "-crop", crop, "-depth", "16", "txt:-");
+        var line = text.Split('\n').LastOrDefault(l => l.StartsWith("0,0:", StringComparison.Ordinal));
+        var open = line?.IndexOf('(', StringComparison.Ordinal) ?? -1;
+        if (line is null || open < 0)
+        {
+            return (-1, -1, -1);
+        }
+        var parts = line[(open + 1)..line.IndexOf(')', open)].Split(',');
+        int Channel(int k) => (int)(double.Parse(parts[k], CultureInfo.InvariantCulture) / 257.0);
+        return (Channel(0), Channel(1), Channel(2));
+    }
+
+    /// <summary>Waits until the condition holds, looking again every fifth of a second; false when the time ran out.</summary>
+    public static bool WaitFor(Func<bool> condition, int ms)
+    {
+        var clock = Stopwatch.StartNew();
+        var pause = new object();
+        while (clock.ElapsedMilliseconds < ms)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            lock (pause)
+            {
+                Monitor.Wait(pause, 200);
+            }
+        }
+        return condition();
+    }
+
+    /// <summary>Asks the game to end as the system does at a logout (SIGTERM).</summary>
+    public void Terminate() => Run("kill", "-TERM", process.Id.ToString(CultureInfo.InvariantCulture));
+
     public bool WaitForExit(int ms)
     {
         if (!process.WaitForExit(ms))

@@ -1,0 +1,90 @@
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>
+/// The lives popup: how many lives are left, the time to the next one, and a button that buys every missing life
+/// at once for coins (too few coins open the shop instead).
+/// </summary>
+public sealed class LifePopup : Component
+{
+    public const string PopupName = "LifePopup(Clone)";
+
+    public Label? lifeRemain;
+    public Label? recoveryCost;
+    public GameObject? recoveryButton;
+
+    /// <summary>Price of the missing lives.</summary>
+    public int cost;
+
+    public PopupOpener? shopPopup;
+
+    /// <summary>"Next life in 12:34", or that the lives are full.</summary>
+    public Label? nextLifeText;
+
+    private int shownLife = -1;
+
+    private static Configuration? settings => Configuration.instance;
+
+    protected override void Start() => ShowLives();
+
+    // A life that comes back while the popup is up lowers the price at once.
+    protected override void Update()
+    {
+        if (settings is not { } config)
+        {
+            return;
+        }
+        if (config.life != shownLife)
+        {
+            ShowLives();
+        }
+        if (nextLifeText is not null)
+        {
+            nextLifeText.text = config.life >= config.maxLife
+                ? "Your lives are full!"
+                : "Next life in " + LifeCountdown.Format(config.timer, config.lifeRecoveryHour >= 1);
+        }
+    }
+
+    private void ShowLives()
+    {
+        if (settings is not { } config)
+        {
+            return;
+        }
+        shownLife = config.life;
+        if (config.life >= config.maxLife)
+        {
+            Ui.SetText(lifeRemain, "Life: " + Ui.Number(config.maxLife) + "/" + Ui.Number(config.maxLife));
+            recoveryButton?.SetActive(false);
+            cost = 0;
+            return;
+        }
+        Ui.SetText(lifeRemain, "Life: " + Ui.Number(config.life) + "/" + Ui.Number(config.maxLife));
+        cost = (config.maxLife - config.life) * config.recoveryCostPerLife;
+        Ui.SetText(recoveryCost, Ui.Number(cost));
+        recoveryButton?.SetActive(true);
+    }
+
+    public void RecoveryButtonClick()
+    {
+        if (settings is not { } config || CoreData.instance is not { } data)
+        {
+            return;
+        }
+        if (data.GetPlayerCoin() < cost)
+        {
+            shopPopup?.OpenPopup();
+            return;
+        }
+        SFXManager.instance?.CoinPayAudio();
+        data.SavePlayerCoin(data.GetPlayerCoin() - cost);
+        config.life = config.maxLife;
+        GameObject.Find(Life.ObjectName)?.GetComponent<Life>()?.ShowLife();
+        Coin.RefreshAll();
+        GameObject.Find(PopupName)?.GetComponent<Popup>()?.Close();
+    }
+
+    public void ButtonClickAudio() => SFXManager.instance?.ButtonClickAudio();
+}

@@ -1,0 +1,26 @@
+using System.Globalization;
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>The coin shop during play: the balance and the five coin packs with their prices.</summary>
+public sealed class UIShopPopupPlay : CoinShop
+{
+    public const string PopupName = "ShopPopupPlay(Clone)";
+
+    public Label? coinAmount;
+
+    protected override void Start()
+    {
+        UpdateCoinAmountLabel();
+        ShowPacks();
+    }
+
+    public void UpdateCoinAmountLabel()
+    {
+        if (coinAmount is not null && CoreData.instance is { } data)
+        {
+            coinAmount.text = data.GetPlayerCoin().ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>
+/// The map's top bar and bottom buttons on the screen's canvas: the lives with their countdown, the star total and
+/// the coins (each badge a button), and at the bottom the shop and the way back to the current level.
+/// </summary>
+public static class MapHud
+{
+    public const float TopY = 584f;
+    public const float BottomY = -560f;
+    public static readonly Vector2 LifeBarAt = new(-234, TopY);
+    public static readonly Vector2 StarsAt = new(0, TopY);
+    public static readonly Vector2 CoinsAt = new(234, TopY);
+    public static readonly Vector2 ShopAt = new(-282, BottomY);
+    public static readonly Vector2 FindAt = new(282, BottomY);
+    public static readonly Vector2 BadgeSize = new(220, 72);
+
+    public const string CoinTextName = "Coin Text";
+
+    private static readonly Rgba Ink = Rgba.FromHex(0x4C1D6E);
+    private static readonly Rgba HeartInk = Rgba.FromHex(0xA3112E);
+
+    /// <summary>Lays out the bar and the buttons and gives the map its map component last, after the level buttons.</summary>
+    public static MapScene Build(GameObject hud, GameObject mapObject)
+    {
+        MapScene? map = null;
+        var life = BuildLifeBar(hud, () => map?.LifeButtonClick());
+        var stars = Ui.Picture(hud, "Stars", Pictures.StarBadge, StarsAt, BadgeSize);
+        var starText = Ui.Text(stars.gameObject, "Star Text", "0/0", new Vector2(14, 2), 30, Rgba.White, Ink, 3f);
+        var coins = Ui.PictureButton(hud, "Coins", Pictures.CoinBadge, CoinsAt, BadgeSize);
+        var coinText = Ui.Text(coins.gameObject, CoinTextName, "0", new Vector2(4, 2), 30, Rgba.White, Ink, 3f);
+        coinText.gameObject.AddComponent<Coin>().textCoin = coinText;
+        var shopOpener = coins.gameObject.AddComponent<PopupOpener>();
+        shopOpener.popupPrefab = ShopPopupTemplates.MapPath;
+        coins.onClick.Add(() => map?.ButtonClickAudio());
+        coins.onClick.Add(() => map?.CoinButtonClick());
+
+        var shop = RoundButton(hud, "Shop Button", Pictures.IconShop, ShopAt, "Shop");
+        shop.onClick.Add(() => map?.ButtonClickAudio());
+        shop.onClick.Add(() => map?.CoinButtonClick());
+        var find = RoundButton(hud, "Find Button", Pictures.IconMap, FindAt, "My level");
+        find.onClick.Add(() => map?.FoundTargetButtonClick());
+
+        map = mapObject.AddComponent<MapScene>();
+        map.coinText = coinText;
+        map.starText = starText;
+        map.shopPopup = shopOpener;
+        map.lifePopup = life;
+        return map;
+    }
+
+    /// <summary>"LifeBar": the heart with the number of lives and the countdown beside it; a click opens the lives popup.</summary>
+    private static PopupOpener BuildLifeBar(GameObject hud, Action click)
+    {
+        var badge = Ui.PictureButton(hud, Life.ObjectName, Pictures.LifeBadge, LifeBarAt, BadgeSize);
+        var life = badge.gameObject.AddComponent<Life>();
+        life.lifeText = Ui.Text(badge.gameObject, "Life Text", "5", new Vector2(-74, 3), 30, Rgba.White, HeartInk, 3f);
+        life.timerText = Ui.Text(badge.gameObject, "Timer Text", "5/5", new Vector2(14, 2), 28, Rgba.White, Ink, 3f);
+        var opener = badge.gameObject.AddComponent<PopupOpener>();
+        opener.popupPrefab = LifePopupTemplate.Path;
+        badge.onClick.Add(() => SFXManager.instance?.ButtonClickAudio());
+        badge.onClick.Add(click);
+        return opener;
+    }
+
+    private static AnimatedButton RoundButton(GameObject hud, string name, string sprite, Vector2 at, string caption)
+    {
+        var button = Ui.IconButton(hud, name, sprite, at, 108);
+        Ui.Text(button.gameObject, "Caption", caption, new Vector2(0, -66), 26, Rgba.White, Ink, 3f);
+        return button;
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>
+/// Scrolls the map with the mouse wheel and by dragging it (a flick glides on and slows down), always within the
+/// map's ends, and keeps only what is on screen switched on, so a long map costs no more to draw than one screen.
+/// A touch that moved more than a few pixels is a drag and never counts as a click on a level button.
+/// </summary>
+public sealed class MapScroller : Component
+{
+    /// <summary>Distance in layout pixels a touch may move and still be a tap.</summary>
+    public const float DragThreshold = 12f;
+
+    /// <summary>Layout pixels one notch of the wheel scrolls.</summary>
+    public const float WheelStep = 180f;
+
+    /// <summary>How far beyond the screen's edge a picture is still kept on, in layout pixels.</summary>
+    public const float KeepMargin = 120f;
+
+    private const float GlideRate = 14f;
+    private const float FlickSlowing = 4f;
+
+    public GameObject? content;
+    public UIScrollContent? contentSize;
+    public UIScrollViewport? viewport;
+
+    /// <summary>The children of these are switched on and off as they come on and go off screen.</summary>
+    public readonly List<GameObject> culled = [];
+
+    private bool dragging;
+    private bool dragged;
+    private Vector2 downAt;
+    private float dragFrom;
+    private float velocity;
+    private float? wheelTarget;
+
+    /// <summary>True while the touch being released moved too far to be a tap.</summary>
+    public bool IsDragGesture => dragged || (dragging && Vector2.Distance(engine.Input.screenPosition, downAt) > DragThreshold);
+
+    private float y
+    {
+        get => content?.transform.localPosition.Y ?? 0f;
+        set
+        {
+            if (content is not null)
+            {
+                content.transform.localPosition = new Vector3(0f, value, 0f);
+            }
+        }
+    }
+
+    /// <summary>Lowest scroll position: the top of the map at the top of the screen.</summary>
+    public float lowest => -MathF.Max(0f, (contentSize?.size.Y ?? 0f) - (viewport?.size.Y ?? Canvas.ReferenceHeight));
+
+    public void StopMotion()
+    {
+        velocity = 0f;
+        wheelTarget = null;
+    }
+
+    protected override void Update()
+    {
+        var input = engine.Input;
+        var dt = engine.Time.deltaTime;
+        if (input.touchDown && input.button == 0 && IsOnMap(input.downElement))
+        {
+            BeginDrag(input.screenPosition);
+        }
+        if (dragging)
+        {
+            FollowFinger(input, dt);
+        }
+        else
+        {
+            Glide(dt);
+        }
+        if (input.wheel != 0f && MapScene.TopPopup() is null)
+        {
+            velocity = 0f;
+            wheelTarget = Math.Clamp((wheelTarget ?? y) - input.wheel * WheelStep, lowest, 0f);
+        }
+        KeepOnScreenOnly();
+    }
+
+    private void BeginDrag(Vector2 at)
+    {
+        dragging = true;
+        dragged = false;
+        downAt = at;
+        dragFrom = y;
+        StopMotion();
+    }
+
+    private void FollowFinger(TouchInput input, float dt)
+    {
+        var pulled = input.screenPosition.Y - downAt.Y;
+        dragged |= MathF.Abs(pulled) > DragThreshold;
+        if (dragged)
+        {
+            var before = y;
+            y = Math.Clamp(dragFrom - pulled, lowest, 0f);
+            if (dt > 0f)
+            {
+                velocity = (y - before) / dt;
+            }
+        }
+        if (input.touchUp || !input.touchHeld)
+        {
+            dragging = false;
+            if (!dragged)
+            {
+                velocity = 0f;
+            }
+        }
+    }
+
+    private void Glide(float dt)
+    {
+        if (wheelTarget is float target)
+        {
+            var next = y + (target - y) * (1f - MathF.Exp(-GlideRate * dt));
+            y = MathF.Abs(target - next) < 0.5f ? target : next;
+            if (y == target)
+            {
+                wheelTarget = null;
+            }
+            return;
+        }
+        if (velocity == 0f)
+        {
+            return;
+        }
+        y = Math.Clamp(y + velocity * dt, lowest, 0f);
+        velocity *= MathF.Exp(-FlickSlowing * dt);
+        if (MathF.Abs(velocity) < 8f || y <= lowest || y >= 0f)
+        {
+            velocity = 0f;
+        }
+    }
+
+    /// <summary>True for the map itself and what lies on it; the top bar, its buttons and popups are not the map.</summary>
+    private bool IsOnMap(GameObject? element)
+    {
+        for (var obj = element; obj is not null; obj = obj.Parent)
+        {
+            if (obj == gameObject)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void KeepOnScreenOnly()
+    {
+        var half = Canvas.ReferenceHeight / 2f + KeepMargin;
+        foreach (var holder in culled)
+        {
+            var children = holder.Children;
+            for (var k = 0; k < children.Count; k++)
+            {
+                var child = children[k];
+                var reach = child.GetComponent<Image>() is { } image ? image.size.Y / 2f : 0f;
+                var on = MathF.Abs(child.transform.position.Y) <= half + reach;
+                if (child.activeSelf != on)
+                {
+                    child.SetActive(on);
+                }
+            }
+        }
+    }
+}

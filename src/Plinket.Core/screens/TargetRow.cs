@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Numerics;
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>The level popup's row of targets: the icon of each of the level's goals with how many it asks for, centred as a row.</summary>
+public sealed class TargetRow : Component
+{
+    public const float Spacing = 112f;
+
+    public readonly List<(Image icon, Label amount)> slots = [];
+
+    public void Show(StageLoader level)
+    {
+        var goals = new[]
+        {
+            (level.target1Type, level.target1Amount, level.target1Color),
+            (level.target2Type, level.target2Amount, level.target2Color),
+            (level.target3Type, level.target3Amount, level.target3Color),
+            (level.target4Type, level.target4Amount, level.target4Color),
+        };
+        var shown = new List<int>();
+        for (var k = 0; k < slots.Count; k++)
+        {
+            var (type, amount, colour) = k < goals.Length ? goals[k] : (TARGET_TYPE.NONE, 0, 0);
+            var (picture, _) = UITarget.Icon(type, colour);
+            var on = picture is not null && amount > 0;
+            slots[k].icon.gameObject.SetActive(on);
+            if (on)
+            {
+                slots[k].icon.sprite = picture;
+                slots[k].amount.text = amount.ToString(CultureInfo.InvariantCulture);
+                shown.Add(k);
+            }
+        }
+        for (var place = 0; place < shown.Count; place++)
+        {
+            slots[shown[place]].icon.transform.localPosition = new Vector3((place - (shown.Count - 1) / 2f) * Spacing, 0f, 0f);
+        }
+    }
+}

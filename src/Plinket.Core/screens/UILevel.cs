@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+using Plinket.Platform;
+
+namespace Plinket;
+
+/// <summary>
+/// One level's button on the map. It numbers itself by its place among the level container's children, so the
+/// container's first child (the start sign) is never a level and the button of level N is child N. The highest
+/// opened level is the current one (with the bobbing pointer over it); those below it are played and show their
+/// stars; those above stay locked and only click.
+/// </summary>
+public sealed class UILevel : Component
+{
+    public const string PointerName = "TargetPointer";
+
+    public int level;
+
+    public MAP_LEVEL_STATUS status = MAP_LEVEL_STATUS.LOCKED;
+
+    public Image? background;
+    public Label? number;
+    public Image? star1;
+    public Image? star2;
+    public Image? star3;
+
+    public string? openedBackgroundSprite;
+    public string? currentBackgroundSprite;
+    public string? starGoldSprite;
+    public string? starGreySprite;
+
+    public PopupOpener? levelPopup;
+
+    /// <summary>The pointer stands one world unit above the current button and bobs 0.2 units up and down.</summary>
+    public static float WorldUnit => Engine.Require().MainCamera.PixelsPerUnit;
+
+    protected override void Start()
+    {
+        level = gameObject.SiblingIndex;
+        if (number is not null)
+        {
+            number.text = level.ToString(CultureInfo.InvariantCulture);
+        }
+        var opened = CoreData.instance?.GetOpendedLevel() ?? 1;
+        if (level == opened)
+        {
+            status = MAP_LEVEL_STATUS.CURRENT;
+            SetFace(currentBackgroundSprite);
+            if (level == Configuration.instance?.maxLevel)
+            {
+                // The last level stays current once won, with the stars it earned.
+                ShowStars();
+            }
+            PlacePointer();
+        }
+        else if (level < opened)
+        {
+            status = MAP_LEVEL_STATUS.OPENED;
+            SetFace(openedBackgroundSprite);
+            ShowStars();
+        }
+    }
+
+    private void SetFace(string? sprite)
+    {
+        if (background is not null && sprite is not null)
+        {
+            background.sprite = sprite;
+        }
+    }
+
+    private void PlacePointer()
+    {
+        var pointer = GameObject.Find(PointerName);
+        if (pointer is null)
+        {
+            return;
+        }
+        pointer.transform.position = transform.position + new Vector3(0f, WorldUnit, 0f);
+        pointer.SetParent(gameObject.Parent);
+        engine.Tweens.MoveBy(pointer, new Vector3(0f, 0.2f * WorldUnit, 0f), 1f).SetEase("linear").SetLoop(LoopType.pingPong);
+    }
+
+    /// <summary>One to three stars earned show gold, the rest grey; no stars leave the pictures as they are.</summary>
+    private void ShowStars()
+    {
+        var s = CoreData.instance?.GetLevelStar(level) ?? 0;
+        if (s is < 1 or > 3)
+        {
+            return;
+        }
+        ShowStar(star1, true);
+        ShowStar(star2, s >= 2);
+        ShowStar(star3, s >= 3);
+    }
+
+    private void ShowStar(Image? star, bool gold)
+    {
+        if (star is null)
+        {
+            return;
+        }
+        star.sprite = gold ? starGoldSprite : starGreySprite;
+        star.gameObject.SetActive(true);
+    }
+
+    /// <summary>A playable level is loaded (its targets and star scores show in the popup) and its popup opens; a locked one only clicks.</summary>
+    public void LevelClick()
+    {
+        SFXManager.instance?.PlaySingleSound(SFXManager.instance.Click);
+        if (status == MAP_LEVEL_STATUS.LOCKED || StageLoader.instance is not { } loader)
+        {
+            return;
+        }
+        loader.Stage = level;
+        loader.LoadLevel(false);
+        levelPopup?.OpenPopup();
+    }
+}

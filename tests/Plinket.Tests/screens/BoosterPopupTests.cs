@@ -1,0 +1,62 @@
+using System.Globalization;
+using Plinket.Platform;
+
+namespace Plinket.Tests.Screens;
+
+public class BoosterPopupTests
+{
+    [Theory]
+    [InlineData(BOOSTER_TYPE.SINGLE_BREAKER, "singleBreakerCost")]
+    [InlineData(BOOSTER_TYPE.COLUMN_BREAKER, "columnBreakerCost")]
+    [InlineData(BOOSTER_TYPE.ROW_BREAKER, "rowBreakerCost")]
+    [InlineData(BOOSTER_TYPE.RAINBOW_BREAKER, "rainbowBreakerCost")]
+    [InlineData(BOOSTER_TYPE.OVEN_BREAKER, "ovenBreakerCost")]
+    [InlineData(BOOSTER_TYPE.BEGIN_FIVE_MOVES, "beginFiveMovesCost")]
+    [InlineData(BOOSTER_TYPE.BEGIN_RAINBOW_BREAKER, "beginRainbowCost")]
+    [InlineData(BOOSTER_TYPE.BEGIN_BOMB_BREAKER, "beginBombBreakerCost")]
+    public void EveryKindsPopupShowsItsTwoPrices(BOOSTER_TYPE type, string setting)
+    {
+        using var host = new HeadlessHost();
+        GameBoot.Start(host.Engine, new BootOptions());
+        host.Step();
+        var popup = Open(type);
+        host.Step();
+        var config = Configuration.instance!;
+        string Price(int package) => ((int)typeof(Configuration).GetField(setting + package)!.GetValue(config)!).ToString(CultureInfo.InvariantCulture);
+        Assert.Equal((Price(1), Price(2)), (popup.cost1!.text, popup.cost2!.text));
+        Assert.Equal(BoosterKinds.Of(type)!.openName, popup.name);
+    }
+
+    private static UI_Booster Open(BOOSTER_TYPE type)
+    {
+        var kind = BoosterKinds.Of(type)!;
+        var engine = Engine.Require();
+        if (!engine.Catalogue.HasTemplate(kind.path))
+        {
+            engine.Catalogue.RegisterTemplate(kind.path, () => BoosterPopupTemplate.Build(kind));
+        }
+        var opener = new GameObject("Opener").AddComponent<PopupOpener>();
+        opener.popupPrefab = kind.path;
+        return opener.OpenPopup()!.GetComponent<UI_Booster>()!;
+    }
+
+    [Fact]
+    public void ABoosterBoughtDuringPlayShowsItsStockOnTheBarAndGivesTheBoardBack()
+    {
+        using var host = new HeadlessHost(seed: 5);
+        GameBoot.Start(host.Engine, new BootOptions { Scene = GameScene.Name });
+        host.RunSeconds(1.5);
+        var board = GameObject.Find("Board")!.GetComponent<itemGrid>()!;
+        board.state = GAME_STATE.OPENING_POPUP;
+        var popup = Open(BOOSTER_TYPE.ROW_BREAKER);
+        host.RunSeconds(0.5);
+        popup.BuyButtonClick(2);
+        var config = Configuration.instance!;
+        Assert.Equal(config.package2Amount, CoreData.instance!.GetRowBreaker());
+        Assert.Equal(10000 - config.rowBreakerCost2, CoreData.instance.GetPlayerCoin());
+        Assert.Equal(config.package2Amount.ToString(CultureInfo.InvariantCulture), GameObject.Find("rowAmount")!.GetComponent<Label>()!.text);
+        Assert.Equal(GAME_STATE.WAITING_USER_SWAP, board.state);
+        host.RunSeconds(0.6);
+        Assert.Null(GameObject.Find("RowBoosterPopup(Clone)"));
+    }
+}
