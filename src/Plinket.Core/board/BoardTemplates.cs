@@ -85,6 +85,7 @@ public static class BoardTemplates
         RegisterBurst(catalogue, Configuration.RainbowExplosion(), Bursts.GlowStars());
         RegisterBurst(catalogue, Configuration.BreakableExplosion(), Bursts.Crate());
         RegisterBurst(catalogue, Configuration.MineExplosion(), Bursts.Mine());
+        catalogue.RegisterTemplate(Configuration.BoosterActive(), OvenMarker.Build);
     }
 
     private static void RegisterBurst(Catalogue catalogue, string path, BurstStyle[] styles) =>

@@ -77,7 +77,20 @@ public partial class itemGrid
 
     public void BeginBooster() => Boosters.BeginBooster();
 
-    public void DestroyBoosterItems(Item item) => Boosters.DestroyBoosterItems(item);
+    public void DestroyBoosterItems(Item? boosterItem) => Boosters.DestroyBoosterItems(boosterItem);
+
+    public void DestroySingleBooster(Item item) => Boosters.DestroySingleBooster(item);
+
+    public IEnumerator DestroyRowBooster(Item item) => Boosters.DestroyRowBooster(item);
+
+    public IEnumerator DestroyColumnBooster(Item item) => Boosters.DestroyColumnBooster(item);
+
+    public IEnumerator DestroyRainbowBooster(Item item) => Boosters.DestroyRainbowBooster(item);
+
+    public IEnumerator DestroyOvenBooster(Item item) => Boosters.Oven.DestroyOvenBooster(item);
+
+    /// <summary>The oven was disarmed with one piece chosen: the piece is let go and its cell's marker goes.</summary>
+    public void ForgetOvenTouch() => Boosters.Oven.Forget();
 
     // ---- hint and tutorial ----
 

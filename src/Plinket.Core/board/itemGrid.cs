@@ -159,6 +159,19 @@ public partial class itemGrid : Component
         return new Vector3(firstNodePosition.X + CellSize * j, firstNodePosition.Y - CellSize * i, 0f);
     }
 
+    /// <summary>Whether a world point lies over the board's cells.</summary>
+    public bool Covers(Vector2 world)
+    {
+        if (rows == 0 || columns == 0)
+        {
+            return false;
+        }
+        var half = CellSize / 2f;
+        var topLeft = NodeLocalPosition(0, 0);
+        var bottomRight = NodeLocalPosition(rows - 1, columns - 1);
+        return world.X >= topLeft.X - half && world.X <= bottomRight.X + half && world.Y <= topLeft.Y + half && world.Y >= bottomRight.Y - half;
+    }
+
     /// <summary>
     /// Where pieces may show: below the board's top edge, as if the frame hid what is above it, so a new piece
     /// falling in appears as it crosses the edge. The other sides leave a cell of room for a piece's squash and pop.

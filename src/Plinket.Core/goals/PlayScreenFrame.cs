@@ -5,7 +5,8 @@ namespace Plinket;
 
 /// <summary>
 /// Lays out the frame around the board on the play screen's canvas ("Canvas"): the top bar with level, score,
-/// moves, the star progress bar and the doll; the target bar under it; and the booster bar at the bottom.
+/// moves, the star progress bar and the doll; the target bar under it; and the booster bar at the bottom (its
+/// place and size are the constants below, for anything else that must keep clear of it).
 /// The board sits in the world between them (about y = +260 to −410 on the canvas for a 9 × 9 board).
 /// </summary>
 public static class PlayScreenFrame
@@ -21,15 +22,14 @@ public static class PlayScreenFrame
     /// <summary>Horizontal distance between neighbouring booster buttons.</summary>
     public const float BoosterSpacing = 134f;
 
-    /// <summary>The in-play boosters in bar order, with the name stem of their objects and their face.</summary>
-    public static readonly IReadOnlyList<(string stem, string face)> Boosters =
-    [
-        ("single", Pictures.Booster("single_breaker")),
-        ("row", Pictures.Booster("row_breaker")),
-        ("column", Pictures.Booster("column_breaker")),
-        ("rainbow", Pictures.Booster("rainbow_breaker")),
-        ("oven", Pictures.Booster("oven_breaker")),
-    ];
+    /// <summary>Size of the booster bar's tray; the bar stands wholly inside the canvas's bottom band from its top down.</summary>
+    public static readonly Vector2 BoosterBarSize = new(690, 150);
+
+    /// <summary>Size of a booster button.</summary>
+    public static readonly Vector2 BoosterButtonSize = new(116, 116);
+
+    /// <summary>Height of the booster bar's top edge on the canvas, with the room an armed button rises into.</summary>
+    public static float BoosterBarTop => BoosterBarY + BoosterBarSize.Y / 2f + Booster.RaiseBy;
 
     private static readonly Rgba Ink = Rgba.FromHex(0x4C1D6E);
     private static readonly Rgba DeepPink = Rgba.FromHex(0x9D1750);
@@ -130,26 +130,32 @@ public static class PlayScreenFrame
 
     // ---- booster bar ----
 
+    /// <summary>The tray with a button for each booster used during play, in the order they open; the bar's component shows those the level has reached.</summary>
     private static void BuildBoosterBar(GameObject canvas)
     {
-        var bar = Ui.Node(canvas, "Booster Bar", new Vector2(0, BoosterBarY));
-        Ui.Picture(bar, "Back", Pictures.TargetBar, Vector2.Zero, new Vector2(690, 150));
-        for (var k = 0; k < Boosters.Count; k++)
+        var tray = Ui.Picture(canvas, "Booster Bar", Pictures.TargetBar, new Vector2(0, BoosterBarY), BoosterBarSize);
+        var bar = tray.gameObject.AddComponent<Booster>();
+        for (var k = 0; k < BoosterKinds.Bar.Count; k++)
         {
-            var (stem, face) = Boosters[k];
-            var x = (k - (Boosters.Count - 1) / 2f) * BoosterSpacing;
-            var button = Ui.Node(bar, stem + "Booster", new Vector2(x, 0));
-            var slot = Ui.Picture(button, "Slot", Pictures.BoosterSlot, Vector2.Zero, new Vector2(116, 116));
-            var pressable = button.AddComponent<Button>();
-            pressable.size = slot.size;
-            var armed = Ui.Picture(button, stem + "Active", Pictures.BoosterSlotSelected, Vector2.Zero, new Vector2(116, 116));
-            armed.gameObject.SetActive(false);
-            Ui.Picture(button, "Face", face, new Vector2(0, 2), new Vector2(92, 92));
-            var badge = Ui.Node(button, "Count Badge", new Vector2(42, 42));
-            Ui.Picture(badge, "Bubble", Pictures.CountBadge, Vector2.Zero, new Vector2(44, 44));
-            // No stock is saved yet: every button shows 0.
-            Ui.Text(badge, stem + "Amount", "0", new Vector2(0, -1), 24, Rgba.White, DeepPink, 3f);
+            var x = (k - (BoosterKinds.Bar.Count - 1) / 2f) * BoosterSpacing;
+            BuildBoosterButton(bar, BoosterKinds.Bar[k], x);
         }
+        bar.pointer = BoosterPointer.AddTo(canvas);
+    }
+
+    private static void BuildBoosterButton(Booster bar, BoosterKind kind, float x)
+    {
+        var button = Ui.PictureButton(bar.gameObject, kind.barButton!, Pictures.BoosterSlot, new Vector2(x, 0), BoosterButtonSize);
+        button.onClick.Add(bar.HandlerOf(kind.type));
+        var armed = Ui.Picture(button.gameObject, kind.barMarker!, Pictures.BoosterSlotSelected, Vector2.Zero, BoosterButtonSize);
+        armed.gameObject.SetActive(false);
+        Ui.Picture(button.gameObject, "Face", kind.face, new Vector2(0, 2), new Vector2(92, 92));
+        var badge = Ui.Node(button.gameObject, "Count Badge", new Vector2(42, 42));
+        Ui.Picture(badge, "Bubble", Pictures.CountBadge, Vector2.Zero, new Vector2(44, 44));
+        var amount = Ui.Text(badge, kind.barLabel!, "0", new Vector2(0, -1), 24, Rgba.White, DeepPink, 3f);
+        var popup = button.gameObject.AddComponent<PopupOpener>();
+        popup.popupPrefab = kind.path;
+        bar.Wire(kind.type, button.gameObject, armed.gameObject, amount, popup);
     }
 
     // ---- pieces ----

@@ -35,8 +35,26 @@ public sealed record BoosterKind(
 
     public Action<Configuration, bool>? select { get; init; }
 
+    /// <summary>
+    /// The word a booster used during play goes by: its bar objects are named after it ("singleBooster",
+    /// "singleActive", "singleAmount") and the simulator's options take it. None for a pre-level booster.
+    /// </summary>
+    public string? stem { get; init; }
+
+    /// <summary>First level whose booster bar shows the button of a booster used during play; its tutorial runs there.</summary>
+    public int barLevel { get; init; }
+
+    /// <summary>The cue of a booster used during play as it goes off.</summary>
+    public Action<SFXManager>? fired { get; init; }
+
     /// <summary>Name of the booster bar's stock label of a booster used during play.</summary>
-    public string? barLabel { get; init; }
+    public string? barLabel => stem is null ? null : stem + "Amount";
+
+    /// <summary>Name of the booster bar's button of a booster used during play.</summary>
+    public string? barButton => stem is null ? null : stem + "Booster";
+
+    /// <summary>Name of the armed marker on that button.</summary>
+    public string? barMarker => stem is null ? null : stem + "Active";
 
     public bool beforeLevel => slot > 0;
 

@@ -18,10 +18,10 @@ public static class BoosterPopupTemplate
     /// <summary>Where a package card's buy button stands, from the card's centre.</summary>
     public static readonly Vector2 BuyOffset = new(0, -64);
 
-    /// <summary>Registers the buy popups of the boosters chosen before a level.</summary>
-    public static void RegisterBeforeLevel(Catalogue catalogue)
+    /// <summary>Registers the buy popups of every booster: those chosen before a level and those used during play.</summary>
+    public static void Register(Catalogue catalogue)
     {
-        foreach (var kind in BoosterKinds.All.Where(k => k.beforeLevel))
+        foreach (var kind in BoosterKinds.All)
         {
             catalogue.RegisterTemplate(kind.path, () => Build(kind));
         }

@@ -18,7 +18,7 @@ public static class ScreenTemplates
         WinPopupTemplate.Register(catalogue);
         LosePopupTemplate.Register(catalogue);
         LevelPopupTemplate.Register(catalogue);
-        BoosterPopupTemplate.RegisterBeforeLevel(catalogue);
+        BoosterPopupTemplate.Register(catalogue);
         LifePopupTemplate.Register(catalogue);
         ShopPopupTemplates.Register(catalogue);
         StoreSheetTemplate.Register(catalogue);

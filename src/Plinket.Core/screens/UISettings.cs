@@ -5,7 +5,7 @@ namespace Plinket;
 
 /// <summary>
 /// The settings cog of the play screen: a click (or the back key) opens the settings popup over the dimmed board;
-/// the back key again closes it, as its close button does.
+/// the back key again closes it, as its close button does. With a booster armed the back key disarms it instead.
 /// </summary>
 public sealed class UISettings : Component
 {
@@ -41,7 +41,7 @@ public sealed class UISettings : Component
         {
             open!.GetComponent<UISettingsPopup>()?.Dismiss();
         }
-        else
+        else if (Booster.instance?.DisarmOnBack() != true)
         {
             SettingsClick();
         }

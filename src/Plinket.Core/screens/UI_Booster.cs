@@ -6,7 +6,7 @@ namespace Plinket;
 /// <summary>
 /// A booster's buy popup, one for every booster kind: two packages at their prices. Buying pays the coins, sets the
 /// stock to the package's amount and closes the popup; a pre-level booster bought from the level popup is chosen
-/// there at once, one for play shows its new stock on the booster bar and hands the board back. Too few coins open
+/// there at once, one for play shows its new stock on the booster bar, is armed and hands the board back. Too few coins open
 /// the coin shop instead. A second tap within a second of a purchase is ignored, so a double tap pays once.
 /// </summary>
 public sealed class UI_Booster : Component
@@ -76,11 +76,13 @@ public sealed class UI_Booster : Component
         Coin.RefreshAll();
     }
 
+    /// <summary>A booster bought during play shows its new stock on the bar and is armed at once, ready for the next touch.</summary>
     private static void BoughtForPlay(BoosterKind k, int amount)
     {
-        if (k.barLabel is not null && GameObject.Find(k.barLabel)?.GetComponent<Label>() is { } label)
+        if (Booster.instance is { } bar)
         {
-            label.text = Ui.Number(amount);
+            bar.ShowStock(k.type, amount);
+            bar.ActiveBooster(k.type);
         }
         Coin.RefreshAll();
         if (GameObject.Find(k.openName) is not null)

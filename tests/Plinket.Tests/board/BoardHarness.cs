@@ -24,17 +24,19 @@ public sealed class BoardHarness : IDisposable
     public Configuration Settings => Configuration.instance!;
 
     /// <summary>
-    /// Builds the play scene on the level and runs until play opens. The idle hint is off unless asked for: many
+    /// Builds the play scene on the level (as level <paramref name="number"/>, with the save data and settings that
+    /// <paramref name="setUp"/> writes first) and runs until play opens. The idle hint is off unless asked for: many
     /// fixtures are boards without a move, which the hint would shuffle. Asked for, it is switched on once play has
     /// opened, so the board a test starts from is the one it wrote.
     /// </summary>
-    public static BoardHarness Start(LevelBuilder level, ulong seed = 7, bool hints = false)
+    public static BoardHarness Start(LevelBuilder level, ulong seed = 7, bool hints = false, int number = LevelNumber, Action<CoreData, Configuration>? setUp = null)
     {
         var host = new HeadlessHost(seed);
         GameScene.Register(host.Engine);
         var settings = new GameObject("Configuration").AddComponent<Configuration>();
         settings.showHint = false;
-        level.Load(host.Engine, LevelNumber);
+        setUp?.Invoke(new GameObject("CoreData").AddComponent<CoreData>(), settings);
+        level.Load(host.Engine, number);
         host.Engine.Scenes.LoadSceneNow(GameScene.Name);
         var board = GameObject.Find("Board")!.GetComponent<itemGrid>()!;
         var harness = new BoardHarness(host, board);

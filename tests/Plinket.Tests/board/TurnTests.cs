@@ -125,10 +125,13 @@ public class TurnTests
     {
         using var b = BoardHarness.Start(Level("B B R", "G R B"));
         b.Board.booster = BOOSTER_TYPE.SINGLE_BREAKER;
+        var touched = b.Piece(0, 0)!;
         b.Tap(0, 0);
         Assert.Equal(20, b.Board.moveLeft);
-        Assert.False(b.Piece(0, 0)!.drag);
-        Assert.False(b.Board.lockSwap);
+        Assert.False(touched.drag);
+        // The booster smashed the one piece; its neighbour of the same colour stays.
+        Assert.True(touched.destroying);
+        Assert.False(b.Piece(0, 1)!.destroying);
     }
 
     [Fact]

@@ -45,21 +45,26 @@ public class PlayScreenFrameTests
         Assert.Equal(xs.Order(), xs);
     }
 
-    [Fact]
-    public void BoosterBarHasFiveInertButtonsShowingNoStock()
+    [Theory]
+    [InlineData(6, "")]
+    [InlineData(11, "single")]
+    [InlineData(12, "single row")]
+    [InlineData(24, "single row column rainbow")]
+    [InlineData(25, "single row column rainbow oven")]
+    public void TheBoosterBarShowsTheButtonsTheLevelHasReachedCentredInTheirOrder(int level, string shown)
     {
-        using var f = FrameHarness.Open(FrameHarness.Level());
-        string[] stems = ["single", "row", "column", "rainbow", "oven"];
-        var xs = new List<float>();
-        foreach (var stem in stems)
-        {
-            var button = f.Canvas.FindDescendant(stem + "Booster")!;
-            Assert.NotNull(button.GetComponent<Button>());
-            Assert.Equal("0", button.FindDescendant(stem + "Amount")!.GetComponent<Label>()!.text);
-            Assert.False(button.FindDescendant(stem + "Active")!.activeSelf);
-            Assert.StartsWith("UI/booster_", button.FindChild("Face")!.GetComponent<Image>()!.sprite);
-            xs.Add(button.transform.position.X);
-        }
+        using var f = FrameHarness.Open(FrameHarness.Level(), number: level);
+        var buttons = new[] { "single", "row", "column", "rainbow", "oven" }
+            .Select(stem => (stem, button: f.Canvas.FindDescendant(stem + "Booster")!))
+            .Where(b => b.button.activeSelf).ToList();
+        Assert.Equal(shown, string.Join(' ', buttons.Select(b => b.stem)));
+        var xs = buttons.Select(b => b.button.transform.position.X).ToList();
         Assert.Equal(xs.Order(), xs);
+        if (xs.Count > 0)
+        {
+            Assert.Equal(0f, xs.Average(), 3);
+        }
+        Assert.All(buttons, b => Assert.False(b.button.FindDescendant(b.stem + "Active")!.activeSelf));
+        Assert.Equal(xs.Count > 0, f.Canvas.FindDescendant("Booster Bar")!.GetComponent<Image>()!.visible);
     }
 }
