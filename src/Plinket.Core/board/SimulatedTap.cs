@@ -5,7 +5,10 @@ namespace Plinket;
 /// of each cell by row, the counters, and the log lines it wrote.
 /// Tap 0 is the board the level opened with and has no cell. <see cref="ignored"/> says why a tap blasted
 /// nothing ("hole", "pass-through cell", "empty cell"); it is null for a tap on a piece. <see cref="hint"/> holds the
-/// cells (row, column) of the move the idle hint suggests, null when it suggests none.
+/// cells (row, column) of the move the idle hint suggests, null when it suggests none. A step that used a booster
+/// names it in <see cref="booster"/> ("single", "row", "column", "rainbow", "oven"); the oven's second cell is
+/// <see cref="otherCell"/>. <see cref="stocks"/> and <see cref="beginStocks"/> are the booster stocks after the step,
+/// those used during play and those chosen before a level ("five", "rainbow", "bomb").
 /// </summary>
 public sealed record SimulatedTap(
     int tap,
@@ -20,4 +23,8 @@ public sealed record SimulatedTap(
     string outcome,
     IReadOnlyList<string> log,
     string? ignored = null,
-    IReadOnlyList<int[]>? hint = null);
+    IReadOnlyList<int[]>? hint = null,
+    string? booster = null,
+    (int i, int j)? otherCell = null,
+    IReadOnlyDictionary<string, int>? stocks = null,
+    IReadOnlyDictionary<string, int>? beginStocks = null);

@@ -7,8 +7,9 @@ namespace Plinket;
 /// <summary>
 /// Plays a level file on the headless host: builds the play scene, then plays taps one by one, each once the
 /// board is idle, running until the board has settled again. A tap that ends the level plays on through the
-/// leftover moves or the out-of-moves popup until the win or lose popup is open. The level saves as the game
-/// does, into the data folder given, or in memory only.
+/// leftover moves or the out-of-moves popup until the win or lose popup is open. A step may use a booster instead
+/// of a tap, from the stocks the game is given, on any level. The level saves as the game does, into the data
+/// folder given, or in memory only.
 /// </summary>
 public sealed class Simulator : IDisposable
 {
@@ -47,7 +48,7 @@ public sealed class Simulator : IDisposable
     /// Reads the level file at <paramref name="path"/> and builds its board; the errors name the file. A file
     /// that is missing, a folder, unreadable or broken throws <see cref="SimulationException"/> marked as bad input.
     /// </summary>
-    public static Simulator Load(string path, ulong seed, string? dataDirectory = null, int stage = SimulatedStage)
+    public static Simulator Load(string path, ulong seed, string? dataDirectory = null, int stage = SimulatedStage, SimulatedBoosters? boosters = null)
     {
         var name = $"level file \"{path}\"";
         if (Directory.Exists(path))
@@ -67,15 +68,16 @@ public sealed class Simulator : IDisposable
         {
             throw new SimulationException($"{name} cannot be read: {e.Message}", badInput: true);
         }
-        return Start(text, seed, name, dataDirectory, stage);
+        return Start(text, seed, name, dataDirectory, stage, boosters);
     }
 
     /// <summary>
     /// Loads the level text as level <paramref name="stage"/> and builds its board; a level that does not read or
     /// build throws <see cref="SimulationException"/>, whose message calls it <paramref name="levelName"/>.
     /// Progress is saved in <paramref name="dataDirectory"/> as the game saves it; with none, in memory only.
+    /// The game holds the booster stocks of <paramref name="boosters"/> and starts with its pre-level boosters.
     /// </summary>
-    public static Simulator Start(string levelText, ulong seed, string levelName = "the level", string? dataDirectory = null, int stage = SimulatedStage)
+    public static Simulator Start(string levelText, ulong seed, string levelName = "the level", string? dataDirectory = null, int stage = SimulatedStage, SimulatedBoosters? boosters = null)
     {
         if (LevelCheck.Problem(levelText) is { } problem)
         {
@@ -92,6 +94,8 @@ public sealed class Simulator : IDisposable
             {
                 throw new SimulationException($"{levelName} does not load", badInput: true);
             }
+            GameScene.EnsureManagers();
+            (boosters ?? SimulatedBoosters.Default).Apply(CoreData.instance!, Configuration.instance!);
             host.Engine.Scenes.LoadSceneNow(GameScene.Name);
             var board = GameObject.Find("Board")?.GetComponent<itemGrid>() ?? throw new SimulationException("the play scene has no board");
             var simulator = new Simulator(host, board);
@@ -136,35 +140,114 @@ public sealed class Simulator : IDisposable
     public SimulatedTap Tap(int i, int j)
     {
         taps++;
-        if (board.GetNode(i, j) is not { } cell)
+        var what = FormattableString.Invariant($"tap {taps} at {i},{j}");
+        var cell = CellFor(what, i, j);
+        OpenFor(what);
+        var ignored = NothingToTap(cell);
+        var firstLine = host.LogLines.Count;
+        Play(what, () => Touch(cell));
+        return Snapshot((i, j), host.LogLines.Skip(firstLine).ToList(), ignored);
+    }
+
+    /// <summary>
+    /// Uses a booster once the board is idle: its button is tapped, whatever level the bar's buttons open at, then
+    /// the cell is touched (the oven touches both cells, the first and then the other), and the run goes on until
+    /// the board has settled. A booster that cannot take what it was given stays unused, is disarmed with its stock
+    /// kept, and the report says why. A booster out of stock is refused.
+    /// </summary>
+    public SimulatedTap UseBooster(BOOSTER_TYPE type, (int i, int j) at, (int i, int j)? other = null)
+    {
+        taps++;
+        var kind = BoosterKinds.Of(type) is { stem: not null } k ? k : throw new ArgumentException($"{type} is not used during play", nameof(type));
+        var oven = type == BOOSTER_TYPE.OVEN_BREAKER;
+        var what = FormattableString.Invariant($"tap {taps} ({kind.stem} booster at {at.i},{at.j}{(other is var (oi, oj) ? $":{oi},{oj}" : "")})");
+        if (oven != other is not null)
         {
-            throw new SimulationException($"tap {taps} at {i},{j} is outside the {board.RowCount} x {board.ColumnCount} board", badInput: true);
+            throw new SimulationException($"{what}: {(oven ? "the oven takes two cells, as oven@I,J:K,L" : "only the oven takes a second cell")}", badInput: true);
         }
+        var cells = new List<Node> { CellFor(what, at.i, at.j) };
+        if (other is var (i2, j2))
+        {
+            cells.Add(CellFor(what, i2, j2));
+        }
+        OpenFor(what);
+        if (CoreData.instance is not { } data || kind.stock(data) < 1)
+        {
+            throw new SimulationException($"{what}: no {kind.stem} booster in stock (give some with --stock {kind.stem}=N)", badInput: true);
+        }
+        var firstLine = host.LogLines.Count;
+        var bar = Booster.instance ?? throw new SimulationException("the play scene has no booster bar");
+        Play(what, () =>
+        {
+            bar.HandlerOf(type)();
+            cells.ForEach(Touch);
+        });
+        // A booster still armed once the board has settled took nothing.
+        string? ignored = null;
+        if (board.booster == type)
+        {
+            ignored = Unused(kind, cells);
+            bar.CancelBooster(type);
+        }
+        return Snapshot(at, host.LogLines.Skip(firstLine).ToList(), ignored, kind.stem, other);
+    }
+
+    /// <summary>Why an armed booster was left unused by the cells it was given.</summary>
+    private static string Unused(BoosterKind kind, List<Node> cells)
+    {
+        if (cells.Select(NothingToTap).FirstOrDefault(why => why is not null) is { } nothing)
+        {
+            return nothing;
+        }
+        return kind.type switch
+        {
+            BOOSTER_TYPE.OVEN_BREAKER when cells[0] == cells[1] => "the same cell twice, the oven let the piece go",
+            BOOSTER_TYPE.OVEN_BREAKER => "the oven takes only pieces that can move",
+            BOOSTER_TYPE.RAINBOW_BREAKER => "the rainbow booster takes only a plain piece",
+            _ => "a toy takes no breaker booster",
+        };
+    }
+
+    private Node CellFor(string what, int i, int j) => board.GetNode(i, j)
+        ?? throw new SimulationException(FormattableString.Invariant($"{what} is outside the {board.RowCount} x {board.ColumnCount} board"), badInput: true);
+
+    /// <summary>Waits until the board is open for the step; a step after the level's end is refused.</summary>
+    private void OpenFor(string what)
+    {
         if (Outcome() != Playing)
         {
-            throw new SimulationException($"tap {taps} at {i},{j} came after the level was {Outcome()}");
+            throw new SimulationException($"{what} came after the level was {Outcome()}");
         }
         if (!RunUntilQuiet(() => IsIdle))
         {
-            throw new SimulationException($"the board was not open for tap {taps} (state {board.state}, {board.moveLeft} moves left)");
+            throw new SimulationException($"the board was not open for {what} (state {board.state}, {board.moveLeft} moves left)");
         }
-        var ignored = NothingToTap(cell);
-        var firstLine = host.LogLines.Count;
-        var at = board.NodeLocalPosition(i, j);
+    }
+
+    /// <summary>Plays the step's input, then runs until the board has settled again or the level has ended.</summary>
+    private void Play(string what, Action input)
+    {
         try
         {
-            host.TapWorld(new Vector2(at.X, at.Y));
-            host.Step();
+            input();
             if (!RunUntilQuiet(() => IsSettled && (board.state == GAME_STATE.WAITING_USER_SWAP || Outcome() != Playing)))
             {
-                throw new SimulationException($"tap {taps} at {i},{j} never settled");
+                throw new SimulationException($"{what} never settled");
             }
         }
         catch (GameCodeException failed)
         {
-            throw new SimulationException($"tap {taps} at {i},{j} failed: {failed.Message}");
+            throw new SimulationException($"{what} failed: {failed.Message}");
         }
-        return Snapshot((i, j), host.LogLines.Skip(firstLine).ToList(), ignored);
+    }
+
+    /// <summary>A finger on the cell: down in one frame, lifted in the next.</summary>
+    private void Touch(Node cell)
+    {
+        var at = board.NodeLocalPosition(cell.i, cell.j);
+        host.TapWorld(new Vector2(at.X, at.Y));
+        host.Step();
+        host.Step();
     }
 
     /// <summary>The board as it stands, reported with no cell; before the first tap (tap 0) it is what the level opened with.</summary>
@@ -191,20 +274,28 @@ public sealed class Simulator : IDisposable
         return host.RunUntil(() => (quiet = condition() ? quiet + 1 : 0) >= QuietFrames, FrameCap);
     }
 
-    private SimulatedTap Snapshot((int i, int j)? cell, List<string> log, string? ignored) => new(
-        taps,
-        cell,
-        BoardNames(),
-        CellRows(cell => cell.waffle is { } floor ? (int)floor.type : 0),
-        CellRows(cell => cell.cage is null ? 0 : 1),
-        board.moveLeft,
-        board.score,
-        [board.target1Left, board.target2Left, board.target3Left, board.target4Left],
-        board.state.ToString(),
-        Outcome(),
-        log,
-        ignored,
-        HintCells());
+    private SimulatedTap Snapshot((int i, int j)? cell, List<string> log, string? ignored, string? booster = null, (int i, int j)? otherCell = null)
+    {
+        var (stocks, beginStocks) = SimulatedBoosters.Read(CoreData.instance);
+        return new(
+            taps,
+            cell,
+            BoardNames(),
+            CellRows(cell => cell.waffle is { } floor ? (int)floor.type : 0),
+            CellRows(cell => cell.cage is null ? 0 : 1),
+            board.moveLeft,
+            board.score,
+            [board.target1Left, board.target2Left, board.target3Left, board.target4Left],
+            board.state.ToString(),
+            Outcome(),
+            log,
+            ignored,
+            HintCells(),
+            booster,
+            otherCell,
+            stocks,
+            beginStocks);
+    }
 
     /// <summary>The cells (row, column) of the move the hint suggests now, or null when it suggests none.</summary>
     public IReadOnlyList<int[]>? HintCells()

@@ -66,6 +66,108 @@ internal static class OptionValues
         },
     };
 
+    /// <summary>A booster used at a cell, written KIND@I,J (the oven KIND@I,J:K,L), repeatable; in the order given.</summary>
+    public static Option<List<BoosterStep>> BoosterUses(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "KIND@I,J",
+        DefaultValueFactory = _ => [],
+        CustomParser = r =>
+        {
+            var uses = new List<BoosterStep>();
+            foreach (var token in r.Tokens)
+            {
+                if (BoosterUse(name, token.Value, out var use) is { } problem)
+                {
+                    return Refuse<List<BoosterStep>>(r, problem);
+                }
+                uses.Add(use!);
+            }
+            return uses;
+        },
+    };
+
+    private static string? BoosterUse(string name, string text, out BoosterStep? use)
+    {
+        use = null;
+        var parts = text.Split('@');
+        var cells = parts.Length == 2 ? parts[1].Split(':') : [];
+        if (parts.Length != 2 || cells.Length is < 1 or > 2)
+        {
+            return $"{name} needs KIND@ROW,COLUMN (for example {name} single@3,4, or {name} oven@3,4:5,6 for the oven's two cells), not \"{text}\"";
+        }
+        if (BoosterKinds.OfStem(parts[0]) is not { } kind)
+        {
+            return $"{name} {text}: \"{parts[0]}\" is no booster; the boosters are {InPlayWords}";
+        }
+        var oven = kind.type == BOOSTER_TYPE.OVEN_BREAKER;
+        if (oven != (cells.Length == 2))
+        {
+            return $"{name} {text}: " + (oven ? "the oven takes two cells, as oven@I,J:K,L" : "only the oven takes a second cell");
+        }
+        if (!TryCell(cells[0], out var first))
+        {
+            return $"{name} {text}: \"{cells[0]}\" is no cell ROW,COLUMN";
+        }
+        (int i, int j) second = default;
+        if (oven && !TryCell(cells[1], out second))
+        {
+            return $"{name} {text}: \"{cells[1]}\" is no cell ROW,COLUMN";
+        }
+        use = new BoosterStep(kind.type, first, oven ? second : null);
+        return null;
+    }
+
+    private static string InPlayWords => string.Join(", ", BoosterKinds.Bar.Select(k => k.stem));
+
+    /// <summary>Stocks of the boosters used during play, written KIND=N, repeatable.</summary>
+    public static Option<Dictionary<BOOSTER_TYPE, int>> Stocks(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "KIND=N",
+        DefaultValueFactory = _ => [],
+        CustomParser = r =>
+        {
+            var stocks = new Dictionary<BOOSTER_TYPE, int>();
+            foreach (var token in r.Tokens)
+            {
+                var parts = token.Value.Split('=');
+                if (parts.Length != 2 || BoosterKinds.OfStem(parts[0]) is not { } kind
+                    || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+                {
+                    return Refuse<Dictionary<BOOSTER_TYPE, int>>(r, $"{name} needs KIND=N with KIND one of {InPlayWords} and N a whole number (for example {name} row=3), not \"{token.Value}\"");
+                }
+                stocks[kind.type] = n;
+            }
+            return stocks;
+        },
+    };
+
+    /// <summary>Pre-level boosters by their words, separated by commas, repeatable.</summary>
+    public static Option<List<BOOSTER_TYPE>> BeginBoosters(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "five,rainbow,bomb",
+        DefaultValueFactory = _ => [],
+        CustomParser = r =>
+        {
+            var chosen = new List<BOOSTER_TYPE>();
+            foreach (var word in r.Tokens.SelectMany(t => t.Value.Split(',', StringSplitOptions.RemoveEmptyEntries)))
+            {
+                var found = SimulatedBoosters.BeginWords.Where(w => w.word == word).Select(w => (BOOSTER_TYPE?)w.type).FirstOrDefault();
+                if (found is not { } type)
+                {
+                    return Refuse<List<BOOSTER_TYPE>>(r, $"{name} takes five, rainbow and bomb, separated by commas, not \"{word}\"");
+                }
+                if (!chosen.Contains(type))
+                {
+                    chosen.Add(type);
+                }
+            }
+            return chosen;
+        },
+    };
+
     private static bool TryCell(string text, out (int i, int j) cell)
     {
         cell = default;

@@ -1,10 +1,13 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 
 namespace Plinket.App.Commands;
 
 /// <summary>
-/// "simulate --level FILE [--seed N] [--tap I,J]... [--json] [--data-dir DIR] [--as-level N]": plays taps on a
-/// level file without a window and prints the board after each one, or the opening board when given no tap.
+/// "simulate --level FILE [--seed N] [--tap I,J]... [--booster KIND@I,J]... [--stock KIND=N]... [--begin five,rainbow,bomb]
+/// [--json] [--data-dir DIR] [--as-level N]": plays taps and booster uses on a level file without a window, in the
+/// order given, and prints the board after each one, or the opening board when given none. The game holds one of
+/// each booster used during play unless --stock says otherwise, and --begin starts the level with pre-level boosters.
 /// The file plays as level 1 unless --as-level says otherwise; a won level saves its result into DIR/items.dat
 /// as the game does, and without --data-dir nothing is written anywhere. Exit codes: 0 played, 1 the run never
 /// settled or a tap came after the level ended, 2 bad input (a bad option, a file that is missing or broken,
@@ -22,24 +25,53 @@ internal static class SimulateCommand
         };
         var seed = OptionValues.WholeNumber("--seed", "Seed the random source (default 1); the same seed plays the same game");
         var taps = OptionValues.Cells("--tap", "Tap the cell at row I, column J (0,0 is top left); repeat for more taps, played in order");
+        var boosters = OptionValues.BoosterUses("--booster", "Use a booster at row I, column J in place of a tap (KIND one of single, row, column, rainbow, oven; the oven takes two cells, oven@I,J:K,L); played in order among the taps");
+        var stocks = OptionValues.Stocks("--stock", "Hold N of a booster used during play (default 1 of each)");
+        var begin = OptionValues.BeginBoosters("--begin", "Start the level with pre-level boosters: five more moves, a rainbow piece, a bomb");
         var json = new Option<bool>("--json") { Description = "Print one JSON object a line instead of text" };
         var (dataDir, asLevel) = SaveOptions();
-        var simulate = new Command("simulate", "Play taps on a level file without a window and print the board after each one (the opening board when given no tap)")
+        var simulate = new Command("simulate", "Play taps and boosters on a level file without a window and print the board after each one (the opening board when given none)")
         {
-            level, seed, taps, json, dataDir, asLevel,
+            level, seed, taps, boosters, stocks, begin, json, dataDir, asLevel,
         };
         simulate.SetAction(parsed => Run(
             parsed.GetRequiredValue(level),
-            new Setup(parsed.GetValue(seed) ?? 1, parsed.GetValue(dataDir), parsed.GetValue(asLevel) ?? Simulator.SimulatedStage),
-            parsed.GetValue(taps) ?? [],
+            new Setup(
+                parsed.GetValue(seed) ?? 1,
+                parsed.GetValue(dataDir),
+                parsed.GetValue(asLevel) ?? Simulator.SimulatedStage,
+                new SimulatedBoosters(parsed.GetValue(stocks) ?? [], parsed.GetValue(begin) ?? [])),
+            InOrder(parsed, parsed.GetValue(taps) ?? [], parsed.GetValue(boosters) ?? []),
             parsed.GetValue(json) ? SimulationReport.Json : SimulationReport.Text,
             parsed.InvocationConfiguration.Output,
             parsed.InvocationConfiguration.Error));
         return simulate;
     }
 
-    /// <summary>Where a simulated game saves, and the level number it plays the file as.</summary>
-    private sealed record Setup(ulong seed, string? dataDir, int stage);
+    /// <summary>Where a simulated game saves, the level number it plays the file as, and the boosters it holds.</summary>
+    private sealed record Setup(ulong seed, string? dataDir, int stage, SimulatedBoosters boosters);
+
+    /// <summary>A tap, or a booster used in its place.</summary>
+    private sealed record Step((int i, int j)? tap, BoosterStep? booster);
+
+    /// <summary>The taps and booster uses in the order the command line gives them.</summary>
+    private static List<Step> InOrder(ParseResult parsed, List<(int i, int j)> taps, List<BoosterStep> boosters)
+    {
+        var (nextTap, nextBooster) = (0, 0);
+        var steps = new List<Step>();
+        foreach (var token in parsed.Tokens.Where(t => t.Type == TokenType.Option))
+        {
+            if (token.Value == "--tap" && nextTap < taps.Count)
+            {
+                steps.Add(new Step(taps[nextTap++], null));
+            }
+            else if (token.Value == "--booster" && nextBooster < boosters.Count)
+            {
+                steps.Add(new Step(null, boosters[nextBooster++]));
+            }
+        }
+        return steps;
+    }
 
     private static (Option<string?> dataDir, Option<int?> asLevel) SaveOptions() => (
         new Option<string?>("--data-dir")
@@ -49,19 +81,22 @@ internal static class SimulateCommand
         },
         OptionValues.LevelNumber("--as-level", "Play the file as level N (default 1): its record and the next level opened follow N", _ => null));
 
-    private static int Run(string file, Setup setup, List<(int i, int j)> taps, Func<SimulatedTap, string> format, TextWriter stdout, TextWriter stderr)
+    private static int Run(string file, Setup setup, List<Step> steps, Func<SimulatedTap, string> format, TextWriter stdout, TextWriter stderr)
     {
         try
         {
             var folder = setup.dataDir is null ? null : Path.GetFullPath(setup.dataDir);
-            using var simulator = Simulator.Load(file, setup.seed, folder, setup.stage);
-            if (taps.Count == 0)
+            using var simulator = Simulator.Load(file, setup.seed, folder, setup.stage, setup.boosters);
+            if (steps.Count == 0)
             {
                 stdout.Write(format(simulator.Opening()));
             }
-            foreach (var (i, j) in taps)
+            foreach (var step in steps)
             {
-                stdout.Write(format(simulator.Tap(i, j)));
+                var played = step.booster is { } use
+                    ? simulator.UseBooster(use.type, use.cell, use.other)
+                    : simulator.Tap(step.tap!.Value.i, step.tap.Value.j);
+                stdout.Write(format(played));
             }
             return 0;
         }

@@ -11,7 +11,7 @@ internal static class SimulationReport
         var lines = new List<string> { Heading(r) };
         if (r.ignored is { } why)
         {
-            lines.Add($"ignored: {why}, nothing to blast");
+            lines.Add(r.booster is null ? $"ignored: {why}, nothing to blast" : $"ignored: {why}, the booster is not used");
         }
         lines.AddRange(r.board.Select(row => "  " + string.Join(' ', row.Select(n => n.PadRight(width))).TrimEnd()));
         AddLayer(lines, "waffles", r.waffles);
@@ -19,18 +19,33 @@ internal static class SimulationReport
         lines.Add(FormattableString.Invariant($"moveLeft {r.moveLeft}  score {r.score}  target1Left {r.targetsLeft[0]}  target2Left {r.targetsLeft[1]}  target3Left {r.targetsLeft[2]}  target4Left {r.targetsLeft[3]}"));
         lines.Add($"state {r.state}  outcome {r.outcome}");
         lines.Add("hint " + (r.hint is { } cells ? string.Join(' ', cells.Select(c => FormattableString.Invariant($"{c[0]},{c[1]}"))) : "none"));
+        if (r.stocks is { } stocks && r.beginStocks is { } begin)
+        {
+            lines.Add($"boosters {Counts(stocks)}  before the level {Counts(begin)}");
+        }
         lines.AddRange(r.log.Select(l => "log: " + l));
         lines.Add("");
         return string.Join('\n', lines) + "\n";
     }
 
-    /// <summary>One line of JSON; "cell" is left out of the opening board and "ignored" out of a tap on a piece.</summary>
+    /// <summary>
+    /// One line of JSON; "cell" is left out of the opening board and "ignored" out of a tap on a piece. A booster's
+    /// step names it in "booster", the oven's second cell in "otherCell"; "stocks" and "beginStocks" follow every step.
+    /// </summary>
     public static string Json(SimulatedTap r)
     {
         var members = new Dictionary<string, object?> { ["tap"] = r.tap };
         if (r.cell is var (i, j))
         {
             members["cell"] = new[] { i, j };
+        }
+        if (r.booster is { } booster)
+        {
+            members["booster"] = booster;
+        }
+        if (r.otherCell is var (k, l))
+        {
+            members["otherCell"] = new[] { k, l };
         }
         if (r.ignored is { } why)
         {
@@ -45,6 +60,8 @@ internal static class SimulationReport
         members["state"] = r.state;
         members["outcome"] = r.outcome;
         members["hint"] = r.hint;
+        members["stocks"] = r.stocks;
+        members["beginStocks"] = r.beginStocks;
         members["log"] = r.log;
         return JsonSerializer.Serialize(members) + "\n";
     }
@@ -60,6 +77,14 @@ internal static class SimulationReport
         lines.AddRange(rows.Select(row => "  " + string.Join(' ', row)));
     }
 
-    private static string Heading(SimulatedTap r) =>
-        r.cell is var (i, j) ? FormattableString.Invariant($"tap {r.tap} at {i},{j}") : "opening board";
+    private static string Heading(SimulatedTap r) => (r.cell, r.booster, r.otherCell) switch
+    {
+        (var (i, j), { } booster, var (k, l)) => FormattableString.Invariant($"tap {r.tap}: {booster} booster at {i},{j} and {k},{l}"),
+        (var (i, j), { } booster, null) => FormattableString.Invariant($"tap {r.tap}: {booster} booster at {i},{j}"),
+        (var (i, j), null, _) => FormattableString.Invariant($"tap {r.tap} at {i},{j}"),
+        _ => "opening board",
+    };
+
+    private static string Counts(IReadOnlyDictionary<string, int> stocks) =>
+        string.Join(' ', stocks.Select(s => FormattableString.Invariant($"{s.Key} {s.Value}")));
 }

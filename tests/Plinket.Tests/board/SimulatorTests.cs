@@ -96,6 +96,13 @@ public class SimulatorTests
     [InlineData(null, "--tap 0,-1", "outside the 3 x 3 board")]
     [InlineData(null, "--tap 1", "--tap needs a cell")]
     [InlineData(null, "--seed x", "--seed needs")]
+    [InlineData(null, "--booster hammer@1,1", "\"hammer\" is no booster; the boosters are single, row, column, rainbow, oven")]
+    [InlineData(null, "--booster oven@1,1", "the oven takes two cells")]
+    [InlineData(null, "--booster row@1,1:2,2", "only the oven takes a second cell")]
+    [InlineData(null, "--booster single@5,0", "tap 1 (single booster at 5,0) is outside the 3 x 3 board")]
+    [InlineData(null, "--booster single@0,0 --stock single=0", "tap 1 (single booster at 0,0): no single booster in stock")]
+    [InlineData(null, "--stock row=x", "--stock needs KIND=N")]
+    [InlineData(null, "--begin five,moves", "--begin takes five, rainbow and bomb")]
     public void BadInputIsOneErrorLineAndExitTwo(string? fileText, string extra, string expected)
     {
         var file = Path.GetTempFileName();
@@ -168,6 +175,64 @@ public class SimulatorTests
         Assert.Equal(expected, tap.RootElement.GetProperty("ignored").GetString());
         Assert.Equal(5, tap.RootElement.GetProperty("moveLeft").GetInt32());
         Assert.Contains($"\nignored: {expected}, nothing to blast\n", text);
+    }
+
+    [Fact]
+    public void BoostersPlayInTheirPlaceAmongTheTapsCostNoMoveAndEveryStepShowsTheStocks()
+    {
+        var file = Path.GetTempFileName();
+        File.WriteAllText(file, Level());
+        var (code, json, errors) = Simulate(["--level", file, "--booster", "single@0,0", "--tap", "1,0", "--booster", "oven@0,1:2,2",
+            "--stock", "single=3", "--json"]);
+        var (_, text, _) = Simulate(["--level", file, "--booster", "oven@0,1:2,2"]);
+        File.Delete(file);
+        Assert.True(code == 0, errors);
+        var steps = json.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => JsonDocument.Parse(line).RootElement).ToList();
+        Assert.Equal([1, 2, 3], steps.Select(s => s.GetProperty("tap").GetInt32()));
+        Assert.Equal(["single", null, "oven"], steps.Select(s => s.TryGetProperty("booster", out var b) ? b.GetString() : null));
+        Assert.Equal([5, 4, 4], steps.Select(s => s.GetProperty("moveLeft").GetInt32()));
+        Assert.Equal([2, 2, 2], steps.Select(s => s.GetProperty("stocks").GetProperty("single").GetInt32()));
+        Assert.Equal([1, 1, 0], steps.Select(s => s.GetProperty("stocks").GetProperty("oven").GetInt32()));
+        Assert.Equal(0, steps[2].GetProperty("beginStocks").GetProperty("bomb").GetInt32());
+        Assert.Equal([2, 2], steps[2].GetProperty("otherCell").EnumerateArray().Select(n => n.GetInt32()));
+        // The oven's exchange: what stood at 2,2 stands at 0,1 and what stood at 0,1 at 2,2.
+        var before = steps[1].GetProperty("board");
+        var after = steps[2].GetProperty("board");
+        Assert.Equal((before[2][2].GetString(), before[0][1].GetString()), (after[0][1].GetString(), after[2][2].GetString()));
+        Assert.Contains("xem ovenTouchNode Node (0, 1)", steps[2].GetProperty("log").EnumerateArray().Select(l => l.GetString()));
+        Assert.StartsWith("tap 1: oven booster at 0,1 and 2,2\n", text);
+        Assert.Contains("\nboosters single 1 row 1 column 1 rainbow 1 oven 0  before the level five 0 rainbow 0 bomb 0\n", text);
+    }
+
+    [Fact]
+    public void ABoosterThatCannotTakeItsPieceIsNotUsedAndTheReportSaysWhy()
+    {
+        var level = LevelBuilder.FromRows("|B R", "G R").Colors(1, 2, 5).Target(TARGET_TYPE.ITEM, 99, color: 6).Moves(5).Text();
+        using var sim = Simulator.Start(level, seed: 1);
+        var refused = sim.UseBooster(BOOSTER_TYPE.RAINBOW_BREAKER, (0, 0));
+        Assert.Equal("the rainbow booster takes only a plain piece", refused.ignored);
+        Assert.Equal(1, refused.stocks!["rainbow"]);
+        Assert.Equal(BOOSTER_TYPE.NONE, sim.Board.booster);
+        var used = sim.UseBooster(BOOSTER_TYPE.RAINBOW_BREAKER, (0, 1));
+        Assert.Null(used.ignored);
+        Assert.Equal(0, used.stocks!["rainbow"]);
+        Assert.Equal(2 * 20, used.score);
+    }
+
+    [Fact]
+    public void PreLevelBoostersApplyOnAnyLevel()
+    {
+        var file = Path.GetTempFileName();
+        File.WriteAllText(file, Level());
+        var (code, json, _) = Simulate(["--level", file, "--begin", "five,rainbow", "--begin", "bomb", "--json"]);
+        File.Delete(file);
+        Assert.Equal(0, code);
+        var opening = JsonDocument.Parse(json).RootElement;
+        Assert.Equal(10, opening.GetProperty("moveLeft").GetInt32());
+        var pieces = opening.GetProperty("board").EnumerateArray().SelectMany(row => row.EnumerateArray()).Select(p => p.GetString()!).ToList();
+        Assert.Single(pieces, p => p == "ITEM_COLORCONE");
+        Assert.Single(pieces, p => p.EndsWith("_BOMB", StringComparison.Ordinal));
+        Assert.All(opening.GetProperty("beginStocks").EnumerateObject(), stock => Assert.Equal(0, stock.Value.GetInt32()));
     }
 
     private static (int code, string output, string errors) Simulate(string[] args)
