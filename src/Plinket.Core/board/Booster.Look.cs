@@ -15,7 +15,7 @@ public sealed partial class Booster
 
     public const float RaiseTime = 0.18f;
     public const float GlowTime = 0.55f;
-    public const float GlowScale = 1.12f;
+    public const float GlowScale = 1.07f;
 
     /// <summary>How much of its colour an inert button keeps while another booster is armed.</summary>
     public const float InertAlpha = 0.45f;

@@ -126,7 +126,7 @@ public sealed partial class Booster : Component
         {
             var parts = PartsOf(kind.type);
             parts.button?.SetActive(Level >= kind.barLevel);
-            Ui.SetText(parts.amount, Ui.Number(Stock(kind)));
+            ShowStock(kind.type, Stock(kind));
         }
         LayOutShownButtons();
     }
@@ -242,8 +242,24 @@ public sealed partial class Booster : Component
         }
     }
 
-    /// <summary>The button's label shows the stock given.</summary>
-    public void ShowStock(BOOSTER_TYPE check, int amount) => Ui.SetText(PartsOf(check).amount, Ui.Number(amount));
+    /// <summary>Name of the plus badge an empty button shows in place of its count.</summary>
+    public const string BuyMoreBadge = "Plus";
+
+    /// <summary>The button's label shows the stock given; with none left, the plus badge shows instead.</summary>
+    public void ShowStock(BOOSTER_TYPE check, int amount)
+    {
+        if (PartsOf(check).amount is not { } label)
+        {
+            return;
+        }
+        label.text = Ui.Number(amount);
+        label.visible = amount > 0;
+        if (label.gameObject.Parent is { } badge)
+        {
+            badge.FindChild("Bubble")?.SetActive(amount > 0);
+            badge.FindChild(BuyMoreBadge)?.SetActive(amount <= 0);
+        }
+    }
 
     /// <summary>
     /// The back key with a booster armed disarms it and goes no further; true when it did (or when the board is busy

@@ -147,12 +147,14 @@ public static class PlayScreenFrame
     {
         var button = Ui.PictureButton(bar.gameObject, kind.barButton!, Pictures.BoosterSlot, new Vector2(x, 0), BoosterButtonSize);
         button.onClick.Add(bar.HandlerOf(kind.type));
-        var armed = Ui.Picture(button.gameObject, kind.barMarker!, Pictures.BoosterSlotSelected, Vector2.Zero, BoosterButtonSize);
+        var armed = Ui.Picture(button.gameObject, kind.barMarker!, Pictures.BoosterArmed, Vector2.Zero, BoosterButtonSize * (176f / 120f));
         armed.gameObject.SetActive(false);
         Ui.Picture(button.gameObject, "Face", kind.face, new Vector2(0, 2), new Vector2(92, 92));
         var badge = Ui.Node(button.gameObject, "Count Badge", new Vector2(42, 42));
         Ui.Picture(badge, "Bubble", Pictures.CountBadge, Vector2.Zero, new Vector2(44, 44));
         var amount = Ui.Text(badge, kind.barLabel!, "0", new Vector2(0, -1), 24, Rgba.White, DeepPink, 3f);
+        // An empty stock shows a plus instead: a tap buys more.
+        Ui.Picture(badge, Booster.BuyMoreBadge, Pictures.PlusBadge, Vector2.Zero, new Vector2(44, 44)).gameObject.SetActive(false);
         var popup = button.gameObject.AddComponent<PopupOpener>();
         popup.popupPrefab = kind.path;
         bar.Wire(kind.type, button.gameObject, armed.gameObject, amount, popup);

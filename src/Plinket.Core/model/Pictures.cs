@@ -161,7 +161,8 @@ public static class Pictures
     public const string PlusBadge = "UI/plus_badge";             // 44 x 44 buy-more badge on a booster
     public const string CountBadge = "UI/count_badge";           // 44 x 44 booster stock bubble
     public const string BoosterSlot = "UI/booster_slot";         // 120 x 120 booster button back
-    public const string BoosterSlotSelected = "UI/booster_slot_selected"; // 120 x 120 booster button back, armed
+    public const string BoosterSlotSelected = "UI/booster_slot_selected"; // 120 x 120 booster button back, chosen
+    public const string BoosterArmed = "UI/booster_armed";       // 176 x 176 armed booster button: the chosen back in a golden halo with sparkles
 
     /// <summary>Button colours: green for go, orange for buy, blue for neutral, red for quit.</summary>
     public static readonly IReadOnlyList<string> ButtonColours = ["green", "orange", "blue", "red"];
@@ -269,7 +270,7 @@ public static class Pictures
             PopupFrame, TitleRibbon, Panel, CoinBadge, Coin, LifeBadge, LifeHeart, StarBadge, IconShop, StarGoldUi, StarGrey, Lock,
             TargetSlot, TargetBar, TopBar, ProgressBack, ProgressFill, MovesBadge, Close, Settings, MusicOn, MusicOff,
             SoundOn, SoundOff, IconMap, IconReplay, IconVideo, TargetPointer, Tick, TutorialHand, PlusBadge, CountBadge,
-            BoosterSlot, BoosterSlotSelected,
+            BoosterSlot, BoosterSlotSelected, BoosterArmed,
         ]);
         foreach (var colour in ButtonColours)
         {

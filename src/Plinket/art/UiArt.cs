@@ -54,6 +54,7 @@ internal static class UiArt
         yield return Drawing.Screen(Pictures.CountBadge, 44, 44, CountBadge);
         yield return Drawing.Screen(Pictures.BoosterSlot, 120, 120, c => BoosterSlot(c, false));
         yield return Drawing.Screen(Pictures.BoosterSlotSelected, 120, 120, c => BoosterSlot(c, true));
+        yield return Drawing.Screen(Pictures.BoosterArmed, 176, 176, BoosterArmed);
         foreach (var colour in Pictures.ButtonColours)
         {
             var col = ButtonPaint[colour];
@@ -501,6 +502,25 @@ internal static class UiArt
         using var inner = Ink.RoundRect(18, 18, 84, 84, 20);
         using var p = Ink.Fill(Ink.A(SKColors.White, 90));
         c.DrawPath(inner, p);
+    }
+
+    /// <summary>The armed booster's back: the chosen slot in the middle of a golden halo, with sparkles at its corners.</summary>
+    private static void BoosterArmed(SKCanvas c)
+    {
+        using (var halo = Ink.Fill(Style.Gold))
+        {
+            halo.Shader = Ink.Radial(88, 88, 88, Ink.A(Style.Gold, 255), Ink.A(Style.Gold, 255), Ink.A(Style.Gold, 230), Ink.A(Style.Gold, 110), Ink.A(Style.Gold, 0));
+            c.DrawCircle(88, 88, 88, halo);
+        }
+        c.Save();
+        c.Translate(28, 28);
+        BoosterSlot(c, true);
+        c.Restore();
+        foreach (var (x, y, r) in new[] { (22f, 30f, 11f), (152f, 24f, 9f), (156f, 148f, 11f), (26f, 150f, 8f) })
+        {
+            using var sparkle = Ink.Star(x, y, r, r * 0.3f, 4);
+            Ink.Flat(c, sparkle, SKColors.White, Style.GoldDark, 1.5f);
+        }
     }
 
     private static void Button(SKCanvas c, float w, float h, SKColor col, bool pressed)

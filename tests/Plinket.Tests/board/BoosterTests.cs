@@ -266,6 +266,8 @@ public class BoosterTests
     public void AnEmptyStockOpensTheBuyPopupAndTheBoardTakesTapsAgainWhenItIsClosedOrAfterAPurchase(bool buy)
     {
         using var b = Start(Board(), stock: 0);
+        var plus = ButtonOf(BOOSTER_TYPE.ROW_BREAKER).FindDescendant(Booster.BuyMoreBadge)!;
+        Assert.True(plus.activeSelf);
         TapButton(b, BOOSTER_TYPE.ROW_BREAKER);
         Assert.Equal(GAME_STATE.OPENING_POPUP, b.Board.state);
         var popup = GameObject.Find("RowBoosterPopup(Clone)")!;
@@ -275,6 +277,7 @@ public class BoosterTests
             popup.GetComponent<UI_Booster>()!.BuyButtonClick(1);
             Assert.Equal(BOOSTER_TYPE.ROW_BREAKER, b.Board.booster);
             Assert.Equal((amount, amount.ToString(System.Globalization.CultureInfo.InvariantCulture)), (Stock(BOOSTER_TYPE.ROW_BREAKER), Label(BOOSTER_TYPE.ROW_BREAKER)));
+            Assert.False(plus.activeSelf);
         }
         else
         {
