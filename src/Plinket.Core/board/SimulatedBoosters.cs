@@ -1,13 +1,13 @@
 namespace Plinket;
 
 /// <summary>
-/// The boosters a simulated game holds: the stock of each booster used during play (one of each unless told), and
-/// the boosters chosen before the level, which the board applies as it starts, whatever level the file plays as.
-/// The pre-level ones go by the words "five", "rainbow" and "bomb".
+/// The boosters a simulated game holds: the stock of each booster used during play (as told, else at least one: a
+/// save that holds more keeps them), and the boosters chosen before the level, which the board applies as it
+/// starts, whatever level the file plays as. The pre-level ones go by the words "five", "rainbow" and "bomb".
 /// </summary>
 public sealed record SimulatedBoosters(IReadOnlyDictionary<BOOSTER_TYPE, int> stocks, IReadOnlyCollection<BOOSTER_TYPE> begin)
 {
-    /// <summary>Stock of each booster used during play when none is given.</summary>
+    /// <summary>Least stock of each booster used during play when none is given.</summary>
     public const int DefaultStock = 1;
 
     public static SimulatedBoosters Default { get; } = new(new Dictionary<BOOSTER_TYPE, int>(), []);
@@ -25,7 +25,11 @@ public sealed record SimulatedBoosters(IReadOnlyDictionary<BOOSTER_TYPE, int> st
     {
         foreach (var kind in BoosterKinds.Bar)
         {
-            kind.save(data, stocks.TryGetValue(kind.type, out var n) ? n : DefaultStock);
+            var stock = stocks.TryGetValue(kind.type, out var n) ? n : Math.Max(kind.stock(data), DefaultStock);
+            if (stock != kind.stock(data))
+            {
+                kind.save(data, stock);
+            }
         }
         foreach (var type in begin)
         {

@@ -220,6 +220,20 @@ public class SimulatorTests
     }
 
     [Fact]
+    public void ASavedStockOutlivesARunThatGivesNone()
+    {
+        var file = Path.GetTempFileName();
+        File.WriteAllText(file, Level());
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        Simulate(["--level", file, "--data-dir", folder, "--stock", "single=7", "--stock", "row=0"]);
+        var (_, json, _) = Simulate(["--level", file, "--data-dir", folder, "--json"]);
+        File.Delete(file);
+        Directory.Delete(folder, recursive: true);
+        var stocks = JsonDocument.Parse(json).RootElement.GetProperty("stocks");
+        Assert.Equal((7, 1, 1), (stocks.GetProperty("single").GetInt32(), stocks.GetProperty("row").GetInt32(), stocks.GetProperty("oven").GetInt32()));
+    }
+
+    [Fact]
     public void PreLevelBoostersApplyOnAnyLevel()
     {
         var file = Path.GetTempFileName();
