@@ -199,7 +199,7 @@ public class ConfigurationTests
             "product1Price", "product2Price", "product3Price", "product4Price", "product5Price",
             "product1Coin", "product2Coin", "product3Coin", "product4Coin", "product5Coin",
             "maxLevel", "encouragingPopup", "maxLife", "lifeRecoveryHour", "lifeRecoveryMinute", "lifeRecoverySecond",
-            "recoveryCostPerLife",
+            "recoveryCostPerLife", "interstitialUnitId",
         ];
         Assert.Equal(order, Configuration.TuningFields.Select(f => f.Name));
 
