@@ -24,6 +24,7 @@ public static class GameScene
         AddBackground();
         var board = new GameObject("Board").AddComponent<itemGrid>();
         board.noMatchesPopup = NoMatchesPopupTemplate.AddOpener(board.gameObject);
+        BannerPlacement.AddTo(board.gameObject, shown: false);
         var frame = PlayScreenFrame.Build(Engine.Require());
         board.UITop = frame.GetComponentInChildren<UITop>();
         board.UITarget = frame.GetComponentInChildren<UITarget>();
@@ -40,7 +41,7 @@ public static class GameScene
         view.sortOrder = 0;
     }
 
-    /// <summary>Makes the settings, the level loader and the save data when no earlier scene made them.</summary>
+    /// <summary>Makes the settings, the level loader, the save data and the advertising controller when no earlier scene made them.</summary>
     public static void EnsureManagers()
     {
         if (Configuration.instance is null)
@@ -54,6 +55,10 @@ public static class GameScene
         if (CoreData.instance is null)
         {
             new GameObject("CoreData").AddComponent<CoreData>();
+        }
+        if (AdsSetting.instance is null)
+        {
+            new GameObject("AdsSetting").AddComponent<AdsSetting>();
         }
     }
 

@@ -74,6 +74,8 @@ public sealed class UIWinPopup : Component
 
     public IEnumerator ShowStars()
     {
+        // The popup opens under the level end's advertisement: its stars wait for the player to see them.
+        yield return Wait.While(() => HouseAdCover.IsUp(engine));
         yield return Wait.Seconds(FirstStarDelay);
         var earned = Stars().Take(Math.Clamp(stars, 0, 3)).ToList();
         for (var k = 0; k < earned.Count; k++)

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Text.Json;
 using Plinket.Platform;
 
 namespace Plinket;
@@ -109,6 +108,9 @@ public sealed class Configuration : LongLived<Configuration>
     /// <summary>Coins per life bought back.</summary>
     public int recoveryCostPerLife;
 
+    /// <summary>Ad unit of the interstitial shown when a level ends.</summary>
+    public string interstitialUnitId = "";
+
     // ---- run-time hand-over between screens (not stored by this class) ----
 
     /// <summary>Level whose popup the map opens by itself when it next starts; 0 for none.</summary>
@@ -131,6 +133,12 @@ public sealed class Configuration : LongLived<Configuration>
     /// <summary>Local date and time at which the app was last paused or closed, as text.</summary>
     public string exitDateTime = "";
 
+    /// <summary>The level-end interstitial: loading, or loaded and waiting for the next level end.</summary>
+    public IInterstitialAd? interstitial;
+
+    /// <summary>The request the current interstitial was loaded with.</summary>
+    public AdRequest? request;
+
     // ---- stored names ----
 
     public const string game_data = "items.dat";
@@ -152,7 +160,11 @@ public sealed class Configuration : LongLived<Configuration>
     public const string stringLife = "string_life";
     public const string stringTimer = "string_timer";
 
-    protected override void Created() => LoadSettings(engine.Catalogue.LoadText(SettingsResource));
+    protected override void Created()
+    {
+        LoadSettings(engine.Catalogue.LoadText(SettingsResource));
+        RequestInterstitial();
+    }
 
     // ---- lives between runs ----
 
@@ -194,83 +206,41 @@ public sealed class Configuration : LongLived<Configuration>
 
     protected override void OnApplicationQuit() => SaveLifeInfo();
 
-    /// <summary>Shows the level-end interstitial advertisement when one is ready.</summary>
+    /// <summary>
+    /// The level end's advertisement: the interstitial covers the screen when it has loaded, and in every case a fresh
+    /// one is requested for the next level end. Nothing waits for it: the popup opens at once, under the ad.
+    /// </summary>
     public void ShowAds()
     {
-        // The game shows no advertisements: level ends go straight to their popup.
+        if (interstitial?.IsLoaded() == true)
+        {
+            interstitial.Show();
+        }
+        RequestInterstitial();
+    }
+
+    private void RequestInterstitial()
+    {
+        interstitial = engine.Ads.CreateInterstitial(interstitialUnitId);
+        request = new AdRequest();
+        interstitial.LoadAd(request);
     }
 
     // ---- the settings file ----
 
-    /// <summary>Names of the run-time fields; every other public field is a tuning value of the settings file.</summary>
+    /// <summary>Names of the fields that are not tuning values: the run-time hand-over and the level-end advertisement.</summary>
     private static readonly HashSet<string> RunTimeFields =
         [nameof(autoPopup), nameof(beginFiveMoves), nameof(beginRainbow), nameof(beginBombBreaker), nameof(touchIsSwallowed),
-         nameof(life), nameof(timer), nameof(exitDateTime)];
+         nameof(life), nameof(timer), nameof(exitDateTime), nameof(interstitial), nameof(request)];
 
     /// <summary>The tuning fields in declaration order; the settings file sets them by these names.</summary>
-    public static IReadOnlyList<System.Reflection.FieldInfo> TuningFields { get; } =
-        [.. typeof(Configuration).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
-            .Where(f => !RunTimeFields.Contains(f.Name))
-            .OrderBy(f => f.MetadataToken)];
+    public static IReadOnlyList<System.Reflection.FieldInfo> TuningFields { get; } = SettingsText.FieldsOf(typeof(Configuration), RunTimeFields);
 
     /// <summary>
     /// Applies a settings text: a JSON object of tuning field names and values. A file that is missing, not JSON,
     /// names a field the game does not have, or gives a value of the wrong kind changes nothing and logs one line.
     /// </summary>
-    internal bool LoadSettings(string? text)
-    {
-        if (text is null)
-        {
-            Log.Write($"Settings file \"{SettingsResource}\" was not found; using built-in values");
-            return false;
-        }
-        var values = new List<(System.Reflection.FieldInfo field, object value)>();
-        try
-        {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                throw new FormatException("it is not a JSON object");
-            }
-            foreach (var entry in doc.RootElement.EnumerateObject())
-            {
-                var field = TuningFields.FirstOrDefault(f => f.Name == entry.Name)
-                    ?? throw new FormatException($"\"{entry.Name}\" is not a setting");
-                values.Add((field, ValueFor(field.FieldType, entry.Value)
-                    ?? throw new FormatException($"\"{entry.Name}\" needs {KindOf(field.FieldType)}")));
-            }
-        }
-        catch (Exception e) when (e is JsonException or FormatException)
-        {
-            var why = e is JsonException j ? $"it is not valid JSON (line {(j.LineNumber ?? 0) + 1})" : e.Message;
-            Log.Write($"Settings file \"{SettingsResource}\" is broken: {why}; using built-in values");
-            return false;
-        }
-        foreach (var (field, value) in values)
-        {
-            field.SetValue(this, value);
-        }
-        return true;
-    }
-
-    private static object? ValueFor(Type type, JsonElement value)
-    {
-        if (type == typeof(bool))
-        {
-            return value.ValueKind switch { JsonValueKind.True => true, JsonValueKind.False => false, _ => null };
-        }
-        if (value.ValueKind != JsonValueKind.Number)
-        {
-            return null;
-        }
-        if (type == typeof(int))
-        {
-            return value.TryGetInt32(out var i) ? i : null;
-        }
-        return value.TryGetSingle(out var f) && float.IsFinite(f) ? f : null;
-    }
-
-    private static string KindOf(Type type) => type == typeof(bool) ? "true or false" : type == typeof(int) ? "a whole number" : "a number";
+    internal bool LoadSettings(string? text) => SettingsText.Apply(this, TuningFields, SettingsResource, text);
 
     // ---- asset catalogue ----
 

@@ -186,6 +186,13 @@ public static class Pictures
     /// <summary>Coin pack 1..5 of the shop (160 x 120), the piles grow with the pack.</summary>
     public static string CoinPack(int pack) => "UI/coin_pack_" + Check(pack, CoinPackCount);
 
+    // ---- house ads, the game's own ads for itself (pixels at 720 x 1280) ----
+    public const string AdBackdrop = "Ads/backdrop";         // 720 x 1280 on screen, stored at 360 x 640: rays of light behind the full-window ads
+    public const string AdTray = "Ads/tray";                 // 560 x 440 toy-box tray the ad shows its pieces in
+    public const string AdScreen = "Ads/screen";             // 640 x 400 toy television the video plays on
+    public const string AdBanner = "Ads/banner";             // 640 x 100 banner strip
+    public const string AdTag = "Ads/tag";                   // 72 x 40 tag that marks an ad
+
     // ---- map (pixels at 720 x 1280) ----
     public const string LevelLocked = "Map/level_locked";     // 110 x 110 locked level button
     public const string LevelCurrent = "Map/level_current";   // 110 x 110 current level button
@@ -285,6 +292,7 @@ public static class Pictures
         {
             all.Add(CoinPack(p));
         }
+        all.AddRange([AdBackdrop, AdTray, AdScreen, AdBanner, AdTag]);
         all.AddRange([LevelLocked, LevelCurrent, LevelOpened]);
         for (var s = 1; s <= MapStripCount; s++)
         {

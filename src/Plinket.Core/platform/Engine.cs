@@ -4,7 +4,7 @@ namespace Plinket.Platform;
 
 /// <summary>
 /// Owns one running game: its objects and components, time, timed sequences, tweens, input, catalogue,
-/// preferences, sound, log, random source, scenes, the screen's size and the pictures replaced at run time. A host (the window or the headless one) creates it,
+/// preferences, sound, log, random source, scenes, the screen's size, the pictures replaced at run time, and the store and ad services. A host (the window or the headless one) creates it,
 /// feeds it input and calls <see cref="Step"/> once per frame.
 ///
 /// Order of one frame:
@@ -57,6 +57,9 @@ public sealed class Engine
         Textures = new Textures();
         Clock = options.Clock ?? new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
         Store = new LocalStore();
+        var ads = new LocalAdService(this);
+        Ads = ads;
+        AdPlacements = ads;
         Singletons = new Singletons();
         ThrowOnError = options.ThrowOnError;
         current.Value = this;
@@ -90,6 +93,12 @@ public sealed class Engine
 
     /// <summary>The in-app purchase service: the game's own local store unless a host gives another.</summary>
     public IPurchaseService Store { get; set; }
+
+    /// <summary>The advertising service of banners, interstitials and the rewarded video: the game's own local one unless a host gives another.</summary>
+    public IAdService Ads { get; set; }
+
+    /// <summary>The advertising service of videos by placement name: the same local one unless a host gives another.</summary>
+    public IVideoPlacements AdPlacements { get; set; }
 
     /// <summary>Errors in game code stop the frame with an exception (tests) instead of a log line (the window).</summary>
     public bool ThrowOnError { get; set; }

@@ -36,7 +36,16 @@ public sealed class TouchInput
 
     public bool touchHeld => frame.held;
 
-    public bool backPressed => frame.back;
+    /// <summary>
+    /// A full-window layer over every screen while it is up (an advertisement): it takes the back key and the wheel,
+    /// so the screens below hear neither. Its touches it takes as any canvas picture does.
+    /// </summary>
+    public object? cover { get; set; }
+
+    public bool backPressed => frame.back && cover is null;
+
+    /// <summary>The back key as the full-window layer hears it.</summary>
+    public bool backPressedOnCover => frame.back && cover is not null;
 
     public Vector2 screenPosition => frame.position;
 
@@ -48,7 +57,7 @@ public sealed class TouchInput
     /// <summary>The canvas element the last touch went down on (the top-most one under it), or none.</summary>
     public GameObject? downElement { get; internal set; }
 
-    public float wheel => frame.wheel;
+    public float wheel => cover is null ? frame.wheel : 0f;
 
     /// <summary>Which pointer button went down or up this frame (0 the primary).</summary>
     public int button => frame.button;

@@ -53,4 +53,9 @@ public sealed class GameLog
 public static class Log
 {
     public static void Write(string line) => Engine.Current?.Log.Write(line);
+
+    /// <summary>Writes a line that reports something gone wrong, marked as game code errors are.</summary>
+    public static void Error(string line) => Write(ErrorMark + line);
+
+    public const string ErrorMark = "error: ";
 }

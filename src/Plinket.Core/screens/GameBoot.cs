@@ -17,6 +17,14 @@ public static class GameBoot
         {
             local.confirm ??= StoreSheet.Ask;
         }
+        var houseAds = new HouseAdScreens(engine);
+        foreach (var service in new object[] { engine.Ads, engine.AdPlacements })
+        {
+            if (service is LocalAdService ads)
+            {
+                ads.screens ??= houseAds;
+            }
+        }
     }
 
     /// <summary>

@@ -5,15 +5,18 @@ namespace Plinket;
 
 /// <summary>
 /// The map's top bar and bottom buttons on the screen's canvas: the lives with their countdown, the star total and
-/// the coins (each badge a button), and at the bottom the shop and the way back to the current level.
+/// the coins (each badge a button) with the offer of a video for coins under them, and at the bottom the shop and
+/// the way back to the current level, above the banner.
 /// </summary>
 public static class MapHud
 {
     public const float TopY = 584f;
-    public const float BottomY = -560f;
+    /// <summary>The bottom buttons stand clear of the banner strip along the screen's bottom edge.</summary>
+    public const float BottomY = -450f;
     public static readonly Vector2 LifeBarAt = new(-234, TopY);
     public static readonly Vector2 StarsAt = new(0, TopY);
     public static readonly Vector2 CoinsAt = new(234, TopY);
+    public static readonly Vector2 VideoOfferAt = new(234, TopY - 88);
     public static readonly Vector2 ShopAt = new(-282, BottomY);
     public static readonly Vector2 FindAt = new(282, BottomY);
     public static readonly Vector2 BadgeSize = new(220, 72);
@@ -37,6 +40,8 @@ public static class MapHud
         shopOpener.popupPrefab = ShopPopupTemplates.MapPath;
         coins.onClick.Add(() => map?.ButtonClickAudio());
         coins.onClick.Add(() => map?.CoinButtonClick());
+
+        RewardedVideoButton.AddTo(hud, VideoOfferAt);
 
         var shop = RoundButton(hud, "Shop Button", Pictures.IconShop, ShopAt, "Shop");
         shop.onClick.Add(() => map?.ButtonClickAudio());

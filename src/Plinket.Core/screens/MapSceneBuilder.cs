@@ -33,6 +33,7 @@ public static class MapSceneBuilder
         var mapObject = new GameObject(MapScene.ObjectName);
         var hud = new GameObject(PopupOpener.CanvasName);
         hud.AddComponent<Canvas>().sortOrder = 1;
+        BannerPlacement.AddTo(mapObject, shown: true);
         var levelPopup = mapObject.AddComponent<PopupOpener>();
         levelPopup.popupPrefab = LevelPopupTemplate.Path;
 

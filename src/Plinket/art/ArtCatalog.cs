@@ -15,5 +15,6 @@ internal static class ArtCatalog
         .. MapArt.Drawings(),
         .. BackgroundArt.Drawings(),
         .. DollArt.Drawings(),
+        .. AdArt.Drawings(),
     ];
 }

@@ -199,7 +199,7 @@ public class ConfigurationTests
             "product1Price", "product2Price", "product3Price", "product4Price", "product5Price",
             "product1Coin", "product2Coin", "product3Coin", "product4Coin", "product5Coin",
             "maxLevel", "encouragingPopup", "maxLife", "lifeRecoveryHour", "lifeRecoveryMinute", "lifeRecoverySecond",
-            "recoveryCostPerLife",
+            "recoveryCostPerLife", "interstitialUnitId",
         ];
         Assert.Equal(order, Configuration.TuningFields.Select(f => f.Name));
 
@@ -238,6 +238,7 @@ public class ConfigurationTests
     [InlineData("{ \"swapTime\": 0.5, \"maxLevel\": 12.5 }", "Settings file \"settings\" is broken: \"maxLevel\" needs a whole number; using built-in values")]
     [InlineData("{ \"swapTime\": 0.5, \"showHint\": 1 }", "Settings file \"settings\" is broken: \"showHint\" needs true or false; using built-in values")]
     [InlineData("{ \"swapTime\": \"fast\" }", "Settings file \"settings\" is broken: \"swapTime\" needs a number; using built-in values")]
+    [InlineData("{ \"interstitialUnitId\": 5 }", "Settings file \"settings\" is broken: \"interstitialUnitId\" needs a text; using built-in values")]
     public void A_missing_or_broken_settings_file_logs_once_and_keeps_the_built_in_values(string? text, string line)
     {
         using var host = new HeadlessHost(seed: 7);
