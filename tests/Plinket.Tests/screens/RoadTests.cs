@@ -21,6 +21,7 @@ public class RoadTests
         Assert.True(map.Host.RunUntil(() => MapHarness.Open(UIWinPopup.PopupName) is not null, 60 * 10), "the win popup never opened");
         Assert.Equal(2, MapHarness.Data.GetOpendedLevel());
         Assert.Single(MapHarness.Data.levelStatistics);
+        CloseTheHouseAd(map);
 
         map.Host.RunSeconds(UIWinPopup.FirstStarDelay + UIWinPopup.ButtonDelay + 0.1);
         map.Host.TapCanvas(WinPopupTemplate.ButtonAt);
@@ -45,6 +46,7 @@ public class RoadTests
         board.moveLeft = 1;
         TapAnyPiece(map, board);
         Assert.True(map.Host.RunUntil(() => MapHarness.Open(UILosePopup.PopupName) is not null, 60 * 10), "the lose popup never opened");
+        CloseTheHouseAd(map);
         MapHarness.Open(UILosePopup.PopupName)!.GetComponent<UILosePopup>()!.ReplayButtonClick();
         Assert.True(map.Host.RunUntil(() => MapHarness.Open(UI_Level.PopupName) is not null, 60 * 4), "the level's popup never reopened");
         Assert.Equal(1, StageLoader.instance!.Stage);
@@ -58,6 +60,17 @@ public class RoadTests
         var board = GameObject.Find("Board")!.GetComponent<itemGrid>()!;
         Assert.True(map.Host.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP && !board.lockSwap, 60 * 5), "play never opened");
         return board;
+    }
+
+    /// <summary>The game's own ad comes before the popup of a level's end; the player closes it once it lets them.</summary>
+    private static void CloseTheHouseAd(MapHarness map)
+    {
+        var ad = GameObject.Find(HouseInterstitial.ObjectName)?.GetComponent<HouseInterstitial>();
+        Assert.NotNull(ad);
+        map.Host.RunSeconds(HouseInterstitial.CloseAfter + 0.2);
+        var close = ad.closeButton!.transform.position;
+        map.Host.TapCanvas(new System.Numerics.Vector2(close.X, close.Y));
+        Assert.True(map.Host.RunUntil(() => GameObject.Find(HouseInterstitial.ObjectName) is null, 60 * 2), "the ad did not close");
     }
 
     private static void TapAnyPiece(MapHarness map, itemGrid board)
