@@ -34,9 +34,20 @@ public class BotTests
         Assert.True(right.Contains(chosen.Value), $"{why}: tapped {chosen}");
     }
 
-    /// <summary>One level of every band of forty, each with a seed the bot wins it on in its budget.</summary>
+    /// <summary>
+    /// A sample across the map, each level played with a seed the bot wins it on within its budget: the rainbow
+    /// booster's level, chapter finales, the six-layer mines and levels of the late chapters. Every level played
+    /// through with seeds 1 to 5 is the work of validate-levels, too long for the suite.
+    /// </summary>
     [Theory]
-    [InlineData(1, 1)]
+    [InlineData(18, 1)]
+    [InlineData(35, 1)]
+    [InlineData(61, 1)]
+    [InlineData(99, 1)]
+    [InlineData(138, 1)]
+    [InlineData(164, 1)]
+    [InlineData(185, 1)]
+    [InlineData(199, 1)]
     public void TheBotWinsShippedLevelsWithAStarAtLeast(int level, ulong seed)
     {
         var text = new Plinket.Platform.Catalogue().LoadText("Levels/" + level)!;
