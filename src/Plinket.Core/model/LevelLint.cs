@@ -89,6 +89,10 @@ public static class LevelLint
         {
             problems.Add("it has no goal sentence");
         }
+        else if (TextWrap.Wrap(level.targetLabel, UI_Level.TargetTextLine).Split('\n').Length > 2)
+        {
+            problems.Add("its goal sentence takes more than two lines of the level popup");
+        }
         if (level.usingColors.Count < 3)
         {
             problems.Add("it fills with fewer than three colours");

@@ -33,6 +33,8 @@ public class LevelLintTests
         ["a score target"] = (l => l.Target(TARGET_TYPE.SCORE, 100), "the board never counts a score target down"),
         ["star scores that fall"] = (l => l.Target(TARGET_TYPE.LOCK, 1).Stars(900, 800, 2000), "its star scores 900, 800, 2000 do not rise"),
         ["no goal sentence"] = (l => l.Target(TARGET_TYPE.LOCK, 1).Label(" "), "it has no goal sentence"),
+        ["a goal sentence too long for the popup"] = (l => l.Target(TARGET_TYPE.LOCK, 1)
+            .Label("Free the one caged piece in the middle of the board, then wait for the toys to come down"), "more than two lines"),
         ["too few moves"] = (l => l.Target(TARGET_TYPE.LOCK, 1).Moves(5), "it gives 5 moves"),
         ["two colours"] = (l => l.Target(TARGET_TYPE.LOCK, 1).Colors(1, 2), "fewer than three colours"),
         ["a doll the game does not have"] = (l => l.Target(TARGET_TYPE.LOCK, 1).Doll(9), "it shows doll 9"),
