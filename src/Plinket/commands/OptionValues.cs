@@ -35,6 +35,16 @@ internal static class OptionValues
         },
     };
 
+    /// <summary>A count from 1 to <paramref name="most"/> (how many times to do something).</summary>
+    public static Option<int?> Count(string name, string description, int most) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = r => int.TryParse(Token(r), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= most
+            ? n
+            : Refuse<int?>(r, $"{name} needs a number from 1 to {most}, not \"{Token(r)}\""),
+    };
+
     /// <summary>A range of level numbers written FIRST-LAST (or one level, N), FIRST at least 1 and not above LAST.</summary>
     public static Option<(int first, int last)?> LevelRange(string name, string description) => new(name)
     {

@@ -14,18 +14,20 @@ internal static class ValidateLevelsCommand
 {
     public const int DefaultSeeds = 5;
 
+    public const int MostSeeds = 1000;
+
     public const int BandSize = 20;
 
     public static Command Build()
     {
-        var seeds = OptionValues.WholeNumber("--seeds", $"Play each level this many times, with seeds 1 to N (default {DefaultSeeds})");
+        var seeds = OptionValues.Count("--seeds", $"Play each level this many times, with seeds 1 to N (default {DefaultSeeds})", MostSeeds);
         var levels = OptionValues.LevelRange("--levels", $"Check only levels FIRST to LAST (default 1-{Configuration.DefaultMaxLevel})");
         var validate = new Command("validate-levels", "Check every shipped level and play it with the bot, printing how it fared")
         {
             seeds, levels,
         };
         validate.SetAction(parsed => Run(
-            (int)Math.Clamp(parsed.GetValue(seeds) ?? DefaultSeeds, 1, 1000),
+            parsed.GetValue(seeds) ?? DefaultSeeds,
             parsed.GetValue(levels) ?? (1, Configuration.DefaultMaxLevel),
             parsed.InvocationConfiguration.Output));
         return validate;
