@@ -82,10 +82,7 @@ public sealed class BotChoice(itemGrid board, StageLoader level)
     /// <summary>A tapped special piece: everything in its reach, and the piece itself where a target counts it.</summary>
     private int Fired(Node cell, Item piece, BotGoals goals)
     {
-        var reach = Reach(cell, piece.type).Where(n => n != cell);
-        var value = reach.Sum(n => n.item is { } other && !other.IsCookie() && !Item.IsBreaker(other.type) && other.type != ITEM_TYPE.ITEM_COLORCONE
-            ? BlockerValue(other, goals) + Under(n, goals)
-            : CellValue(n, goals));
+        var value = Reach(cell, piece.type).Where(n => n != cell).Sum(n => CellValue(n, goals));
         return value + (goals.Wants(SpecialTarget(piece.type)) ? Goal * 2 : 0) + Under(cell, goals) + Floor(cell, goals);
     }
 
