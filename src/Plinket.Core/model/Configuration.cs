@@ -91,8 +91,11 @@ public sealed class Configuration : LongLived<Configuration>
     public int product4Coin;
     public int product5Coin;
 
+    /// <summary>Number of the last level the game ships.</summary>
+    public const int DefaultMaxLevel = 200;
+
     /// <summary>Number of the last level.</summary>
-    public int maxLevel = 200;
+    public int maxLevel = DefaultMaxLevel;
 
     /// <summary>The board's score multiplier from which encouraging words may appear.</summary>
     public int encouragingPopup;

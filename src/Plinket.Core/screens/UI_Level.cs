@@ -58,6 +58,9 @@ public sealed class UI_Level : Component
     /// <summary>False when the level's file could not be read: the popup says so and Play does nothing.</summary>
     public bool levelReadable = true;
 
+    /// <summary>Characters a line of the goal sentence holds; the panel has room for two lines.</summary>
+    public const int TargetTextLine = 36;
+
     private bool leaving;
 
     private static int stage => StageLoader.instance?.Stage ?? 0;
@@ -114,7 +117,7 @@ public sealed class UI_Level : Component
             }
             return;
         }
-        Ui.SetText(targetText, TextWrap.Wrap(loader!.targetlbl, 36));
+        Ui.SetText(targetText, TextWrap.Wrap(loader!.targetlbl, TargetTextLine));
         targets?.Show(loader);
     }
 

@@ -4,7 +4,7 @@ using System.CommandLine.Help;
 namespace Plinket.App.Commands;
 
 /// <summary>
-/// The game's command line: play (also what the bare command line does), simulate and art-sheet, each with its
+/// The game's command line: play (also what the bare command line does), simulate, art-sheet and validate-levels, each with its
 /// generated --help. A command line that does not parse is answered with one line for each fault, naming the
 /// option, a pointer to the help, and exit code 2; nothing starts.
 /// </summary>
@@ -41,6 +41,7 @@ public static class GameCommand
             PlayCommand.Build(options, play),
             SimulateCommand.Build(),
             ArtSheetCommand.Build(),
+            ValidateLevelsCommand.Build(),
         };
         options.AddTo(root);
         root.SetAction(parsed => play(options.Read(parsed)));

@@ -35,6 +35,41 @@ internal static class OptionValues
         },
     };
 
+    /// <summary>A count from 1 to <paramref name="most"/> (how many times to do something).</summary>
+    public static Option<int?> Count(string name, string description, int most) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = r => int.TryParse(Token(r), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= most
+            ? n
+            : Refuse<int?>(r, $"{name} needs a number from 1 to {most}, not \"{Token(r)}\""),
+    };
+
+    /// <summary>A range of level numbers written FIRST-LAST (or one level, N), FIRST at least 1 and not above LAST.</summary>
+    public static Option<(int first, int last)?> LevelRange(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "FIRST-LAST",
+        CustomParser = r => TryRange(Token(r), out var range)
+            ? range
+            : Refuse<(int, int)?>(r, $"{name} needs levels as FIRST-LAST (for example {name} 21-40), not \"{Token(r)}\""),
+    };
+
+    private static bool TryRange(string text, out (int first, int last) range)
+    {
+        var parts = text.Split('-');
+        range = default;
+        if (parts.Length is < 1 or > 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var first)
+            || !int.TryParse(parts[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var last)
+            || first < 1 || last < first)
+        {
+            return false;
+        }
+        range = (first, last);
+        return true;
+    }
+
     /// <summary>A length of time in seconds, fractions allowed.</summary>
     public static Option<double?> Seconds(string name, string description) => new(name)
     {

@@ -78,6 +78,10 @@ public class GameCommandTests
     [InlineData("simulate --level f --mute", "'--mute'", "Plinket simulate --help")]
     [InlineData("art-sheet", "'OUT.png'", "Plinket art-sheet --help")]
     [InlineData("art-sheet a.png b.png", "'b.png'", "Plinket art-sheet --help")]
+    [InlineData("validate-levels --levels 40-21", "--levels needs levels as FIRST-LAST", "Plinket validate-levels --help")]
+    [InlineData("validate-levels --levels 0-3", "--levels needs levels as FIRST-LAST", "Plinket validate-levels --help")]
+    [InlineData("validate-levels --seeds many", "--seeds needs a number from 1 to 1000, not \"many\"", "Plinket validate-levels --help")]
+    [InlineData("validate-levels --seeds 0", "--seeds needs a number from 1 to 1000, not \"0\"", "Plinket validate-levels --help")]
     [InlineData("dance", "'dance'", "Plinket --help")]
     public void ABadCommandLineNamesTheFaultAndExitsTwo(string line, string error, string help)
     {

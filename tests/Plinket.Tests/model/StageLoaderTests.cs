@@ -226,12 +226,12 @@ public class StageLoaderTests
         using var host = new HeadlessHost(seed: 7);
         var loader = Small().Moves(17).Target(TARGET_TYPE.ITEM, 12, 3).Rockets(1, [1], 4).Load(host.Engine, 3);
         var before = LoaderSnapshot.Of(loader);
-        loader.Stage = 77;
+        loader.Stage = 277;
 
         Assert.False(loader.LoadLevel(false));
 
         Assert.Equal(["Can not load level data"], host.LogLines);
-        Assert.Contains("Levels/77", loader.lastLoadError);
+        Assert.Contains("Levels/277", loader.lastLoadError);
         loader.Stage = 3;
         Assert.Equal(before, LoaderSnapshot.Of(loader));
     }

@@ -157,7 +157,8 @@ public class LevelPopupTests
     [Fact]
     public void ALevelWhoseFileCannotBeReadSaysSoAndCannotBeStarted()
     {
-        using var map = new MapHarness(opened: 9);
+        // Every level of the map ships, so level 9's file is replaced by one that is not a level at all.
+        using var map = new MapHarness(opened: 9, setUp: (_, _) => Engine.Require().Catalogue.RegisterText("Levels/9", "this is not a level"));
         MapHarness.Button(9).LevelClick();
         map.Host.RunSeconds(0.5);
         var popup = MapHarness.Open(UI_Level.PopupName)!.GetComponent<UI_Level>()!;

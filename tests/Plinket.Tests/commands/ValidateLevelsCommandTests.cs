@@ -1,0 +1,40 @@
+using Plinket.App.Commands;
+
+namespace Plinket.Tests.Commands;
+
+public class ValidateLevelsCommandTests
+{
+    private static (int code, string output) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = GameCommand.Run(args, output, errors, _ => throw new InvalidOperationException("validate-levels must not play"));
+        Assert.Equal("", errors.ToString());
+        return (code, output.ToString());
+    }
+
+    [Fact]
+    public void SoundLevelsGetALineEachAndTheirBandsWinRate()
+    {
+        var (code, output) = Run("validate-levels", "--seeds", "2", "--levels", "1-2");
+
+        Assert.Equal(0, code);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("level   1: moves ", lines[0], StringComparison.Ordinal);
+        Assert.Contains("(stars 800 1800 2800; bot ", lines[0], StringComparison.Ordinal);
+        Assert.StartsWith("level   2: moves ", lines[1], StringComparison.Ordinal);
+        Assert.Matches(@"^levels   1-2  : the bot won \d/4 games \(\d+ ?%\); 0 faulty$", lines[2]);
+        Assert.Equal("all 2 levels sound", lines[3]);
+    }
+
+    [Fact]
+    public void ALevelThatDoesNotShipIsAFault()
+    {
+        var (code, output) = Run("validate-levels", "--levels", "201");
+
+        Assert.Equal(1, code);
+        Assert.Contains("level 201: moves", output, StringComparison.Ordinal);
+        Assert.Contains("FAULT: there is no level 201", output, StringComparison.Ordinal);
+        Assert.EndsWith("1 of 1 levels have faults" + Environment.NewLine, output, StringComparison.Ordinal);
+    }
+}
