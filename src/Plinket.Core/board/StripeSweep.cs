@@ -47,6 +47,9 @@ public sealed class StripeSweep : Component
         }
     }
 
+    /// <summary>The sweep grows and fades every frame of its short life.</summary>
+    protected internal override bool Animating => true;
+
     protected override void Update()
     {
         age += engine.Time.deltaTime;

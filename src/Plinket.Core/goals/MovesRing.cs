@@ -37,6 +37,9 @@ public sealed class MovesRing : Component
         });
     }
 
+    /// <summary>The ring swells every frame while it is out of the pool.</summary>
+    protected internal override bool Animating => true;
+
     protected override void Update()
     {
         elapsed += engine.Time.deltaTime;

@@ -21,7 +21,7 @@ namespace Plinket.Platform;
 /// 11. changed preferences are written;
 /// then the host draws the scene.
 /// </summary>
-public sealed class Engine
+public sealed partial class Engine
 {
     private static readonly AsyncLocal<Engine?> current = new();
 

@@ -18,6 +18,19 @@ public abstract class Graphic : Component
 
     /// <summary>Switches the drawing off without touching the object's active flag.</summary>
     public bool visible { get; set; } = true;
+
+    /// <summary>Adds what the picture looks like on screen to a frame's hash (<see cref="FrameLook"/>).</summary>
+    internal virtual void AddLook(ref HashCode look)
+    {
+        var t = transform;
+        look.Add(GetType());
+        look.Add(t.position);
+        look.Add(t.lossyScale);
+        look.Add(t.rotationZ);
+        look.Add(color);
+        look.Add(sortingLayer);
+        look.Add(sortingOrder);
+    }
 }
 
 /// <summary>Named sorting layers of the game, back to front.</summary>

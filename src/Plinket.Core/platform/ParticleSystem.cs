@@ -81,6 +81,20 @@ public sealed class ParticleSystem : Graphic
         EmitDueWaves();
     }
 
+    internal override void AddLook(ref HashCode look)
+    {
+        base.AddLook(ref look);
+        foreach (ref readonly var p in Alive)
+        {
+            look.Add(p.position);
+            look.Add(p.rotation);
+            look.Add(p.age);
+        }
+    }
+
+    /// <summary>A burst moves every frame until its last particle has died.</summary>
+    protected internal override bool Animating => isPlaying;
+
     protected override void Update()
     {
         if (!isPlaying)

@@ -47,29 +47,21 @@ public sealed class WindowHost
         ReportFirstFrame(engine, startup, clock);
         var late = startup.Plan.Stages.Where(s => !s.HasEnded).ToList();
         Func<double, double> sinceLaunch = clock.SinceLaunch;
-        var wasMinimized = false;
-        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        var frames = new WindowLoop(game, () =>
         {
-            engine.Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            game.Loop!.RunFrame(Raylib.GetFrameTime());
             startup.Plan.TakeNotes(engine.Log.Write);
             ReportLateStages(late, sinceLaunch);
             if (game.Input.TakeScreenshotKey())
             {
                 game.Screenshots?.Keep(engine);
             }
-            var minimized = Raylib.IsWindowMinimized();
-            if (minimized != wasMinimized)
-            {
-                wasMinimized = minimized;
-                engine.Pause(minimized);
-            }
-            if (options.QuitAfter is { } limit && running.Elapsed.TotalSeconds >= limit)
-            {
-                break;
-            }
-        }
+        });
+        frames.Run(() => options.QuitAfter is { } limit && running.Elapsed.TotalSeconds >= limit);
         Close(game);
+        if (options.FrameStats)
+        {
+            Console.Out.WriteLine(frames.Stats.Summary());
+        }
         return 0;
     }
 

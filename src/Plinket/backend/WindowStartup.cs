@@ -98,7 +98,7 @@ public sealed class WindowStartup
         {
             throw new InvalidOperationException("the window could not be opened");
         }
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(WindowSize.Smallest.w, WindowSize.Smallest.h);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (game.Options.Fullscreen)
         {
