@@ -39,6 +39,14 @@ public sealed class HostLoop
         }
     }
 
+    /// <summary>Shows the engine's frame as it stands, without a step (the first frame, stepped before the window opened).</summary>
+    public void ShowFrame()
+    {
+        var items = LastFrame;
+        shownLook = FrameLook.Of(items, engine.MainCamera);
+        output?.Show(engine, items);
+    }
+
     /// <summary>Runs one frame of the given length and shows it.</summary>
     public void RunFrame(float dt) => RunFrame(dt, redraw: true);
 

@@ -39,6 +39,7 @@ public sealed class Renderer : IFrameOutput
         Raylib.BeginDrawing();
         Draw(items, engine.MainCamera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndDrawing();
+        sprites.EndFrame();
     }
 
     public void Draw(IReadOnlyList<DrawItem> items, Platform.Camera camera, int windowWidth, int windowHeight)

@@ -29,10 +29,10 @@ public sealed class WindowHost
     }
 
     /// <param name="boot">Builds the game's first scene on an engine.</param>
-    /// <param name="prepareArt">Reads or draws the pictures off the main thread; the action it returns uploads them
-    /// on the window's thread. Log lines it writes are kept until the log is open.</param>
+    /// <param name="prepareArt">Opens the art cache, or draws the pictures and caches them, off the main thread. Log
+    /// lines it writes are kept until the log is open.</param>
     /// <returns>0 when the game ran and closed, 1 when it could not start.</returns>
-    public int Run(Action<Engine> boot, Func<Action<string>, Action<SpriteBank>>? prepareArt = null)
+    public int Run(Action<Engine> boot, Func<Action<string>, Art.ArtCache>? prepareArt = null)
     {
         var running = Stopwatch.StartNew();
         var clock = new LaunchClock(new SystemClock());
@@ -82,7 +82,10 @@ public sealed class WindowHost
         // In unix milliseconds too: start-up benchmarks compare them with the moment they launched the game.
         var shownAt = clock.Now();
         var unixMs = SystemClock.UnixMilliseconds(engine.Clock);
-        engine.Log.Write($"splash shown at unix ms {unixMs - (long)(shownAt - startup.SplashShownAt)}");
+        if (startup.SplashShownAt is { } splash)
+        {
+            engine.Log.Write($"splash shown at unix ms {unixMs - (long)(shownAt - splash)}");
+        }
         engine.Log.Write($"first frame of the scene at unix ms {unixMs} ({clock.SinceLaunch(shownAt):0} ms after launch)");
         if (options.Timings)
         {
