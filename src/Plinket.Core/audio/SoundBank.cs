@@ -58,6 +58,9 @@ public static class SoundBank
         ("ovenBooster", BoosterSounds.OvenBooster, 0.7f),
     ];
 
+    /// <summary>Raise this whenever any sound or tune changes: a cache of made sounds is keyed by it.</summary>
+    public const int SoundVersion = 1;
+
     /// <summary>Pitch steps of the crush copies, in semitones: a cascade wanders around the plain pop.</summary>
     public static readonly double[] CrushSemitones = [-3, -1.5, 0, 1.5, 3];
 

@@ -33,7 +33,7 @@ public sealed class SpriteBank : IDisposable
     /// <summary>How many pages are on the graphics card now.</summary>
     public int LoadedPages => pages.Count(p => p.loaded);
 
-    /// <summary>Takes the atlas's pages and regions; pages are read through <paramref name="readPage"/> when first drawn.</summary>
+    /// <summary>Takes the atlas's pages and regions; a page is read from the cache when a frame first draws from it.</summary>
     public void Use(ArtCache cache, Action<string> problems)
     {
         read = cache.Read;

@@ -32,7 +32,7 @@ public sealed class WindowLoop
 
     public FrameStats Stats { get; } = new();
 
-    /// <summary>Runs until the window is closed, the game quits or <paramref name="quitAfter"/> seconds have gone.</summary>
+    /// <summary>Runs until the window is closed, the game quits or <paramref name="timeIsUp"/> says so.</summary>
     public void Run(Func<bool> timeIsUp)
     {
         var engine = game.Engine!;

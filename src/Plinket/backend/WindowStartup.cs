@@ -1,4 +1,5 @@
 using Plinket.App.Art;
+using Plinket.App.Audio;
 using Plinket.App.Startup;
 using Plinket.Platform;
 using Raylib_cs;
@@ -257,7 +258,8 @@ public sealed class WindowStartup
         _ = loop.LastFrame;
     }
 
-    private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundBank.AllEffects());
+    private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "effects", SoundBank.AllEffects, Plan.Note));
 
-    private void MakeMusic(MusicTrack track) => game.Engine!.Audio.Clips.Put([SoundBank.MusicFor(track)]);
+    private void MakeMusic(MusicTrack track) => game.Engine!.Audio.Clips.Put(
+        SoundCache.LoadOrMake(DataFolder.ResolveCache(), "music-" + track.ToString().ToLowerInvariant(), () => [SoundBank.MusicFor(track)], Plan.Note));
 }
