@@ -48,6 +48,13 @@ public sealed class WindowStartup
         Declare();
     }
 
+    /// <summary>
+    /// How the window is opened: resizable, with vsync where the display has it. No multisampling: every picture
+    /// is a texture whose edges fade out within its own padding, so extra samples would smooth nothing, and a
+    /// software driver pays for them with four times the framebuffer memory and fill.
+    /// </summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+
     public StartupPlan Plan { get; }
 
     /// <summary>When the splash was on screen, on the start-up clock; none when the first scene was ready first.</summary>
@@ -171,7 +178,7 @@ public sealed class WindowStartup
     {
         game.Screenshots = new Screenshots(game.DataDir);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(WindowFlags);
         Raylib.InitWindow(size.w, size.h, "Plinket");
         game.WindowOpen = Raylib.IsWindowReady();
         if (!game.WindowOpen)
