@@ -47,8 +47,10 @@ public sealed class WindowHost
         ReportFirstFrame(engine, startup, clock);
         var late = startup.Plan.Stages.Where(s => !s.HasEnded).ToList();
         Func<double, double> sinceLaunch = clock.SinceLaunch;
+        var tunes = new TuneMaker(engine, startup.Plan.Note);
         var frames = new WindowLoop(game, () =>
         {
+            tunes.TakeRequests();
             startup.Plan.TakeNotes(engine.Log.Write);
             ReportLateStages(late, sinceLaunch);
             if (game.Input.TakeScreenshotKey())

@@ -19,9 +19,8 @@ namespace Plinket.App.Backend;
 ///   first scene    main; the engine, the window, textures, fonts; the first frame shown
 ///   warm-up        worker; the first scene; a tap played on a throwaway engine, so the first tap's code is compiled
 ///   sound card     worker; the first scene; the sound card opened
-///   sounds         worker; the first scene; the effects made and handed in
-///   play music     worker; the sounds; the play screen's tune made and handed in
-///   map music      worker; the sounds; the map's tune made and handed in
+///   sounds         worker; the first scene; the effects read from the sound cache (or made) and handed in
+/// A tune is made when a screen first asks for it (<see cref="TuneMaker"/>), not at start.
 /// Opening the window takes the main thread the longest and needs nothing of the game, so the game is made
 /// beside it: measured, work that only computes barely delays the window, while heavy reading and decoding
 /// beside it did. Nothing in the first frame's path waits for what the first frame does not show. Where the first
@@ -79,10 +78,7 @@ public sealed class WindowStartup
         firstScene = Plan.OnMain("first scene", ShowFirstScene, new() { Required = true, Needs = [engine, window], After = [textures, fonts] });
         Plan.OnWorker("warm-up", WarmUp, new() { Needs = [firstScene], WithoutIt = "the first tap compiles as it goes" });
         Plan.OnWorker("sound card", () => game.Sound.Open(Plan.Note), new() { Needs = [firstScene], WithoutIt = "the game runs silent" });
-        var sounds = Plan.OnWorker("sounds", MakeSounds, new() { Needs = [firstScene], WithoutIt = "the game runs without sound effects" });
-        // The effects first, on their own: the first tap wants them sooner than the tunes are needed whole.
-        Plan.OnWorker("play music", () => MakeMusic(MusicTrack.Play), new() { Needs = [firstScene], After = [sounds], WithoutIt = "the play screen has no music" });
-        Plan.OnWorker("map music", () => MakeMusic(MusicTrack.Map), new() { Needs = [firstScene], After = [sounds], WithoutIt = "the map has no music" });
+        Plan.OnWorker("sounds", MakeSounds, new() { Needs = [firstScene], WithoutIt = "the game runs without sound effects" });
     }
 
     /// <summary>Runs start-up up to the first frame of the scene; false when it had to stop (<see cref="StartupPlan.StopLine"/>).</summary>
@@ -267,6 +263,4 @@ public sealed class WindowStartup
 
     private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "effects", SoundBank.AllEffects, Plan.Note));
 
-    private void MakeMusic(MusicTrack track) => game.Engine!.Audio.Clips.Put(
-        SoundCache.LoadOrMake(DataFolder.ResolveCache(), "music-" + track.ToString().ToLowerInvariant(), () => [SoundBank.MusicFor(track)], Plan.Note));
 }

@@ -50,7 +50,7 @@ public class StartupWindowTests
         {
             Assert.Contains(rows, r => Regex.IsMatch(r, $@"^  {stage} +(main|worker) +\d+ +\d+ +\d+$"));
         }
-        foreach (var stage in new[] { "warm-up", "sound card", "sounds", "play music", "map music" })
+        foreach (var stage in new[] { "warm-up", "sound card", "sounds" })
         {
             Assert.Contains(rows, r => Regex.IsMatch(r, $@"^  {stage} +worker +(to come|running|\d+ +\d+ +\d+)$"));
         }
