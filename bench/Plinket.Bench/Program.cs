@@ -19,8 +19,14 @@ public static class Program
                 return StartupBench.BareWindow();
             case "board":
                 return BoardBench.Run(Console.Out);
+            case "process":
+                return ProcessBench.Run(rest);
+            case "all":
+                return AllBench.Run(rest);
             default:
-                Console.WriteLine("benchmarks: engine (headless frame cost of 1,000 tweened sprites), window (engine drawing against bare raylib), board (a rainbow cascade on a 12 x 12 board of breakers), startup (first frame against a bare raylib window)");
+                Console.WriteLine("benchmarks: all (every figure beside its budget, in one table), engine (headless frame cost of 1,000 tweened sprites),");
+                Console.WriteLine("  window (the heaviest cascade drawn in a window, and engine drawing against bare raylib), board (that cascade headless),");
+                Console.WriteLine("  startup [RUNS] [--scene NAME] (first frame against a bare raylib window), process [--minutes N] (memory, threads, idle cores)");
                 return name == "help" ? 0 : 2;
         }
     }

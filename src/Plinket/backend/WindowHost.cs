@@ -89,6 +89,7 @@ public sealed class WindowHost
             engine.Log.Write($"splash shown at unix ms {unixMs - (long)(shownAt - splash)}");
         }
         engine.Log.Write($"first frame of the scene at unix ms {unixMs} ({clock.SinceLaunch(shownAt):0} ms after launch)");
+        engine.Log.Write(WindowLoop.FirstFrameLine(engine.Scenes.activeScene, unixMs));
         if (options.Timings)
         {
             foreach (var line in StartupTimings.Table(startup.Plan.Stages, shownAt, clock.SinceLaunch))

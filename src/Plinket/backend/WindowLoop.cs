@@ -20,6 +20,7 @@ public sealed class WindowLoop
     private bool resting;
     private bool wasMinimized;
     private bool focused = true;
+    private string shownScene;
 
     /// <param name="afterTick">The host's own chores, once a tick (log notes, the screenshot key).</param>
     public WindowLoop(WindowGame game, Action afterTick)
@@ -28,6 +29,7 @@ public sealed class WindowLoop
         this.afterTick = afterTick;
         pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         lastStep = pacer.Now;
+        shownScene = game.Engine!.Scenes.activeScene;
     }
 
     public FrameStats Stats { get; } = new();
@@ -74,6 +76,7 @@ public sealed class WindowLoop
         if (shown)
         {
             Stats.Add((pacer.Now - now) * 1000.0);
+            NoteNewScene(engine);
         }
         else
         {
@@ -85,6 +88,20 @@ public sealed class WindowLoop
         resting = !shown && next > 0;
         dueAt = now + next;
     }
+
+    /// <summary>The first frame of each scene is written to the log with its time (start-up benchmarks read it).</summary>
+    private void NoteNewScene(Engine engine)
+    {
+        var scene = engine.Scenes.activeScene;
+        if (scene != shownScene)
+        {
+            shownScene = scene;
+            engine.Log.Write(FirstFrameLine(scene, SystemClock.UnixMilliseconds(engine.Clock)));
+        }
+    }
+
+    /// <summary>The log line of a scene's first frame on screen.</summary>
+    public static string FirstFrameLine(string scene, long unixMs) => $"first frame of scene \"{scene}\" at unix ms {unixMs}";
 
     /// <summary>The window was resized, regained focus or came back from the taskbar: it is drawn afresh.</summary>
     private bool WindowChanged(Engine engine)
