@@ -50,7 +50,10 @@ public sealed class Renderer : IFrameOutput
         var cam = new Camera2D { Offset = offset, Target = Vector2.Zero, Rotation = 0f, Zoom = scale };
         Raylib.BeginScissorMode((int)offset.X, (int)offset.Y, (int)MathF.Ceiling(Canvas.ReferenceWidth * scale), (int)MathF.Ceiling(Canvas.ReferenceHeight * scale));
         Raylib.BeginMode2D(cam);
-        Raylib.DrawRectangle(0, 0, (int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight, new Color(250, 226, 190, 255));
+        if (!BackdropCoversFrame(items, camera))
+        {
+            Raylib.DrawRectangle(0, 0, (int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight, new Color(250, 226, 190, 255));
+        }
         foreach (var (g, canvas) in items)
         {
             switch (g)
@@ -71,6 +74,24 @@ public sealed class Renderer : IFrameOutput
         }
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// Whether the first picture is a backdrop that hides the whole frame: the frame's base colour under it would
+    /// be a full screen of fill that nobody sees.
+    /// </summary>
+    private bool BackdropCoversFrame(IReadOnlyList<DrawItem> items, Platform.Camera camera)
+    {
+        if (items.Count == 0 || items[0].graphic is not SpriteRenderer { } sr || sr.color.A < 0.999f
+            || sr.sprite?.StartsWith("Backgrounds/", StringComparison.Ordinal) != true || !sprites.TryGet(sr.sprite, out _, out _))
+        {
+            return false;
+        }
+        var s = sr.transform.lossyScale;
+        var centre = camera.WorldToScreen(new Vector2(sr.transform.position.X, sr.transform.position.Y));
+        var half = new Vector2(sr.size.X * MathF.Abs(s.X), sr.size.Y * MathF.Abs(s.Y)) * camera.PixelsPerUnit / 2f;
+        return MathF.Abs(sr.transform.rotationZ) < 0.01f && centre.X - half.X <= 0.5f && centre.Y - half.Y <= 0.5f
+            && centre.X + half.X >= Canvas.ReferenceWidth - 0.5f && centre.Y + half.Y >= Canvas.ReferenceHeight - 0.5f;
     }
 
     /// <summary>Pictures the game gave a new look since the last frame are uploaded before anything draws.</summary>
