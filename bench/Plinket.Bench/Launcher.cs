@@ -6,6 +6,8 @@ namespace Plinket.Bench;
 /// <summary>
 /// Starts the game or this bench as a new process, however the bench itself was started (through `dotnet run`,
 /// its own launcher or `dotnet Plinket.Bench.dll`): beside the bench's assembly lie the game's and its launcher.
+/// The game gets a cache folder of the bench's own, so another version of the game sharing the user's cache
+/// (and redrawing it for itself) never turns a warm start into a cold one.
 /// </summary>
 public sealed class Launcher : IDisposable
 {
@@ -19,6 +21,7 @@ public sealed class Launcher : IDisposable
         {
             psi.ArgumentList.Add(a);
         }
+        psi.Environment["XDG_CACHE_HOME"] = CacheHome;
         psi.RedirectStandardError = true;
         psi.RedirectStandardOutput = true;
         psi.UseShellExecute = false;
@@ -30,6 +33,9 @@ public sealed class Launcher : IDisposable
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
+
+    /// <summary>The bench's cache folder, kept from run to run so its caches stay warm.</summary>
+    public static string CacheHome { get; } = Path.Combine(Path.GetTempPath(), "plinket-bench-cache");
 
     /// <summary>When the process was started, in unix milliseconds.</summary>
     public long LaunchedUnixMs { get; }

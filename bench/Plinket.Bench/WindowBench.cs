@@ -41,7 +41,7 @@ public static class WindowBench
         var (w, h) = StartupBench.BareOpen();
         Raylib.SetTargetFPS(0);
         var sprites = new SpriteBank();
-        sprites.Use(ArtCache.Prepare(DataFolder.ResolveCache(), _ => { }), _ => { });
+        sprites.Use(ArtCache.Prepare(Path.Combine(Launcher.CacheHome, "plinket"), _ => { }), _ => { });
         var fonts = new FontBank(_ => { });
         fonts.Prepare();
         var renderer = new Renderer(sprites, fonts);

@@ -37,7 +37,9 @@ public sealed class ArtAtlasTests(AtlasFixture fixture)
 
     [Theory]
     [InlineData("Prefabs/items/bluebox", "board")]
-    [InlineData("UI/top_bar", "ui")]
+    [InlineData("UI/top_bar", "bars")]
+    [InlineData("UI/booster_slot", "bars")]
+    [InlineData("UI/popup_frame", "ui")]
     [InlineData("Map/strip_1", "map")]
     [InlineData("Backgrounds/bg_3", "bg_3")]
     [InlineData("Doll/doll_2_4", "doll_2")]
@@ -48,7 +50,7 @@ public sealed class ArtAtlasTests(AtlasFixture fixture)
         Assert.Equal(sheet, atlas.Pages[atlas.Regions[name].Page].Sheet);
         Assert.All(atlas.Regions, kv => Assert.Equal(AtlasSheets.Of(kv.Key), atlas.Pages[kv.Value.Page].Sheet));
         // The play screen's sheets hold a small part of all the art.
-        var play = atlas.Pages.Where(p => p.Sheet is "board" or "ui" or "bg_1" or "doll_1").Sum(p => (long)p.Pixels.Length);
+        var play = atlas.Pages.Where(p => p.Sheet is "board" or "bars" or "bg_1" or "doll_1").Sum(p => (long)p.Pixels.Length);
         Assert.True(play < atlas.Pages.Sum(p => (long)p.Pixels.Length) / 2, $"{play} bytes for the play screen");
     }
 
