@@ -42,7 +42,9 @@ public sealed class Launcher : IDisposable
 
     public int Id => process.Id;
 
-    public static Launcher Game(params string[] args) => new("Plinket", args);
+    /// <summary>The game as `dotnet run -c Release` starts it: its ahead-of-time copy where the build made one.</summary>
+    public static Launcher Game(params string[] args) =>
+        new(File.Exists(Path.Combine(AppContext.BaseDirectory, "ready", "Plinket.dll")) ? Path.Combine("ready", "Plinket") : "Plinket", args);
 
     public static Launcher Bench(params string[] args) => new("Plinket.Bench", args);
 
