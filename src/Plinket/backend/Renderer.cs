@@ -82,15 +82,25 @@ public sealed class Renderer : IFrameOutput
     /// </summary>
     private bool BackdropCoversFrame(IReadOnlyList<DrawItem> items, Platform.Camera camera)
     {
-        if (items.Count == 0 || items[0].graphic is not SpriteRenderer { } sr || sr.color.A < 0.999f
-            || sr.sprite?.StartsWith("Backgrounds/", StringComparison.Ordinal) != true || !sprites.TryGet(sr.sprite, out _, out _))
+        if (items.Count == 0)
         {
             return false;
         }
-        var s = sr.transform.lossyScale;
-        var centre = camera.WorldToScreen(new Vector2(sr.transform.position.X, sr.transform.position.Y));
-        var half = new Vector2(sr.size.X * MathF.Abs(s.X), sr.size.Y * MathF.Abs(s.Y)) * camera.PixelsPerUnit / 2f;
-        return MathF.Abs(sr.transform.rotationZ) < 0.01f && centre.X - half.X <= 0.5f && centre.Y - half.Y <= 0.5f
+        var g = items[0].graphic;
+        var t = g.transform;
+        var s = t.lossyScale;
+        var (sprite, centre, size) = g switch
+        {
+            SpriteRenderer sr => (sr.sprite, camera.WorldToScreen(new Vector2(t.position.X, t.position.Y)), sr.size * camera.PixelsPerUnit),
+            PImage img when items[0].canvas is not null && img.fillAmount >= 1f => (img.sprite, Canvas.CanvasToScreen(new Vector2(t.position.X, t.position.Y)), img.size),
+            _ => (null, Vector2.Zero, Vector2.Zero),
+        };
+        if (g.color.A < 0.999f || sprite?.StartsWith("Backgrounds/", StringComparison.Ordinal) != true || !sprites.TryGet(sprite, out _, out _))
+        {
+            return false;
+        }
+        var half = new Vector2(size.X * MathF.Abs(s.X), size.Y * MathF.Abs(s.Y)) / 2f;
+        return MathF.Abs(t.rotationZ) < 0.01f && centre.X - half.X <= 0.5f && centre.Y - half.Y <= 0.5f
             && centre.X + half.X >= Canvas.ReferenceWidth - 0.5f && centre.Y + half.Y >= Canvas.ReferenceHeight - 0.5f;
     }
 
