@@ -56,7 +56,8 @@ public sealed class ArtAtlas
     public static ArtAtlas LoadOrBuild(string cacheDir, Action<string>? log)
     {
         var clock = Stopwatch.StartNew();
-        if (ArtCache.TryOpen(cacheDir) is { } cache && cache.ReadAll() is { } cached)
+        using var cache = ArtCache.TryOpen(cacheDir);
+        if (cache?.ReadAll() is { } cached)
         {
             log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"art atlas loaded from cache in {clock.ElapsedMilliseconds} ms"));
             return cached;

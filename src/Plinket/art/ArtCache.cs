@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.IO.Hashing;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 
 namespace Plinket.App.Art;
 
@@ -14,18 +15,20 @@ public sealed record CachedPage(string Sheet, int Width, int Height, ulong Hash)
 /// the cache cannot be written the pages stay in memory instead. A damaged page is not shown and its index is
 /// removed, so the next start draws the atlas afresh.
 /// </summary>
-public sealed class ArtCache
+public sealed class ArtCache : IDisposable
 {
     private const uint Magic = 0x414B4C50; // "PLKA"
     private const int HeaderBytes = 12;
 
     private readonly string? dir;
     private readonly IReadOnlyList<AtlasPage>? inMemory;
+    private readonly SafeFileHandle[] files;
 
-    private ArtCache(string? dir, IReadOnlyList<AtlasPage>? inMemory, IReadOnlyList<CachedPage> pages, IReadOnlyDictionary<string, AtlasRegion> regions)
+    private ArtCache(string? dir, IReadOnlyList<AtlasPage>? inMemory, SafeFileHandle[] files, IReadOnlyList<CachedPage> pages, IReadOnlyDictionary<string, AtlasRegion> regions)
     {
         this.dir = dir;
         this.inMemory = inMemory;
+        this.files = files;
         Pages = pages;
         Regions = regions;
     }
@@ -50,7 +53,7 @@ public sealed class ArtCache
         return TryOpen(cacheDir) ?? InMemory(atlas);
     }
 
-    private static ArtCache InMemory(ArtAtlas atlas) => new(null, atlas.Pages,
+    private static ArtCache InMemory(ArtAtlas atlas) => new(null, atlas.Pages, [],
         [.. atlas.Pages.Select(p => new CachedPage(p.Sheet, p.Width, p.Height, XxHash3.HashToUInt64(p.Pixels)))], atlas.Regions);
 
     /// <summary>Reads the index of this art version; none when it is missing, stale or does not hold together.</summary>
@@ -85,11 +88,44 @@ public sealed class ArtCache
                 }
                 regions[entry.Name] = new AtlasRegion(v[0], v[1], v[2], v[3], v[4]);
             }
-            return Pictures.All.All(regions.ContainsKey) ? new ArtCache(cacheDir, null, pages, regions) : null;
+            return Pictures.All.All(regions.ContainsKey) && OpenPages(cacheDir, pages.Length) is { } files ? new ArtCache(cacheDir, null, files, pages, regions) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Every page file opened at start and held open, so a page read later is there even if another version of the
+    /// game replaces or removes the files meanwhile; none when a page is missing.
+    /// </summary>
+    private static SafeFileHandle[]? OpenPages(string cacheDir, int count)
+    {
+        var files = new SafeFileHandle[count];
+        try
+        {
+            for (var p = 0; p < count; p++)
+            {
+                files[p] = File.OpenHandle(PagePath(cacheDir, p), FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+            }
+            return files;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            foreach (var f in files)
+            {
+                f?.Dispose();
+            }
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in files)
+        {
+            f.Dispose();
         }
     }
 
@@ -109,7 +145,7 @@ public sealed class ArtCache
             inMemory[page].Pixels.CopyTo(pixels.Span);
             return pixels;
         }
-        if (TryReadFile(PagePath(dir!, page), meta, pixels.Span))
+        if (TryReadFile(files[page], meta, pixels.Span))
         {
             return pixels;
         }
@@ -118,11 +154,10 @@ public sealed class ArtCache
         return null;
     }
 
-    private static bool TryReadFile(string path, CachedPage meta, Span<byte> into)
+    private static bool TryReadFile(SafeFileHandle file, CachedPage meta, Span<byte> into)
     {
         try
         {
-            using var file = File.OpenHandle(path);
             if (RandomAccess.GetLength(file) != HeaderBytes + into.Length)
             {
                 return false;
@@ -178,17 +213,11 @@ public sealed class ArtCache
         return new ArtAtlas(pages, Regions);
     }
 
-    /// <summary>Writes every page and then the index (a cache without its index is simply ignored); old versions go.</summary>
+    /// <summary>Writes every page and then the index (a cache without its index is simply ignored); other versions' files go once stale.</summary>
     public static void Save(ArtAtlas atlas, string cacheDir)
     {
         Directory.CreateDirectory(cacheDir);
-        foreach (var old in Directory.GetFiles(cacheDir, "atlas-*"))
-        {
-            if (!Path.GetFileName(old).StartsWith("atlas-" + ArtAtlas.CacheKey, StringComparison.Ordinal))
-            {
-                File.Delete(old);
-            }
-        }
+        CacheFolder.RemoveStale(cacheDir, "atlas-*", name => name.StartsWith("atlas-" + ArtAtlas.CacheKey, StringComparison.Ordinal), new SystemClock());
         using var index = new MemoryStream();
         using (var json = new Utf8JsonWriter(index))
         {

@@ -45,16 +45,8 @@ public static class SoundCache
         return made;
     }
 
-    private static void RemoveOldVersions(string cacheDir, string batch)
-    {
-        foreach (var old in Directory.GetFiles(cacheDir, $"sounds-*-{batch}.pcm"))
-        {
-            if (Path.GetFileName(old) != Path.GetFileName(PathOf(cacheDir, batch)))
-            {
-                File.Delete(old);
-            }
-        }
-    }
+    private static void RemoveOldVersions(string cacheDir, string batch) =>
+        CacheFolder.RemoveStale(cacheDir, $"sounds-*-{batch}.pcm", name => name == Path.GetFileName(PathOf(cacheDir, batch)), new SystemClock());
 
     private static IReadOnlyList<AudioClip>? TryRead(string path)
     {

@@ -15,7 +15,7 @@ public sealed class SpriteBank : IDisposable
 
     private readonly List<Page> pages = [];
     private readonly Dictionary<string, (int page, Rectangle src)> regions = new(StringComparer.Ordinal);
-    private Func<int, PagePixels?>? read;
+    private ArtCache? cache;
     private Action<string>? log;
     private long frame;
 
@@ -36,7 +36,7 @@ public sealed class SpriteBank : IDisposable
     /// <summary>Takes the atlas's pages and regions; a page is read from the cache when a frame first draws from it.</summary>
     public void Use(ArtCache cache, Action<string> problems)
     {
-        read = cache.Read;
+        this.cache = cache;
         log = problems;
         foreach (var _ in cache.Pages)
         {
@@ -119,11 +119,11 @@ public sealed class SpriteBank : IDisposable
         {
             return page;
         }
-        if (page.broken || read is null)
+        if (page.broken || cache is null)
         {
             return null;
         }
-        if (read(index) is not { } pixels)
+        if (cache.Read(index) is not { } pixels)
         {
             page.broken = true;
             log?.Invoke($"art page {index} could not be read from the cache; its pictures are drawn as plain shapes until the next start redraws them");
@@ -163,5 +163,7 @@ public sealed class SpriteBank : IDisposable
         }
         pages.Clear();
         regions.Clear();
+        cache?.Dispose();
+        cache = null;
     }
 }

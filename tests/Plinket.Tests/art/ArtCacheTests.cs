@@ -111,6 +111,42 @@ public sealed class ArtCacheTests(AtlasFixture fixture) : IDisposable
         Assert.True(redrawn.Span.SequenceEqual(fixture.Atlas.Pages[board].Pixels));
     }
 
+    [Fact]
+    public void Pages_opened_at_start_stay_readable_when_another_version_removes_the_files()
+    {
+        ArtCache.Save(fixture.Atlas, dir);
+        using var cache = ArtCache.TryOpen(dir)!;
+        foreach (var file in Directory.GetFiles(dir))
+        {
+            File.Delete(file);
+        }
+
+        var board = cache.Regions[Pictures.Piece(1)].Page;
+        using var pixels = cache.Read(board)!;
+        Assert.True(pixels.Span.SequenceEqual(fixture.Atlas.Pages[board].Pixels));
+    }
+
+    [Fact]
+    public void Another_versions_files_are_removed_only_once_nothing_has_written_them_for_a_day()
+    {
+        Directory.CreateDirectory(dir);
+        var now = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Local);
+        var ours = Path.Combine(dir, "atlas-ours-0.rgba");
+        var recent = Path.Combine(dir, "atlas-other-0.rgba");
+        var stale = Path.Combine(dir, "atlas-older-0.rgba");
+        foreach (var (path, age) in new[] { (ours, 9.0), (recent, 0.5), (stale, 2.0) })
+        {
+            File.WriteAllText(path, "x");
+            File.SetLastWriteTime(path, now - TimeSpan.FromDays(age));
+        }
+
+        Plinket.App.CacheFolder.RemoveStale(dir, "atlas-*", name => name.StartsWith("atlas-ours", StringComparison.Ordinal), new Plinket.Platform.ManualClock(now));
+
+        Assert.True(File.Exists(ours));
+        Assert.True(File.Exists(recent));
+        Assert.False(File.Exists(stale));
+    }
+
     private static void AssertSame(ArtAtlas expected, ArtAtlas actual)
     {
         Assert.Equal(expected.Regions.OrderBy(kv => kv.Key, StringComparer.Ordinal), actual.Regions.OrderBy(kv => kv.Key, StringComparer.Ordinal));
