@@ -1,3 +1,4 @@
+using Plinket.App.Art;
 using System.Diagnostics;
 using System.Numerics;
 using Plinket.App;
@@ -23,7 +24,7 @@ public static class ClipBench
         Raylib.InitWindow(540, 960, "Plinket clip bench");
         Raylib.SetTargetFPS(0);
         using var sprites = new SpriteBank();
-        ArtLoader.Prepare(_ => { })(sprites);
+        sprites.Use(ArtCache.Prepare(Path.Combine(Launcher.CacheHome, "plinket"), _ => { }), _ => { });
         using var fonts = new FontBank(_ => { });
         var renderer = new Renderer(sprites, fonts);
         var engine = new Engine(new EngineOptions { Seed = 3, Mute = true });

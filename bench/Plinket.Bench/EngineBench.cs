@@ -7,9 +7,20 @@ namespace Plinket.Bench;
 /// <summary>Headless frame cost of 1,000 sprites under looping tweens, and managed bytes allocated per frame.</summary>
 public static class EngineBench
 {
+    public sealed record Result(int Frames, double Mean, double Median, double P99, double Worst, double AllocatedPerFrame);
+
     public static int Run(string[] args)
     {
         var frames = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 3000;
+        var r = Measure(frames);
+        Console.WriteLine($"engine: 1000 tweened sprites, {r.Frames} frames");
+        Console.WriteLine($"  frame mean {r.Mean:0.000} ms, median {r.Median:0.000} ms, p99 {r.P99:0.000} ms, worst {r.Worst:0.000} ms");
+        Console.WriteLine($"  allocated {r.AllocatedPerFrame:0.0} bytes per frame in steady state");
+        return 0;
+    }
+
+    public static Result Measure(int frames)
+    {
         using var host = new HeadlessHost(seed: 1);
         Build(host.Engine, 1000);
         host.RunFrames(120); // warm up: JIT, list capacities
@@ -26,10 +37,7 @@ public static class EngineBench
         host.RunFrames(frames);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Array.Sort(times);
-        Console.WriteLine($"engine: 1000 tweened sprites, {frames} frames");
-        Console.WriteLine($"  frame mean {times.Average():0.000} ms, median {times[frames / 2]:0.000} ms, p99 {times[(int)(frames * 0.99)]:0.000} ms, worst {times[^1]:0.000} ms");
-        Console.WriteLine($"  allocated {allocated / (double)frames:0.0} bytes per frame in steady state");
-        return 0;
+        return new Result(frames, times.Average(), times[frames / 2], times[(int)(frames * 0.99)], times[^1], allocated / (double)frames);
     }
 
     public static void Build(Engine engine, int count)

@@ -23,8 +23,15 @@ public static class Program
                 return BoardBench.Run(Console.Out);
             case "clip":
                 return ClipBench.Run(rest);
+            case "process":
+                return ProcessBench.Run(rest);
+            case "all":
+                return AllBench.Run(rest);
             default:
-                Console.WriteLine("benchmarks: engine (headless frame cost of 1,000 tweened sprites), window (engine drawing against bare raylib), board (a rainbow cascade on a 12 x 12 board of breakers), clip (the window's cost of cutting the pieces to the board's top edge), startup (first frame of the map against a bare raylib window), scenes (a frame of the map against a frame of the play screen)");
+                Console.WriteLine("benchmarks: all (every figure beside its budget, in one table), engine (headless frame cost of 1,000 tweened sprites),");
+                Console.WriteLine("  window (the heaviest cascade drawn in a window, and engine drawing against bare raylib), board (that cascade headless),");
+                Console.WriteLine("  startup [RUNS] [--scene NAME] (first frame against a bare raylib window), process [--minutes N] (memory, threads, idle cores),");
+                Console.WriteLine("  clip (the window's cost of cutting the pieces to the board's top edge), scenes (a frame of the map against a frame of the play screen)");
                 return name == "help" ? 0 : 2;
         }
     }

@@ -1,3 +1,4 @@
+using Plinket.App.Art;
 using System.Diagnostics;
 using Plinket.App;
 using Plinket.App.Backend;
@@ -22,7 +23,7 @@ public static class SceneFrameBench
         var sprites = new SpriteBank();
         var fonts = new FontBank(_ => { });
         fonts.Prepare();
-        ArtLoader.Prepare(_ => { })(sprites);
+        sprites.Use(ArtCache.Prepare(Path.Combine(Launcher.CacheHome, "plinket"), _ => { }), _ => { });
         var renderer = new Renderer(sprites, fonts);
 
         var engine = new Engine(new EngineOptions { Seed = 3 });

@@ -1,83 +1,122 @@
-using System.Diagnostics;
+using Plinket.App.Backend;
 using Raylib_cs;
 
 namespace Plinket.Bench;
 
 /// <summary>
-/// Start-up of the game (it opens on the map) against a bare raylib window: each is a fresh process that opens its
-/// window, shows one frame and closes; timed from launch to the moment its first frame was shown (each reports that
-/// moment in unix milliseconds), runs alternating under the same display.
+/// Start-up of the game against a bare raylib window opened with the same size and settings: each is a fresh
+/// process that shows its first frame and closes, timed from launch to the moment that frame was on screen
+/// (each reports it in unix milliseconds), runs alternating under the same display, art and sound caches warm.
+/// With a scene name, the game is opened on that scene and timed to that scene's first frame.
 /// </summary>
 public static class StartupBench
 {
+    public sealed record Result(int Runs, string Scene, double GameMs, double BareMs, double? SplashMs)
+    {
+        public double Ratio => GameMs / BareMs;
+    }
+
     public static int Run(string[] args)
     {
-        var runs = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 7;
-        // Both run through their own launchers beside this one, as a player starts the game, however the bench was started.
-        var self = Path.Combine(AppContext.BaseDirectory, "Plinket.Bench");
-        var game = Path.Combine(AppContext.BaseDirectory, "Plinket");
-        var data = Path.Combine(Path.GetTempPath(), "plinket-startup-" + Guid.NewGuid().ToString("N"));
-        // Warm the art cache and the disk cache once.
-        Launch(game, out _, "--data-dir", data, "--quit-after", "0", "--mute");
-        Launch(self, out _, "bare-window");
-        var splash = new List<double>();
-        var scene = new List<double>();
-        var bare = new List<double>();
-        for (var i = 0; i < runs; i++)
+        var runs = 10;
+        string? scene = null;
+        for (var i = 0; i < args.Length; i++)
         {
-            var output = Launch(game, out var launched, "--data-dir", data, "--quit-after", "0", "--mute");
-            splash.Add(Marker(output, "splash shown at unix ms ") - launched);
-            scene.Add(Marker(output, "first frame of the scene at unix ms ") - launched);
-            var bareOutput = Launch(self, out var bareLaunched, "bare-window");
-            bare.Add(Marker(bareOutput, "at unix ms ") - bareLaunched);
+            if (args[i] == "--scene" && i + 1 < args.Length)
+            {
+                scene = args[++i];
+            }
+            else if (int.TryParse(args[i], System.Globalization.CultureInfo.InvariantCulture, out var n))
+            {
+                runs = n;
+            }
         }
-        var s = Stats.Median(splash);
-        var g = Stats.Median(scene);
-        var b = Stats.Median(bare);
-        Console.WriteLine($"startup, launch to a frame on screen, median of {runs} (art cache warm):");
-        Console.WriteLine($"  bare raylib window, first frame: {b:0} ms");
-        Console.WriteLine($"  game, first frame (the splash):  {s:0} ms   ratio {s / b:0.00}");
-        Console.WriteLine($"  game, first frame of the map:    {g:0} ms   ratio {g / b:0.00}");
+        var r = Measure(runs, scene);
+        Console.WriteLine($"startup, launch to a frame on screen, median of {r.Runs} (art and sound caches warm):");
+        Console.WriteLine($"  bare raylib window, first frame:        {r.BareMs:0} ms");
+        if (r.SplashMs is { } splash)
+        {
+            Console.WriteLine($"  game, the splash:                       {splash:0} ms   ratio {splash / r.BareMs:0.00}");
+        }
+        Console.WriteLine($"  game, first frame of scene \"{r.Scene}\":   {r.GameMs:0} ms   ratio {r.Ratio:0.00}");
         return 0;
     }
 
-
-    private static string Launch(string exe, out long launched, params string[] args)
+    public static Result Measure(int runs, string? scene)
     {
-        var psi = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in args)
+        var data = Path.Combine(Path.GetTempPath(), "plinket-startup-" + Guid.NewGuid().ToString("N"));
+        string[] gameArgs = ["--data-dir", data, "--quit-after", "0", "--mute", .. scene is null ? Array.Empty<string>() : ["--scene", scene]];
+        // The first start of each warms the caches (art, sounds, the disk).
+        Game(gameArgs, scene, out _, out var name);
+        Bare();
+        var game = new List<double>();
+        var bare = new List<double>();
+        var splashes = new List<double>();
+        for (var i = 0; i < runs; i++)
         {
-            psi.ArgumentList.Add(a);
+            game.Add(Game(gameArgs, scene, out var splash, out _));
+            if (splash is { } s)
+            {
+                splashes.Add(s);
+            }
+            bare.Add(Bare());
         }
-        launched = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        using var p = Process.Start(psi)!;
-        var output = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        return output;
+        Directory.Delete(data, recursive: true);
+        return new Result(runs, name, Stats.Median(game), Stats.Median(bare), splashes.Count > 0 ? Stats.Median(splashes) : null);
     }
 
-    private static long Marker(string output, string marker)
+    private static double Game(string[] args, string? scene, out double? splash, out string name)
     {
-        var at = output.IndexOf(marker, StringComparison.Ordinal);
-        if (at < 0)
-        {
-            throw new InvalidOperationException($"no \"{marker}\" in the output:\n" + output);
-        }
-        var digits = new string(output[(at + marker.Length)..].TakeWhile(char.IsAsciiDigit).ToArray());
-        return long.Parse(digits, System.Globalization.CultureInfo.InvariantCulture);
+        using var game = Launcher.Game(args);
+        var marker = scene is null ? "first frame of the scene at unix ms " : $"first frame of scene \"{scene}\" at unix ms ";
+        var at = game.WaitForNumberAfter(marker, TimeSpan.FromSeconds(60));
+        game.WaitForExit(TimeSpan.FromSeconds(30));
+        var output = game.Output;
+        splash = output.Contains("splash shown at unix ms ", StringComparison.Ordinal) ? game.WaitForNumberAfter("splash shown at unix ms ", TimeSpan.Zero) - game.LaunchedUnixMs : null;
+        name = scene ?? Between(output, "first frame of scene \"", "\"");
+        return at - game.LaunchedUnixMs;
     }
 
-    /// <summary>The baseline: a raylib window that shows one frame and closes.</summary>
+    private static string Between(string text, string before, string after)
+    {
+        var start = text.IndexOf(before, StringComparison.Ordinal);
+        if (start < 0)
+        {
+            return "?";
+        }
+        start += before.Length;
+        var end = text.IndexOf(after, start, StringComparison.Ordinal);
+        return end < 0 ? "?" : text[start..end];
+    }
+
+    private static double Bare()
+    {
+        using var bare = Launcher.Bench("bare-window");
+        var at = bare.WaitForNumberAfter("bare first frame at unix ms ", TimeSpan.FromSeconds(60));
+        bare.WaitForExit(TimeSpan.FromSeconds(30));
+        return at - bare.LaunchedUnixMs;
+    }
+
+    /// <summary>The baseline: a raylib window of the game's size and settings that shows one frame and closes.</summary>
     public static int BareWindow()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(540, 960, "Plinket");
+        var (w, h) = BareOpen();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
-        Console.Error.WriteLine($"bare first frame at unix ms {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
+        Console.Error.WriteLine($"bare first frame at unix ms {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} ({w}x{h})");
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>Opens a bare window as the game opens its own: the size chosen for this screen, the same flags.</summary>
+    public static (int w, int h) BareOpen()
+    {
+        using var display = DisplayCheck.Run();
+        var (w, h) = WindowSize.AtStart(false, display.Screen);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(WindowStartup.WindowFlags);
+        Raylib.InitWindow(w, h, "Plinket");
+        return (w, h);
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Plinket.App.Art;
 using Plinket.App.Backend;
 using Plinket.Platform;
 using Raylib_cs;
@@ -7,23 +8,92 @@ using Raylib_cs;
 namespace Plinket.Bench;
 
 /// <summary>
-/// The engine layer's drawing overhead: 400 sprites and 30 labels drawn through the engine and its renderer,
-/// against the same rectangles and texts drawn by a bare raylib loop, in one window and one run.
+/// Drawing in a real window of the game's size and settings, with the game's own atlas, fonts and renderer:
+/// every frame of the heaviest cascade (<see cref="CascadeBoard"/>) from the tap until the board settles, and the
+/// engine layer's drawing overhead (400 sprites and 30 labels through the engine and its renderer against the
+/// same rectangles and texts drawn by a bare raylib loop, alternated in one window).
 /// </summary>
 public static class WindowBench
 {
     private const int Sprites = 400;
     private const int Labels = 30;
+    private const int Cascades = 5;
+
+    public sealed record Result(int Width, int Height, FrameSummary Cascade, double EngineMs, double BareMs)
+    {
+        public double OverheadRatio => EngineMs / BareMs;
+    }
 
     public static int Run(string[] args)
     {
         var frames = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 600;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(540, 960, "Plinket bench");
+        var r = Measure(frames);
+        Console.WriteLine($"window {r.Width}x{r.Height}: rainbow tap on {CascadeBoard.Side}x{CascadeBoard.Side} breakers, {Cascades} cascades drawn");
+        Console.WriteLine($"  {r.Cascade}");
+        Console.WriteLine($"  {Sprites} sprites + {Labels} labels, {frames} frames each: engine layer median {r.EngineMs:0.00} ms, bare raylib {r.BareMs:0.00} ms, ratio {r.OverheadRatio:0.00}");
+        return 0;
+    }
+
+    public static Result Measure(int frames)
+    {
+        // The cascade's code compiled first, as the game's warm-up stage does before the player's first tap.
+        PlayHeadless();
+        var (w, h) = StartupBench.BareOpen();
         Raylib.SetTargetFPS(0);
         var sprites = new SpriteBank();
+        sprites.Use(ArtCache.Prepare(Path.Combine(Launcher.CacheHome, "plinket"), _ => { }), _ => { });
         var fonts = new FontBank(_ => { });
+        fonts.Prepare();
         var renderer = new Renderer(sprites, fonts);
+        var cascade = new List<double>();
+        for (var run = 0; run < Cascades; run++)
+        {
+            cascade.AddRange(PlayInWindow((ulong)(run + 1), renderer, w, h));
+        }
+        var (engineMs, bareMs) = MeasureOverhead(frames, renderer, fonts);
+        // Textures and fonts go before the window and its graphics context do.
+        fonts.Dispose();
+        sprites.Dispose();
+        Raylib.CloseWindow();
+        return new Result(w, h, FrameSummary.Of(cascade), engineMs, bareMs);
+    }
+
+    private static void PlayHeadless()
+    {
+        using var host = new HeadlessHost(99);
+        var board = CascadeBoard.Open(host.Engine, 99, host.Step);
+        host.TapScreen(CascadeBoard.RainbowOnScreen(host.Engine, board));
+        host.RunUntil(() => CascadeBoard.Settled(board), 60 * 120);
+    }
+
+    /// <summary>Each frame of one cascade, from the step to the picture on screen, in milliseconds.</summary>
+    private static List<double> PlayInWindow(ulong seed, Renderer renderer, int w, int h)
+    {
+        var engine = new Engine(new EngineOptions { Seed = seed });
+        engine.Screen.Set(w, h);
+        var input = new ScriptedInput();
+        var loop = new HostLoop(engine, input, SilentOutput.Instance, renderer);
+        var board = CascadeBoard.Open(engine, seed, () => loop.RunFrame(1f / 60f));
+        var at = CascadeBoard.RainbowOnScreen(engine, board);
+        input.Queue(new InputFrame { position = at, down = true, held = true });
+        input.Queue(new InputFrame { position = at, up = true });
+        var times = new List<double>();
+        var clock = new Stopwatch();
+        for (var f = 0; f < 60 * 120; f++)
+        {
+            clock.Restart();
+            loop.RunFrame(1f / 60f, redraw: true);
+            times.Add(clock.Elapsed.TotalMilliseconds);
+            if (f > 0 && CascadeBoard.Settled(board))
+            {
+                break;
+            }
+        }
+        return times;
+    }
+
+    private static (double engine, double bare) MeasureOverhead(int frames, Renderer renderer, FontBank fonts)
+    {
         var engine = new Engine(new EngineOptions { Seed = 3 });
         EngineBench.Build(engine, Sprites);
         var canvas = new GameObject("Canvas");
@@ -36,8 +106,7 @@ public static class WindowBench
             l.text = "Score " + (i * 1234);
             l.fontSize = 28;
         }
-        fonts.For(28 * 540 / 720f);
-        var font = fonts.For(28);
+        var font = fonts.For(28 * Renderer.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).scale);
 
         // The window's own frame: input, step, sounds, draw list, drawing.
         var loop = new HostLoop(engine, new ScriptedInput(), SilentOutput.Instance, renderer);
@@ -48,7 +117,6 @@ public static class WindowBench
             return sw.Elapsed.TotalMilliseconds;
         }
 
-        var positions = new Vector2[Sprites];
         var t = 0f;
         double BareFrame()
         {
@@ -60,9 +128,9 @@ public static class WindowBench
             Raylib.BeginMode2D(new Camera2D { Offset = offset, Zoom = scale });
             for (var i = 0; i < Sprites; i++)
             {
-                positions[i] = new Vector2(40 + (i % 40) * 16, 1200 - (i / 40) * 44 + MathF.Sin(t * 3 + i) * 10);
-                Raylib.DrawRectangleRounded(new Rectangle(positions[i].X, positions[i].Y, 36, 36), 0.3f, 8, new Color(59, 139, 235, 255));
-                Raylib.DrawRectangleRounded(new Rectangle(positions[i].X + 4, positions[i].Y + 3, 28, 11), 0.6f, 8, new Color(255, 255, 255, 70));
+                var p = new Vector2(40 + (i % 40) * 16, 1200 - (i / 40) * 44 + MathF.Sin(t * 3 + i) * 10);
+                Raylib.DrawRectangleRounded(new Rectangle(p.X, p.Y, 36, 36), 0.3f, 8, new Color(59, 139, 235, 255));
+                Raylib.DrawRectangleRounded(new Rectangle(p.X + 4, p.Y + 3, 28, 11), 0.6f, 8, new Color(255, 255, 255, 70));
             }
             for (var i = 0; i < Labels; i++)
             {
@@ -74,13 +142,13 @@ public static class WindowBench
         }
 
         // Alternate blocks so both loops see the same machine state.
-        var engineTimes = new List<double>();
-        var bareTimes = new List<double>();
         for (var i = 0; i < 30; i++)
         {
             EngineFrame();
             BareFrame();
         }
+        var engineTimes = new List<double>();
+        var bareTimes = new List<double>();
         for (var block = 0; block < 10; block++)
         {
             for (var i = 0; i < frames / 10; i++)
@@ -92,17 +160,6 @@ public static class WindowBench
                 bareTimes.Add(BareFrame());
             }
         }
-        // Textures and fonts go before the window and its graphics context do.
-        fonts.Dispose();
-        sprites.Dispose();
-        Raylib.CloseWindow();
-        var e = Stats.Median(engineTimes);
-        var b = Stats.Median(bareTimes);
-        Console.WriteLine($"window: {Sprites} sprites + {Labels} labels, {frames} frames each");
-        Console.WriteLine($"  engine layer: median {e:0.00} ms, mean {engineTimes.Average():0.00} ms");
-        Console.WriteLine($"  bare raylib:  median {b:0.00} ms, mean {bareTimes.Average():0.00} ms");
-        Console.WriteLine($"  ratio engine / bare: {e / b:0.00}");
-        return 0;
+        return (Stats.Median(engineTimes), Stats.Median(bareTimes));
     }
-
 }

@@ -10,6 +10,8 @@ public sealed class GameOptions
     public int? Level { get; set; }
     /// <summary>Print the start-up stages and their durations.</summary>
     public bool Timings { get; set; }
+    /// <summary>Print how long the drawn frames took when the game closes.</summary>
+    public bool FrameStats { get; set; }
     /// <summary>Scene to open first instead of the usual start (demo, game).</summary>
     public string? Scene { get; set; }
     /// <summary>Close by itself after this many seconds (window tests).</summary>

@@ -7,6 +7,9 @@ public sealed class MusicWhenReady : Component
 {
     public MusicTrack track;
 
+    /// <summary>Every frame looks for the tune until it has arrived.</summary>
+    protected internal override bool Animating => true;
+
     protected override void Update()
     {
         var clip = SoundBank.MusicFor(engine, track);

@@ -94,6 +94,9 @@ public sealed class SFXManager : LongLived<SFXManager>
 
     protected override void Update() => TakeClipsWhenReady();
 
+    /// <summary>Until the host has handed the clips in, every frame looks for them.</summary>
+    protected internal override bool Animating => !hasClips;
+
     /// <summary>In the window the clips may still be in the making when the first scene opens: they are taken once made.</summary>
     private void TakeClipsWhenReady()
     {

@@ -58,6 +58,9 @@ public static class SoundBank
         ("ovenBooster", BoosterSounds.OvenBooster, 0.7f),
     ];
 
+    /// <summary>Raise this whenever any sound or tune changes: a cache of made sounds is keyed by it.</summary>
+    public const int SoundVersion = 1;
+
     /// <summary>Pitch steps of the crush copies, in semitones: a cascade wanders around the plain pop.</summary>
     public static readonly double[] CrushSemitones = [-3, -1.5, 0, 1.5, 3];
 
@@ -93,11 +96,29 @@ public static class SoundBank
     /// <summary>True when this engine has its effect clips (the host hands them in all together).</summary>
     public static bool EffectsReadyFor(Engine engine) => EffectFor(engine, recipes[0].name) is not null;
 
-    /// <summary>The tune as this engine has it, on the same terms as <see cref="EffectFor"/>.</summary>
-    public static AudioClip? MusicFor(Engine engine, MusicTrack track) =>
-        engine.Audio.Clips.handedIn ? engine.Audio.Clips.Find(MusicName(track)) : MusicFor(track);
+    /// <summary>
+    /// The tune as this engine has it, on the same terms as <see cref="EffectFor"/>; a tune the host has not handed
+    /// in yet is asked for, so a host makes only the tunes its screens play.
+    /// </summary>
+    public static AudioClip? MusicFor(Engine engine, MusicTrack track)
+    {
+        if (!engine.Audio.Clips.handedIn)
+        {
+            return MusicFor(track);
+        }
+        var clip = engine.Audio.Clips.Find(MusicName(track));
+        if (clip is null)
+        {
+            engine.Audio.Clips.Want(MusicName(track));
+        }
+        return clip;
+    }
 
-    private static string MusicName(MusicTrack track) => track == MusicTrack.Play ? "music_play" : "music_map";
+    public static string MusicName(MusicTrack track) => track == MusicTrack.Play ? "music_play" : "music_map";
+
+    /// <summary>The tune a clip name stands for, if it is one.</summary>
+    public static MusicTrack? TrackNamed(string clipName) =>
+        Enum.GetValues<MusicTrack>().Cast<MusicTrack?>().FirstOrDefault(t => MusicName(t!.Value) == clipName);
 
     /// <summary>Gives a manager all its clips, as its engine has them (see <see cref="EffectsReadyFor"/>).</summary>
     internal static void Fill(SFXManager m, Engine engine)

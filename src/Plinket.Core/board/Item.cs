@@ -43,6 +43,9 @@ public partial class Item
 
     public SpriteRenderer? Renderer => GetComponent<SpriteRenderer>();
 
+    /// <summary>A held piece follows the finger and a new piece fades in as it falls through the board's top edge.</summary>
+    protected internal override bool Animating => drag || dropping;
+
     protected override void Update()
     {
         if (drag)

@@ -35,30 +35,22 @@ public partial class Node
     /// The group of this cell's piece in fill order; empty when smaller than <paramref name="matches"/>;
     /// null when the cell has no piece or its piece never joins a group.
     /// </summary>
-    public List<Item>? FindMatches(FIND_DIRECTION direction, int matches)
+    public List<Item>? FindMatches(FIND_DIRECTION direction, int matches) =>
+        Group(direction, matches) is { } group ? (group.Count >= matches ? [.. group] : []) : null;
+
+    /// <summary>
+    /// The group as <see cref="FindMatches"/> finds it, in the board's reused fill list (good until the next
+    /// fill); null when the cell has no piece or its piece never joins a group. A fill entered sideways that comes
+    /// up short is tried again entered vertically, which reaches the same cells: so one fill, entered vertically
+    /// only when asked for columns alone, decides it.
+    /// </summary>
+    internal List<Item>? Group(FIND_DIRECTION direction, int matches)
     {
         if (item is null || !item.Matchable())
         {
             return null;
         }
-        var map = new OrderedDictionary<int, Item>();
-        if (direction != FIND_DIRECTION.COLUMN)
-        {
-            FindMoreMatches(item.color, map, FIND_DIRECTION.ROW);
-        }
-        if (map.Count < matches)
-        {
-            map.Clear();
-        }
-        if (direction != FIND_DIRECTION.ROW)
-        {
-            FindMoreMatches(item.color, map, FIND_DIRECTION.COLUMN);
-        }
-        if (map.Count < matches)
-        {
-            map.Clear();
-        }
-        return [.. map.Values];
+        return grid.Groups.From(this, direction == FIND_DIRECTION.COLUMN ? FIND_DIRECTION.COLUMN : FIND_DIRECTION.ROW);
     }
 
     private bool Admits(int color, OrderedDictionary<int, Item> countedNodes) =>

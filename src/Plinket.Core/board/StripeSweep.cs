@@ -17,6 +17,10 @@ public sealed class StripeSweep : Component
     private const float OpenReach = 10f;
 
     private float age;
+    private itemGrid? board;
+
+    /// <summary>Another beam was lighting the same line as this one fired: this one is not drawn.</summary>
+    private bool merged;
     private readonly SpriteRenderer?[] halves = new SpriteRenderer?[2];
     private readonly float[] reach = new float[2];
 
@@ -38,18 +42,63 @@ public sealed class StripeSweep : Component
     protected override void Start()
     {
         var axis = Axis(transform.rotationZ);
-        var board = GameObject.Find("Board")?.GetComponent<itemGrid>();
+        board = GameObject.Find("Board")?.GetComponent<itemGrid>();
         var from = new Vector2(transform.position.X, transform.position.Y);
         for (var k = 0; k < 2; k++)
         {
             halves[k] = gameObject.Children[k].GetComponent<SpriteRenderer>();
             reach[k] = board is null ? OpenReach : ReachToFrame(board, from, k == 0 ? axis : -axis);
         }
+        if (board is not null)
+        {
+            foreach (var other in board.sweeps)
+            {
+                merged |= other.Lights(transform.rotationZ, from);
+            }
+            board.sweeps.Add(this);
+        }
+        if (merged)
+        {
+            foreach (var half in halves)
+            {
+                half!.visible = false;
+            }
+        }
     }
+
+    /// <summary>The sweep grows and fades every frame of its short life.</summary>
+    protected internal override bool Animating => true;
+
+    /// <summary>
+    /// Whether this beam, still growing, lights the line through the point at the angle: a second beam drawn
+    /// over it in the same moment would look the same as this one alone in a cascade of beams.
+    /// </summary>
+    private bool Lights(float degrees, Vector2 point)
+    {
+        if (merged || age >= GrowTime || !Exists())
+        {
+            return false;
+        }
+        var turn = MathF.Abs(Angles.Normalise(degrees - transform.rotationZ)) % 180f;
+        if (turn > 1f && turn < 179f)
+        {
+            return false;
+        }
+        var axis = Axis(transform.rotationZ);
+        var here = new Vector2(transform.position.X, transform.position.Y);
+        var offset = point - here;
+        return MathF.Abs((offset.X * axis.Y) - (offset.Y * axis.X)) < 0.05f;
+    }
+
+    protected override void OnDestroy() => board?.sweeps.Remove(this);
 
     protected override void Update()
     {
         age += engine.Time.deltaTime;
+        if (merged)
+        {
+            return;
+        }
         var grow = Math.Clamp(age / GrowTime, 0f, 1f);
         var eased = 1f - (1f - grow) * (1f - grow);
         var width = Width * (1f - 0.6f * Math.Clamp(age / FadeTime, 0f, 1f));

@@ -21,8 +21,7 @@ public partial class itemGrid
     public IEnumerator DestroyMatches()
     {
         matching++;
-        var combines = GetMatches(FIND_DIRECTION.NONE, 2);
-        MarkAndBlast(combines);
+        var groupCount = BlastMatches();
 
         while (destroyingItems > 0)
         {
@@ -58,7 +57,7 @@ public partial class itemGrid
         }
 
         matching--;
-        if (dropTime >= Settings.encouragingPopup && state == GAME_STATE.WAITING_USER_SWAP && !showingInspiringPopup && combines.Count >= 4)
+        if (dropTime >= Settings.encouragingPopup && state == GAME_STATE.WAITING_USER_SWAP && !showingInspiringPopup && groupCount >= 4)
         {
             ShowInspiringPopup();
         }
@@ -81,6 +80,26 @@ public partial class itemGrid
         turnsStarted++;
     }
 
+    private GroupListings? listings;
+
+    /// <summary>Lists the board's groups as <see cref="GetMatches"/> does, marks and blasts them; returns how many entries the listing had.</summary>
+    private int BlastMatches()
+    {
+        listings ??= new GroupListings();
+        var combines = listings.Rent();
+        foreach (var cell in nodes)
+        {
+            if (cell.Group(FIND_DIRECTION.NONE, 2) is { Count: >= 2 } group)
+            {
+                combines.Add(listings.Group(group));
+            }
+        }
+        MarkAndBlast(combines);
+        var count = combines.Count;
+        listings.Return(combines);
+        return count;
+    }
+
     /// <summary>Marks groups of six and of ten or more, and blasts the group whose piece is in its turn.</summary>
     private void MarkAndBlast(List<List<Item>> combines)
     {
@@ -94,7 +113,7 @@ public partial class itemGrid
             {
                 SetRainbowCombine(combine);
             }
-            if (combine.Exists(piece => piece.swapItem is { } partner && combine.Contains(partner)))
+            if (HoldsItsTurn(combine))
             {
                 foreach (var piece in combine)
                 {
@@ -102,6 +121,19 @@ public partial class itemGrid
                 }
             }
         }
+    }
+
+    /// <summary>Whether the group holds a piece together with the piece it was tapped with (the tapped group).</summary>
+    private static bool HoldsItsTurn(List<Item> combine)
+    {
+        foreach (var piece in combine)
+        {
+            if (piece.swapItem is { } partner && combine.Contains(partner))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The end of a turn, judged by the one sequence still running: play on, win, autoplay or lose.</summary>
@@ -214,14 +246,19 @@ public partial class itemGrid
     // ---- listing ----
 
     /// <summary>Every group of at least <paramref name="matches"/> pieces, once from each of its cells, in board order.</summary>
+    private GroupFill? groups;
+
+    /// <summary>The board's one flood fill, reused by every group search.</summary>
+    internal GroupFill Groups => groups ??= new GroupFill(this);
+
     public List<List<Item>> GetMatches(FIND_DIRECTION direction, int matches)
     {
         var listing = new List<List<Item>>();
         foreach (var cell in nodes)
         {
-            if (cell.FindMatches(direction, matches) is { } group && group.Count >= matches)
+            if (cell.Group(direction, matches) is { } group && group.Count >= matches)
             {
-                listing.Add(group);
+                listing.Add([.. group]);
             }
         }
         return listing;

@@ -16,6 +16,9 @@ public abstract class ScreenEffect : Component
     /// <summary>The look at a point of its life, 0 at the start and 1 at the end.</summary>
     public abstract void Show(float t);
 
+    /// <summary>The effect changes every frame while it is out of the pool.</summary>
+    protected internal override bool Animating => true;
+
     protected override void Update()
     {
         elapsed += engine.Time.deltaTime;

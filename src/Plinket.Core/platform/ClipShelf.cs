@@ -30,4 +30,28 @@ public sealed class ClipShelf
     }
 
     public AudioClip? Find(string name) => clips.GetValueOrDefault(name);
+
+    private readonly HashSet<string> wanted = new(StringComparer.Ordinal);
+    private readonly Queue<string> asked = new();
+
+    /// <summary>The game asks for a clip it does not have yet (a tune a scene starts); the host is told once.</summary>
+    public void Want(string name)
+    {
+        lock (gate)
+        {
+            if (!clips.ContainsKey(name) && wanted.Add(name))
+            {
+                asked.Enqueue(name);
+            }
+        }
+    }
+
+    /// <summary>The next clip the game asked for since the host last looked (any thread).</summary>
+    public bool TryTakeWanted(out string name)
+    {
+        lock (gate)
+        {
+            return asked.TryDequeue(out name!);
+        }
+    }
 }

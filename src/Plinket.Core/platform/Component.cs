@@ -44,6 +44,13 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// True while the component changes what is on screen from its per-frame call (a burst in flight, a toy
+    /// rocking) or waits there for something the host brings: a host that rests while the screen is still keeps
+    /// running frames for it.
+    /// </summary>
+    protected internal virtual bool Animating => false;
+
     protected virtual void OnDestroy()
     {
     }

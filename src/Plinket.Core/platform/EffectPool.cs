@@ -11,6 +11,15 @@ public sealed class EffectPool
 
     internal EffectPool(Engine engine) => this.engine = engine;
 
+    /// <summary>
+    /// Particles in flight beyond which a new burst throws fewer of its many-particle styles: when a cascade sets
+    /// off a hundred bursts at once the screen is full of them either way, and each one drawn costs the frame.
+    /// </summary>
+    public const int ParticleBudget = 1500;
+
+    /// <summary>Particles alive in all bursts of the engine; each burst keeps its own share of the count up to date.</summary>
+    public int LiveParticles { get; internal set; }
+
     public int PooledCount(string path) => byPath.TryGetValue(path, out var list) ? list.Count(o => o.Exists()) : 0;
 
     /// <summary>An instance of the effect at the position, or nothing for an unknown path.</summary>

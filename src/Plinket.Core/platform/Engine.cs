@@ -21,12 +21,16 @@ namespace Plinket.Platform;
 /// 11. changed preferences are written;
 /// then the host draws the scene.
 /// </summary>
-public sealed class Engine
+public sealed partial class Engine
 {
     private static readonly AsyncLocal<Engine?> current = new();
 
     private readonly List<GameObject> roots = [];
     private readonly List<Component> components = [];
+    // Only the components whose kind has a per-frame or fixed-step call of its own are called each frame: a board
+    // holds a thousand pictures and colliders that have none.
+    private readonly List<Component> updating = [];
+    private readonly List<Component> fixedUpdating = [];
     private readonly List<Component> pendingStart = [];
     private readonly List<Collider2D> colliders = [];
     private readonly List<GameObject> destroyQueue = [];
@@ -127,6 +131,14 @@ public sealed class Engine
     internal void Register(Component c)
     {
         components.Add(c);
+        if (FrameCalls.HasUpdate(c))
+        {
+            updating.Add(c);
+        }
+        if (FrameCalls.HasFixedUpdate(c))
+        {
+            fixedUpdating.Add(c);
+        }
         pendingStart.Add(c);
         if (c is Collider2D col)
         {
@@ -215,19 +227,19 @@ public sealed class Engine
 
     private void RunFixedStep()
     {
-        CallEachStarted(static c => c.RunFixedUpdate(), "FixedUpdate");
+        CallEachStarted(fixedUpdating, static c => c.RunFixedUpdate(), "FixedUpdate");
         Scheduler.AfterFixedStep();
     }
 
-    private void RunUpdates() => CallEachStarted(static c => c.RunUpdate(), "Update");
+    private void RunUpdates() => CallEachStarted(updating, static c => c.RunUpdate(), "Update");
 
     /// <summary>Calls every started, enabled component of an active object; components added meanwhile wait a frame.</summary>
-    private void CallEachStarted(Action<Component> call, string what)
+    private void CallEachStarted(List<Component> called, Action<Component> call, string what)
     {
-        var count = components.Count;
+        var count = called.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = called[i];
             if (c.started && c.isActiveAndEnabled)
             {
                 try
@@ -285,6 +297,8 @@ public sealed class Engine
     private void RemoveDestroyedComponents()
     {
         components.RemoveAll(static c => c.destroyed);
+        updating.RemoveAll(static c => c.destroyed);
+        fixedUpdating.RemoveAll(static c => c.destroyed);
         colliders.RemoveAll(static c => c.destroyed);
     }
 

@@ -21,6 +21,19 @@ public abstract class Graphic : Component
 
     /// <summary>Only the part inside this rectangle is drawn; none draws it whole.</summary>
     public ClipRect? clip { get; set; }
+
+    /// <summary>Adds what the picture looks like on screen to a frame's hash (<see cref="FrameLook"/>).</summary>
+    internal virtual void AddLook(ref HashCode look)
+    {
+        var t = transform;
+        look.Add(GetType());
+        look.Add(t.position);
+        look.Add(t.lossyScale);
+        look.Add(t.rotationZ);
+        look.Add(color);
+        look.Add(sortingLayer);
+        look.Add(sortingOrder);
+    }
 }
 
 /// <summary>Named sorting layers of the game, back to front.</summary>

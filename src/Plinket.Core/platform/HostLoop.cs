@@ -15,6 +15,7 @@ public sealed class HostLoop
     private readonly IFrameOutput? output;
     private readonly DrawList drawList = new();
     private bool stale = true;
+    private int? shownLook;
 
     public HostLoop(Engine engine, IFrameInput input, ISoundOutput sound, IFrameOutput? output = null)
     {
@@ -38,15 +39,38 @@ public sealed class HostLoop
         }
     }
 
-    /// <summary>Runs one frame of the given length.</summary>
-    public void RunFrame(float dt)
+    /// <summary>Shows the engine's frame as it stands, without a step (the first frame, stepped before the window opened).</summary>
+    public void ShowFrame()
+    {
+        var items = LastFrame;
+        shownLook = FrameLook.Of(items, engine.MainCamera);
+        output?.Show(engine, items);
+    }
+
+    /// <summary>Runs one frame of the given length and shows it.</summary>
+    public void RunFrame(float dt) => RunFrame(dt, redraw: true);
+
+    /// <summary>
+    /// Runs one frame of the given length and shows it only if it looks different from the last frame shown, or
+    /// when <paramref name="redraw"/> asks for it anyway (the window was resized). Returns whether it was shown.
+    /// </summary>
+    public bool RunFrame(float dt, bool redraw)
     {
         engine.Step(dt, input.Next());
         sound.Play(engine.Audio);
         stale = true;
-        if (output is not null)
+        if (output is null)
         {
-            output.Show(engine, LastFrame);
+            return false;
         }
+        var items = LastFrame;
+        var look = FrameLook.Of(items, engine.MainCamera);
+        if (!redraw && look == shownLook && !engine.Textures.HasPending)
+        {
+            return false;
+        }
+        shownLook = look;
+        output.Show(engine, items);
+        return true;
     }
 }

@@ -27,4 +27,14 @@ public sealed class Image : Graphic
 
     /// <summary>Corner radius in reference pixels for a stand-in block without a picture.</summary>
     public float cornerRadius { get; set; } = 12f;
+
+    internal override void AddLook(ref HashCode look)
+    {
+        base.AddLook(ref look);
+        look.Add(sprite);
+        look.Add(size);
+        look.Add(fillMethod);
+        look.Add(fillAmount);
+        look.Add(cornerRadius);
+    }
 }

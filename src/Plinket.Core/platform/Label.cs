@@ -24,4 +24,15 @@ public sealed class Label : Graphic
 
     /// <summary>Soft drop shadow under the letters.</summary>
     public bool shadow { get; set; }
+
+    internal override void AddLook(ref HashCode look)
+    {
+        base.AddLook(ref look);
+        look.Add(text);
+        look.Add(fontSize);
+        look.Add(alignment);
+        look.Add(outlineColor);
+        look.Add(outlineWidth);
+        look.Add(shadow);
+    }
 }

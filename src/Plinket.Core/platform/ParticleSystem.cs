@@ -49,6 +49,8 @@ public sealed class ParticleSystem : Graphic
     private BurstStyle[] styles = [];
     private Particle[] particles = [];
     private int alive;
+    private int counted;
+    private float share = 1f;
     private float clock;
     private int wavesDone;
 
@@ -74,12 +76,42 @@ public sealed class ParticleSystem : Graphic
 
     public void Play()
     {
+        var pending = engine.Effects.LiveParticles - counted + particles.Length;
+        share = pending <= EffectPool.ParticleBudget ? 1f : Math.Max(0.25f, EffectPool.ParticleBudget / (float)pending);
         alive = 0;
         clock = 0f;
         wavesDone = 0;
         isPlaying = true;
         EmitDueWaves();
+        Count();
     }
+
+    /// <summary>Keeps this burst's share of the engine's count of particles in flight.</summary>
+    private void Count()
+    {
+        engine.Effects.LiveParticles += alive - counted;
+        counted = alive;
+    }
+
+    protected override void OnDestroy()
+    {
+        alive = 0;
+        Count();
+    }
+
+    internal override void AddLook(ref HashCode look)
+    {
+        base.AddLook(ref look);
+        foreach (ref readonly var p in Alive)
+        {
+            look.Add(p.position);
+            look.Add(p.rotation);
+            look.Add(p.age);
+        }
+    }
+
+    /// <summary>A burst moves every frame until its last particle has died.</summary>
+    protected internal override bool Animating => isPlaying;
 
     protected override void Update()
     {
@@ -107,6 +139,7 @@ public sealed class ParticleSystem : Graphic
             p.rotation += p.spin * dt;
             i++;
         }
+        Count();
         if (alive == 0 && AllWavesDone())
         {
             isPlaying = false;
@@ -161,7 +194,9 @@ public sealed class ParticleSystem : Graphic
         var s = styles[styleIndex];
         var rnd = engine.Random;
         var origin = new Vector2(transform.position.X, transform.position.Y);
-        for (var n = 0; n < s.count && alive < particles.Length; n++)
+        // A style of one particle (a flash, a ring) always shows; a storm of shards thins out in a crowd.
+        var count = s.count <= 1 ? s.count : Math.Max(1, (int)MathF.Round(s.count * share));
+        for (var n = 0; n < count && alive < particles.Length; n++)
         {
             var angle = (s.direction + rnd.Range(-s.spread / 2f, s.spread / 2f)) * MathF.PI / 180f;
             var speed = rnd.Range(s.speedMin, s.speedMax);

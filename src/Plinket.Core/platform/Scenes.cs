@@ -22,6 +22,9 @@ public sealed class Scenes
 
     public bool Has(string sceneName) => builders.ContainsKey(sceneName);
 
+    /// <summary>A scene was asked for and replaces the current one at the end of the next frame.</summary>
+    public bool IsSwitching => pending is not null;
+
     /// <summary>Asks for a scene; it replaces the current one at the end of this frame.</summary>
     public void LoadScene(string sceneName)
     {

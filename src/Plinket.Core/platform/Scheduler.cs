@@ -54,6 +54,33 @@ public sealed class Scheduler
         return false;
     }
 
+    /// <summary>Game seconds from <paramref name="now"/> until a sequence must be resumed: 0 for one waiting for a
+    /// frame or a fixed step, infinity when none waits on the clock.</summary>
+    internal double NextDue(double now)
+    {
+        var next = double.PositiveInfinity;
+        foreach (var co in running)
+        {
+            if (co.IsDone)
+            {
+                continue;
+            }
+            switch (co.waiting)
+            {
+                case Coroutine.Waiting.Seconds:
+                case Coroutine.Waiting.Until:
+                    next = Math.Min(next, co.resumeTime - now);
+                    break;
+                case Coroutine.Waiting.Child:
+                    // The child is in the list itself.
+                    break;
+                default:
+                    return 0;
+            }
+        }
+        return next;
+    }
+
     internal void AfterFixedStep() => ResumeWhere(Coroutine.Waiting.FixedStep);
 
     internal void AtEndOfFrame() => ResumeWhere(Coroutine.Waiting.EndOfFrame);

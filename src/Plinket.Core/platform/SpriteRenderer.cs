@@ -12,4 +12,12 @@ public sealed class SpriteRenderer : Graphic
     public Vector2 size { get; set; } = Vector2.One;
 
     public bool flipX { get; set; }
+
+    internal override void AddLook(ref HashCode look)
+    {
+        base.AddLook(ref look);
+        look.Add(sprite);
+        look.Add(size);
+        look.Add(flipX);
+    }
 }

@@ -12,6 +12,9 @@ public sealed class Textures
 
     public int ReplacedCount => replaced.Count;
 
+    /// <summary>Some replacement waits for the backend to upload it.</summary>
+    public bool HasPending => pending.Count > 0;
+
     /// <summary>Replaces the picture with the image in the bytes; false (and nothing changes) when they are no PNG image.</summary>
     public bool LoadImage(string pictureName, byte[]? data)
     {

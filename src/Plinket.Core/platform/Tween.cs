@@ -116,6 +116,18 @@ public sealed class Tween
 
     public void Stop() => IsDone = true;
 
+    /// <summary>Seconds of delay left before the tween moves (before it begins, or between cycles); 0 while it runs.</summary>
+    internal float WaitLeft => elapsed < delay ? delay - elapsed : 0f;
+
+    /// <summary>Waits part of the delay without a frame.</summary>
+    internal void Rest(float seconds)
+    {
+        if (!IsDone && elapsed < delay)
+        {
+            elapsed += seconds;
+        }
+    }
+
     internal void Advance(float dt)
     {
         if (IsDone)

@@ -128,6 +128,29 @@ public sealed class Tweens
 
     internal void StopAll(GameObject go) => Stop(go);
 
+    /// <summary>Seconds until a tween moves: 0 while one runs, the shortest delay left when all wait, infinity for none.</summary>
+    internal double NextDue()
+    {
+        var next = double.PositiveInfinity;
+        foreach (var t in running)
+        {
+            if (!t.IsDone)
+            {
+                next = Math.Min(next, t.WaitLeft);
+            }
+        }
+        return next;
+    }
+
+    /// <summary>Time passes for tweens that all wait out their delays (never longer than the shortest of them).</summary>
+    internal void Rest(float seconds)
+    {
+        foreach (var t in running)
+        {
+            t.Rest(seconds);
+        }
+    }
+
     internal void Advance(float dt)
     {
         snapshot.Clear();

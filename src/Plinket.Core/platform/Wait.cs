@@ -11,7 +11,24 @@ public abstract class Wait
     }
 
     /// <summary>Resumes on the first frame at least this many seconds of game time later.</summary>
-    public static Wait Seconds(float seconds) => new SecondsWait(seconds);
+    public static Wait Seconds(float seconds)
+    {
+        // The same few lengths are waited for over and over: one wait object each, shared by every sequence.
+        if (common.TryGetValue(seconds, out var known))
+        {
+            return known;
+        }
+        var made = new SecondsWait(seconds);
+        if (common.Count < CommonLimit)
+        {
+            common.TryAdd(seconds, made);
+        }
+        return made;
+    }
+
+    private const int CommonLimit = 256;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, Wait> common = new();
 
     /// <summary>Resumes at the end of the current frame, after every per-frame call and animation.</summary>
     public static readonly Wait Frame = new EndOfFrameWait();

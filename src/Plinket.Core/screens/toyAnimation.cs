@@ -22,6 +22,9 @@ public sealed class toyAnimation : Component
         target = range;
     }
 
+    /// <summary>The toy never stops rocking.</summary>
+    protected internal override bool Animating => true;
+
     protected override void Update()
     {
         if (tr is null)

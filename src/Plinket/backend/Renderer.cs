@@ -40,6 +40,7 @@ public sealed class Renderer : IFrameOutput
         Raylib.BeginDrawing();
         Draw(items, engine.MainCamera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndDrawing();
+        sprites.EndFrame();
     }
 
     public void Draw(IReadOnlyList<DrawItem> items, Platform.Camera camera, int windowWidth, int windowHeight)
@@ -50,7 +51,10 @@ public sealed class Renderer : IFrameOutput
         var cam = new Camera2D { Offset = offset, Target = Vector2.Zero, Rotation = 0f, Zoom = scale };
         scissor.Begin(scale, offset);
         Raylib.BeginMode2D(cam);
-        Raylib.DrawRectangle(0, 0, (int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight, new Color(250, 226, 190, 255));
+        if (!BackdropCoversFrame(items, camera))
+        {
+            Raylib.DrawRectangle(0, 0, (int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight, new Color(250, 226, 190, 255));
+        }
         foreach (var (g, canvas) in items)
         {
             scissor.Use(g.clip, canvas is null, camera);
@@ -72,6 +76,34 @@ public sealed class Renderer : IFrameOutput
         }
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// Whether the first picture is a backdrop that hides the whole frame: the frame's base colour under it would
+    /// be a full screen of fill that nobody sees.
+    /// </summary>
+    private bool BackdropCoversFrame(IReadOnlyList<DrawItem> items, Platform.Camera camera)
+    {
+        if (items.Count == 0)
+        {
+            return false;
+        }
+        var g = items[0].graphic;
+        var t = g.transform;
+        var s = t.lossyScale;
+        var (sprite, centre, size) = g switch
+        {
+            SpriteRenderer sr => (sr.sprite, camera.WorldToScreen(new Vector2(t.position.X, t.position.Y)), sr.size * camera.PixelsPerUnit),
+            PImage img when items[0].canvas is not null && img.fillAmount >= 1f => (img.sprite, Canvas.CanvasToScreen(new Vector2(t.position.X, t.position.Y)), img.size),
+            _ => (null, Vector2.Zero, Vector2.Zero),
+        };
+        if (g.color.A < 0.999f || sprite?.StartsWith("Backgrounds/", StringComparison.Ordinal) != true || !sprites.TryGet(sprite, out _, out _))
+        {
+            return false;
+        }
+        var half = new Vector2(size.X * MathF.Abs(s.X), size.Y * MathF.Abs(s.Y)) / 2f;
+        return MathF.Abs(t.rotationZ) < 0.01f && centre.X - half.X <= 0.5f && centre.Y - half.Y <= 0.5f
+            && centre.X + half.X >= Canvas.ReferenceWidth - 0.5f && centre.Y + half.Y >= Canvas.ReferenceHeight - 0.5f;
     }
 
     /// <summary>Pictures the game gave a new look since the last frame are uploaded before anything draws.</summary>

@@ -1,37 +1,86 @@
+using Plinket.App.Art;
 using Raylib_cs;
 
 namespace Plinket.App.Backend;
 
-/// <summary>Atlas pages uploaded as textures, and where each named picture sits on them.</summary>
+/// <summary>
+/// The atlas's pictures on the graphics card. Every picture's place is known from the start; a page goes up the
+/// first time a frame draws from it and comes down again once no frame has drawn from it for a while, so the
+/// card (and, with a software driver, the game's own memory) holds only the sheets the screen shows.
+/// </summary>
 public sealed class SpriteBank : IDisposable
 {
-    private readonly List<Texture2D> pages = [];
+    /// <summary>Drawn frames a page may go unused before it comes down.</summary>
+    public const int KeepFrames = 180;
+
+    private readonly List<Page> pages = [];
     private readonly Dictionary<string, (int page, Rectangle src)> regions = new(StringComparer.Ordinal);
+    private ArtCache? cache;
+    private Action<string>? log;
+    private long frame;
+
+    private sealed class Page
+    {
+        public Texture2D texture;
+        public bool loaded;
+        public bool broken;
+        public long lastUsed;
+        public bool pinned;
+    }
 
     public int Count => regions.Count;
 
-    /// <summary>Uploads one page of straight-alpha RGBA pixels.</summary>
-    public unsafe int AddPage(int width, int height, byte[] rgba)
+    /// <summary>How many pages are on the graphics card now.</summary>
+    public int LoadedPages => pages.Count(p => p.loaded);
+
+    /// <summary>Takes the atlas's pages and regions; a page is read from the cache when a frame first draws from it.</summary>
+    public void Use(ArtCache cache, Action<string> problems)
     {
-        fixed (byte* p = rgba)
+        this.cache = cache;
+        log = problems;
+        foreach (var _ in cache.Pages)
         {
-            var image = new Image
-            {
-                Data = p,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var tex = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-            pages.Add(tex);
+            pages.Add(new Page());
         }
-        return pages.Count - 1;
+        foreach (var (name, r) in cache.Regions)
+        {
+            regions[name] = (r.Page, new Rectangle(r.X, r.Y, r.W, r.H));
+        }
     }
 
-    public void AddRegion(string name, int page, int x, int y, int w, int h) =>
-        regions[name] = (page, new Rectangle(x, y, w, h));
+    /// <summary>The pages these pictures lie on (the first frame's, read ahead of the window).</summary>
+    public static IEnumerable<int> PagesOf(ArtCache cache, IEnumerable<string> pictures) =>
+        pictures.Select(p => cache.Regions.TryGetValue(p, out var r) ? r.Page : -1).Where(p => p >= 0).Distinct();
+
+    /// <summary>Uploads a page read ahead (on the window's thread) and lets go of its pixels.</summary>
+    public void Upload(int page, PagePixels pixels)
+    {
+        using (pixels)
+        {
+            var p = pages[page];
+            if (!p.loaded)
+            {
+                p.texture = ToTexture(pixels);
+                p.loaded = true;
+                p.lastUsed = frame;
+            }
+        }
+    }
+
+    private static unsafe Texture2D ToTexture(PagePixels pixels)
+    {
+        var image = new Image
+        {
+            Data = pixels.Pointer,
+            Width = pixels.Width,
+            Height = pixels.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var tex = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        return tex;
+    }
 
     /// <summary>From now on the picture of this name draws the image of a PNG file (a look replaced by the game); false when it does not decode.</summary>
     public bool Replace(string name, byte[] png)
@@ -44,16 +93,17 @@ public sealed class SpriteBank : IDisposable
         var tex = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-        pages.Add(tex);
+        pages.Add(new Page { texture = tex, loaded = true, pinned = true });
         regions[name] = (pages.Count - 1, new Rectangle(0, 0, tex.Width, tex.Height));
         return true;
     }
 
     public bool TryGet(string? name, out Texture2D texture, out Rectangle source)
     {
-        if (name is not null && regions.TryGetValue(name, out var r))
+        if (name is not null && regions.TryGetValue(name, out var r) && Bring(r.page) is { } page)
         {
-            texture = pages[r.page];
+            page.lastUsed = frame;
+            texture = page.texture;
             source = r.src;
             return true;
         }
@@ -62,13 +112,58 @@ public sealed class SpriteBank : IDisposable
         return false;
     }
 
+    private Page? Bring(int index)
+    {
+        var page = pages[index];
+        if (page.loaded)
+        {
+            return page;
+        }
+        if (page.broken || cache is null)
+        {
+            return null;
+        }
+        if (cache.Read(index) is not { } pixels)
+        {
+            page.broken = true;
+            log?.Invoke($"art page {index} could not be read from the cache; its pictures are drawn as plain shapes until the next start redraws them");
+            return null;
+        }
+        Upload(index, pixels);
+        return page;
+    }
+
+    /// <summary>After each drawn frame: pages no frame has drawn from for <see cref="KeepFrames"/> frames come down.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 60 != 0)
+        {
+            return;
+        }
+        foreach (var p in pages)
+        {
+            if (p.loaded && !p.pinned && frame - p.lastUsed > KeepFrames)
+            {
+                Raylib.UnloadTexture(p.texture);
+                p.loaded = false;
+            }
+        }
+    }
+
     public void Dispose()
     {
-        foreach (var t in pages)
+        foreach (var p in pages)
         {
-            Raylib.UnloadTexture(t);
+            if (p.loaded)
+            {
+                Raylib.UnloadTexture(p.texture);
+                p.loaded = false;
+            }
         }
         pages.Clear();
         regions.Clear();
+        cache?.Dispose();
+        cache = null;
     }
 }

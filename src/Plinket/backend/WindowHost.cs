@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Plinket.App.Startup;
 using System.Runtime.InteropServices;
+using Plinket.App.Startup;
 using Plinket.Platform;
 using Raylib_cs;
 
@@ -33,10 +33,10 @@ public sealed class WindowHost
     }
 
     /// <param name="boot">Builds the game's first scene on an engine.</param>
-    /// <param name="prepareArt">Reads or draws the pictures off the main thread; the action it returns uploads them
-    /// on the window's thread. Log lines it writes are kept until the log is open.</param>
+    /// <param name="prepareArt">Opens the art cache, or draws the pictures and caches them, off the main thread. Log
+    /// lines it writes are kept until the log is open.</param>
     /// <returns>0 when the game ran and closed, 1 when it could not start.</returns>
-    public int Run(Action<Engine> boot, Func<Action<string>, Action<SpriteBank>>? prepareArt = null)
+    public int Run(Action<Engine> boot, Func<Action<string>, Art.ArtCache>? prepareArt = null)
     {
         var running = Stopwatch.StartNew();
         var clock = new LaunchClock(new SystemClock());
@@ -51,35 +51,29 @@ public sealed class WindowHost
         ReportFirstFrame(engine, startup, clock);
         var late = startup.Plan.Stages.Where(s => !s.HasEnded).ToList();
         Func<double, double> sinceLaunch = clock.SinceLaunch;
-        var wasMinimized = false;
         // Asked to end, the game closes as if its window were closed, so the lives are stored on the way out.
         using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
         {
             context.Cancel = true;
             closeAsked = true;
         });
-        while (!Raylib.WindowShouldClose() && !engine.QuitRequested && !closeAsked)
+        var tunes = new TuneMaker(engine, startup.Plan.Note);
+        var frames = new WindowLoop(game, () =>
         {
-            engine.Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            game.Loop!.RunFrame(Raylib.GetFrameTime());
+            tunes.TakeRequests();
             startup.Plan.TakeNotes(engine.Log.Write);
             ReportLateStages(late, sinceLaunch);
             if (game.Input.TakeScreenshotKey())
             {
                 game.Screenshots?.Keep(engine);
             }
-            var minimized = Raylib.IsWindowMinimized();
-            if (minimized != wasMinimized)
-            {
-                wasMinimized = minimized;
-                engine.Pause(minimized);
-            }
-            if (options.QuitAfter is { } limit && running.Elapsed.TotalSeconds >= limit)
-            {
-                break;
-            }
-        }
+        });
+        frames.Run(() => closeAsked || (options.QuitAfter is { } limit && running.Elapsed.TotalSeconds >= limit));
         Close(game);
+        if (options.FrameStats)
+        {
+            Console.Out.WriteLine(frames.Stats.Summary());
+        }
         return 0;
     }
 
@@ -100,8 +94,12 @@ public sealed class WindowHost
         // In unix milliseconds too: start-up benchmarks compare them with the moment they launched the game.
         var shownAt = clock.Now();
         var unixMs = SystemClock.UnixMilliseconds(engine.Clock);
-        engine.Log.Write($"splash shown at unix ms {unixMs - (long)(shownAt - startup.SplashShownAt)}");
+        if (startup.SplashShownAt is { } splash)
+        {
+            engine.Log.Write($"splash shown at unix ms {unixMs - (long)(shownAt - splash)}");
+        }
         engine.Log.Write($"first frame of the scene at unix ms {unixMs} ({clock.SinceLaunch(shownAt):0} ms after launch)");
+        engine.Log.Write(WindowLoop.FirstFrameLine(engine.Scenes.activeScene, unixMs));
         if (options.Timings)
         {
             foreach (var line in StartupTimings.Table(startup.Plan.Stages, shownAt, clock.SinceLaunch))

@@ -46,6 +46,23 @@ public sealed class WindowInput : IFrameInput
         return back;
     }
 
+    /// <summary>
+    /// Whether the last look at the window's events found the player doing anything the game may answer: a mouse
+    /// button, the mouse moving or its wheel turning, the back or screenshot key.
+    /// </summary>
+    public static bool Stirred()
+    {
+        for (var b = MouseButton.Left; b <= MouseButton.Middle; b++)
+        {
+            if (Raylib.IsMouseButtonPressed(b) || Raylib.IsMouseButtonReleased(b) || Raylib.IsMouseButtonDown(b))
+            {
+                return true;
+            }
+        }
+        return Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0f
+            || Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.F12);
+    }
+
     internal static Vector2 ToReference(Vector2 mouse, int width, int height)
     {
         var (scale, offset) = Renderer.Fit(width, height);

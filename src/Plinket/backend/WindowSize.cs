@@ -1,4 +1,3 @@
-using Plinket.Platform;
 using Raylib_cs;
 
 namespace Plinket.App.Backend;
@@ -6,19 +5,29 @@ namespace Plinket.App.Backend;
 /// <summary>How big the window opens, and how it is made to fill the screen for --fullscreen.</summary>
 public static class WindowSize
 {
+    /// <summary>The window where the screen's size cannot be read.</summary>
+    public static readonly (int w, int h) Fallback = (540, 960);
+
+    /// <summary>The smallest window the game can be shrunk to.</summary>
+    public static readonly (int w, int h) Smallest = (270, 480);
+
     /// <summary>
-    /// A portrait window that fits the screen with room to spare (at most 960 lines, which fits a 1080-line
-    /// screen), or the whole screen for full screen.
+    /// The largest 9:16 window that fits in nine tenths of the screen's height and width, or the whole screen for
+    /// full screen; <see cref="Fallback"/> where the screen's size is not known.
     /// </summary>
     public static (int w, int h) AtStart(bool fullscreen, (int w, int h)? screen)
     {
-        if (fullscreen && screen is { } whole)
+        if (screen is not { } s)
         {
-            return whole;
+            return Fallback;
         }
-        var target = screen is { } s ? Math.Min(960, (int)(s.h * 0.9)) : 960;
-        target = Math.Max(target, 480);
-        return ((int)(target * Canvas.ReferenceWidth / Canvas.ReferenceHeight), target);
+        if (fullscreen)
+        {
+            return s;
+        }
+        // Nine pixels across and sixteen down per step keep the window exactly 9:16.
+        var steps = Math.Max(Smallest.h / 16, Math.Min((int)(s.h * 0.9) / 16, (int)(s.w * 0.9) / 9));
+        return (9 * steps, 16 * steps);
     }
 
     /// <summary>

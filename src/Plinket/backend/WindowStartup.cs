@@ -1,3 +1,5 @@
+using Plinket.App.Art;
+using Plinket.App.Audio;
 using Plinket.App.Startup;
 using Plinket.Platform;
 using Raylib_cs;
@@ -6,30 +8,36 @@ namespace Plinket.App.Backend;
 
 /// <summary>
 /// The window's start-up, stage by stage (thread; what it waits for; what it does):
-///   pictures     worker; nothing; the drawn pictures read from the cache, or drawn
-///   window       main; nothing; the display checked, the window opened, the splash shown
-///   fonts        worker; the window; the text sizes the screens use, rasterized
-///   warm-up      worker; the window; the game's first frames on a throwaway engine, so its code is compiled
-///   engine       main; the window; the data folder checked, the engine on it, and the log
-///   textures     main; the pictures; the pictures uploaded to the graphics card
-///   first scene  main; the engine, textures, fonts, warm-up; the scene built and its first frame shown
-///   sound card   worker; the first scene; the sound card opened
-///   sounds       worker; the first scene; the effects made and handed in
-///   play music   worker; the sounds; the play screen's tune made and handed in
-///   map music    worker; the sounds; the map's tune made and handed in
-/// Only the pictures start before the window: measured, work running beside raylib's window creation delays it
-/// (all of it together by 150–200 ms, the pictures alone by 20–40 ms, for a first scene about 100 ms sooner).
-/// The first scene needs neither the sound card nor its sounds: the game plays silent until they arrive.
+///   display        main; nothing; the display checked and the window's size chosen
+///   pictures       worker; nothing; the art cache's index read, or the pictures drawn and cached
+///   fonts          worker; nothing; the text sizes the screens use, rasterized
+///   engine         worker; the display; the data folder checked, the engine on it with its log, the first scene
+///                  built and stepped through its first frame
+///   scene pictures worker; the engine, the pictures; the atlas pages the first frame draws from, read
+///   window         main; the display; the window opened
+///   textures       main; the window, the scene pictures; those pages uploaded to the graphics card
+///   first scene    main; the engine, the window, textures, fonts; the first frame shown
+///   warm-up        worker; the first scene; a tap played on a throwaway engine, so the first tap's code is compiled
+///   sound card     worker; the first scene; the sound card opened
+///   sounds         worker; the first scene; the effects read from the sound cache (or made) and handed in
+/// A tune is made when a screen first asks for it (<see cref="TuneMaker"/>), not at start.
+/// Opening the window takes the main thread the longest and needs nothing of the game, so the game is made
+/// beside it: measured, work that only computes barely delays the window, while heavy reading and decoding
+/// beside it did. Nothing in the first frame's path waits for what the first frame does not show. Where the first
+/// scene is not ready when the window is (the pictures being drawn for the first time), a splash shows meanwhile.
 /// </summary>
 public sealed class WindowStartup
 {
     private readonly WindowGame game;
     private readonly LaunchClock clock;
     private readonly Action<Engine> boot;
-    private readonly Func<Action<string>, Action<SpriteBank>>? prepareArt;
-    private Action<SpriteBank>? upload;
+    private readonly Func<Action<string>, ArtCache>? prepareArt;
+    private DisplayCheck? display;
+    private (int w, int h) size;
+    private ArtCache? art;
+    private readonly List<(int page, PagePixels pixels)> firstPages = [];
 
-    public WindowStartup(WindowGame game, LaunchClock clock, Action<Engine> boot, Func<Action<string>, Action<SpriteBank>>? prepareArt)
+    public WindowStartup(WindowGame game, LaunchClock clock, Action<Engine> boot, Func<Action<string>, ArtCache>? prepareArt)
     {
         this.game = game;
         this.clock = clock;
@@ -39,73 +47,74 @@ public sealed class WindowStartup
         Declare();
     }
 
+    /// <summary>
+    /// How the window is opened: resizable, with vsync where the display has it. No multisampling: every picture
+    /// is a texture whose edges fade out within its own padding, so extra samples would smooth nothing, and a
+    /// software driver pays for them with four times the framebuffer memory and fill.
+    /// </summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+
     public StartupPlan Plan { get; }
 
-    /// <summary>When the splash was on screen, on the start-up clock.</summary>
-    public double SplashShownAt { get; private set; }
+    /// <summary>When the splash was on screen, on the start-up clock; none when the first scene was ready first.</summary>
+    public double? SplashShownAt { get; private set; }
 
-    private StartupStage pictures = null!;
+    private StartupStage displayStage = null!;
     private StartupStage window = null!;
     private StartupStage engine = null!;
+    private StartupStage scenePictures = null!;
     private StartupStage textures = null!;
     private StartupStage firstScene = null!;
 
     private void Declare()
     {
-        pictures = Plan.OnWorker("pictures", ReadPictures, new() { WithoutIt = "pieces are drawn as plain shapes" });
-        window = Plan.OnMain("window", OpenWindow, new() { Required = true });
-        var fonts = Plan.OnWorker("fonts", PrepareFonts, new() { After = [window], WithoutIt = "text is in the built-in font" });
-        var warmUp = Plan.OnWorker("warm-up", WarmUp, new() { After = [window], WithoutIt = "the first frames compile as they go" });
-        engine = Plan.OnMain("engine", CreateEngine, new() { Required = true, Needs = [window] });
-        textures = Plan.OnMain("textures", UploadPictures, new() { Needs = [window, pictures], WithoutIt = "pieces are drawn as plain shapes" });
-        firstScene = Plan.OnMain("first scene", ShowFirstScene, new() { Required = true, Needs = [engine], After = [textures, fonts, warmUp] });
+        displayStage = Plan.OnMain("display", CheckDisplay, new() { Required = true });
+        var pictures = Plan.OnWorker("pictures", ReadPictures, new() { WithoutIt = "pieces are drawn as plain shapes" });
+        var fonts = Plan.OnWorker("fonts", PrepareFonts, new() { WithoutIt = "text is in the built-in font" });
+        engine = Plan.OnWorker("engine", MakeEngine, new() { Required = true, Needs = [displayStage] });
+        scenePictures = Plan.OnWorker("scene pictures", ReadScenePictures, new() { Needs = [engine, pictures], WithoutIt = "pieces are drawn as plain shapes" });
+        window = Plan.OnMain("window", OpenWindow, new() { Required = true, Needs = [displayStage] });
+        textures = Plan.OnMain("textures", UploadPictures, new() { Needs = [window, scenePictures], WithoutIt = "pieces are drawn as plain shapes" });
+        firstScene = Plan.OnMain("first scene", ShowFirstScene, new() { Required = true, Needs = [engine, window], After = [textures, fonts] });
+        Plan.OnWorker("warm-up", WarmUp, new() { Needs = [firstScene], WithoutIt = "the first tap compiles as it goes" });
         Plan.OnWorker("sound card", () => game.Sound.Open(Plan.Note), new() { Needs = [firstScene], WithoutIt = "the game runs silent" });
-        var sounds = Plan.OnWorker("sounds", MakeSounds, new() { Needs = [firstScene], WithoutIt = "the game runs without sound effects" });
-        // The effects first, on their own: the first tap wants them sooner than the tunes are needed whole.
-        Plan.OnWorker("play music", () => MakeMusic(MusicTrack.Play), new() { Needs = [firstScene], After = [sounds], WithoutIt = "the play screen has no music" });
-        Plan.OnWorker("map music", () => MakeMusic(MusicTrack.Map), new() { Needs = [firstScene], After = [sounds], WithoutIt = "the map has no music" });
+        Plan.OnWorker("sounds", MakeSounds, new() { Needs = [firstScene], WithoutIt = "the game runs without sound effects" });
     }
 
     /// <summary>Runs start-up up to the first frame of the scene; false when it had to stop (<see cref="StartupPlan.StopLine"/>).</summary>
     public bool Run()
     {
         Plan.StartWorkers();
-        return Plan.RunOnMain(window) && Plan.RunOnMain(engine) && Plan.RunOnMain(textures) && Plan.RunOnMain(firstScene);
+        try
+        {
+            return Plan.RunOnMain(displayStage) && Plan.RunOnMain(window) && Plan.RunOnMain(textures) && Plan.RunOnMain(firstScene);
+        }
+        finally
+        {
+            foreach (var (_, pixels) in firstPages)
+            {
+                pixels.Dispose();
+            }
+            display?.Dispose();
+        }
+    }
+
+    private void CheckDisplay()
+    {
+        display = DisplayCheck.Run();
+        if (display.Problem is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
+        size = WindowSize.AtStart(game.Options.Fullscreen, display.Screen);
     }
 
     private void ReadPictures()
     {
         if (prepareArt is not null)
         {
-            upload = prepareArt(Plan.Note);
+            art = prepareArt(Plan.Note);
         }
-    }
-
-    private void OpenWindow()
-    {
-        using var display = DisplayCheck.Run();
-        if (display.Problem is { } problem)
-        {
-            throw new InvalidOperationException(problem);
-        }
-        game.Screenshots = new Screenshots(game.DataDir);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        var (w, h) = WindowSize.AtStart(game.Options.Fullscreen, display.Screen);
-        Raylib.InitWindow(w, h, "Plinket");
-        game.WindowOpen = Raylib.IsWindowReady();
-        if (!game.WindowOpen)
-        {
-            throw new InvalidOperationException("the window could not be opened");
-        }
-        Raylib.SetWindowMinSize(270, 480);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        if (game.Options.Fullscreen)
-        {
-            WindowSize.FillScreen();
-        }
-        Splash.Draw();
-        SplashShownAt = clock.Now();
     }
 
     private void PrepareFonts()
@@ -115,29 +124,11 @@ public sealed class WindowStartup
         game.Fonts = fonts;
     }
 
-    /// <summary>
-    /// The game's first frames on a throwaway engine on a spare core while the window opens, so the code is
-    /// compiled before the real first frame needs it. It is strict: an error in the game code shows here, in the log.
-    /// </summary>
-    private void WarmUp()
-    {
-        var scratch = new Engine(new EngineOptions { Seed = 1, SoundsHandedIn = true, ThrowOnError = true });
-        boot(scratch);
-        var loop = new HostLoop(scratch, new ScriptedInput(), SilentOutput.Instance);
-        for (var i = 0; i < 3; i++)
-        {
-            loop.RunFrame(1f / 60f);
-        }
-    }
-
-    private void CreateEngine()
+    /// <summary>The engine and its first scene, through the first frame, while the main thread opens the window.</summary>
+    private void MakeEngine()
     {
         var options = game.Options;
         game.SaveProblem = DataFolder.Prepare(game.DataDir);
-        if (game.SaveProblem is { } problem)
-        {
-            game.Screenshots?.CannotSave(problem);
-        }
         var created = new Engine(new EngineOptions
         {
             DataDirectory = game.DataDir,
@@ -150,27 +141,126 @@ public sealed class WindowStartup
         // Nothing is queued for the sound card until it is open.
         created.Audio.deviceMuted = true;
         game.AttachLog(created);
+        created.Screen.Set(size.w, size.h);
+        boot(created);
+        created.Step(1f / 60f);
         game.Engine = created;
-        Plan.TakeNotes(created.Log.Write);
+    }
+
+    /// <summary>Reads the pages the first frame draws from, so the window only has to upload them.</summary>
+    private void ReadScenePictures()
+    {
+        if (art is null)
+        {
+            return;
+        }
+        var drawn = new DrawList().Build(game.Engine!).Select(d => d.graphic switch
+        {
+            SpriteRenderer sr => sr.sprite,
+            Platform.Image image => image.sprite,
+            ParticleSystem ps => ps.Styles.Count > 0 ? ps.Styles[0].sprite : null,
+            _ => null,
+        }).OfType<string>();
+        foreach (var page in SpriteBank.PagesOf(art, drawn))
+        {
+            if (art.Read(page) is { } pixels)
+            {
+                firstPages.Add((page, pixels));
+            }
+        }
+    }
+
+    private void OpenWindow()
+    {
+        game.Screenshots = new Screenshots(game.DataDir);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(WindowFlags);
+        Raylib.InitWindow(size.w, size.h, "Plinket");
+        game.WindowOpen = Raylib.IsWindowReady();
+        if (!game.WindowOpen)
+        {
+            throw new InvalidOperationException("the window could not be opened");
+        }
+        // The window has its own connection to the display now.
+        display?.Dispose();
+        display = null;
+        Raylib.SetWindowMinSize(WindowSize.Smallest.w, WindowSize.Smallest.h);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (game.Options.Fullscreen)
+        {
+            WindowSize.FillScreen();
+        }
+        if (!scenePictures.HasEnded)
+        {
+            Splash.Draw();
+            SplashShownAt = clock.Now();
+        }
     }
 
     private void UploadPictures()
     {
-        upload?.Invoke(game.Sprites);
-        // The pixels live on the graphics card now: let go of the copy in memory.
-        upload = null;
+        if (art is null)
+        {
+            return;
+        }
+        game.Sprites.Use(art, line => game.Engine?.Log.Write(line));
+        foreach (var (page, pixels) in firstPages)
+        {
+            game.Sprites.Upload(page, pixels);
+        }
+        // The pixels live on the graphics card now.
+        firstPages.Clear();
     }
 
     private void ShowFirstScene()
     {
         var engine = game.Engine!;
+        engine.MakeCurrent();
+        Plan.TakeNotes(engine.Log.Write);
+        if (game.SaveProblem is { } problem)
+        {
+            game.Screenshots?.CannotSave(problem);
+        }
         game.Renderer = new Renderer(game.Sprites, game.Fonts ?? FontBank.BuiltIn());
         game.Loop = new HostLoop(engine, game.Input, game.Sound, game.Renderer);
-        boot(engine);
-        game.Loop.RunFrame(Raylib.GetFrameTime());
+        game.Loop.ShowFrame();
     }
 
-    private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundBank.AllEffects());
+    /// <summary>
+    /// A tap played on a throwaway engine on a spare core after the first frame, so the code of a tap (a group
+    /// blasted, pieces falling, effects) is compiled before the player's first tap needs it. It is strict: an
+    /// error in the game code shows here, in the log.
+    /// </summary>
+    private void WarmUp()
+    {
+        var scratch = new Engine(new EngineOptions { Seed = 1, SoundsHandedIn = true, ThrowOnError = true });
+        scratch.Screen.Set(size.w, size.h);
+        boot(scratch);
+        var input = new ScriptedInput();
+        var loop = new HostLoop(scratch, input, SilentOutput.Instance);
+        loop.RunFrame(1f / 60f);
+        if (GameObject.Find("Board")?.GetComponent<itemGrid>() is { } board)
+        {
+            // Taps down the middle column: some cell there belongs to a group.
+            for (var i = 0; i < board.RowCount; i++)
+            {
+                if (board.GetNode(i, board.ColumnCount / 2)?.item is not { } piece)
+                {
+                    continue;
+                }
+                var p = piece.transform.position;
+                var at = scratch.MainCamera.WorldToScreen(new System.Numerics.Vector2(p.X, p.Y));
+                input.Queue(new InputFrame { position = at, down = true, held = true });
+                input.Queue(new InputFrame { position = at, up = true });
+                for (var f = 0; f < 40; f++)
+                {
+                    loop.RunFrame(1f / 60f);
+                }
+            }
+        }
+        _ = loop.LastFrame;
+    }
 
-    private void MakeMusic(MusicTrack track) => game.Engine!.Audio.Clips.Put([SoundBank.MusicFor(track)]);
+    private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "effects", SoundBank.AllEffects, Plan.Note));
+
 }

@@ -35,6 +35,25 @@ public sealed class ArtAtlasTests(AtlasFixture fixture)
         Assert.Equal(Pictures.All.Count, atlas.Regions.Count);
     }
 
+    [Theory]
+    [InlineData("Prefabs/items/bluebox", "board")]
+    [InlineData("UI/top_bar", "bars")]
+    [InlineData("UI/booster_slot", "bars")]
+    [InlineData("UI/popup_frame", "ui")]
+    [InlineData("Map/strip_1", "map")]
+    [InlineData("Backgrounds/bg_3", "bg_3")]
+    [InlineData("Doll/doll_2_4", "doll_2")]
+    [InlineData("Prefabs/Map/Loading Image", "loading")]
+    public void Every_picture_lies_on_a_page_of_its_own_sheet_so_a_screen_holds_only_what_it_draws(string name, string sheet)
+    {
+        Assert.Equal(sheet, AtlasSheets.Of(name));
+        Assert.Equal(sheet, atlas.Pages[atlas.Regions[name].Page].Sheet);
+        Assert.All(atlas.Regions, kv => Assert.Equal(AtlasSheets.Of(kv.Key), atlas.Pages[kv.Value.Page].Sheet));
+        // The play screen's sheets hold a small part of all the art.
+        var play = atlas.Pages.Where(p => p.Sheet is "board" or "bars" or "bg_1" or "doll_1").Sum(p => (long)p.Pixels.Length);
+        Assert.True(play < atlas.Pages.Sum(p => (long)p.Pixels.Length) / 2, $"{play} bytes for the play screen");
+    }
+
     [Fact]
     public void Regions_lie_inside_their_pages_and_padded_regions_never_overlap()
     {

@@ -18,7 +18,7 @@ public sealed class ArtCacheTests(AtlasFixture fixture) : IDisposable
     [Fact]
     public void A_cached_atlas_loads_back_with_the_same_regions_and_pixels()
     {
-        fixture.Atlas.Save(dir);
+        ArtCache.Save(fixture.Atlas, dir);
         var log = new List<string>();
 
         var loaded = ArtAtlas.LoadOrBuild(dir, log.Add);
@@ -41,18 +41,18 @@ public sealed class ArtCacheTests(AtlasFixture fixture) : IDisposable
         AssertSame(built, again);
     }
 
-    public static TheoryData<string> Damages() => ["truncated band", "flipped byte", "missing band", "garbage index", "index of another version", "region off the page"];
+    public static TheoryData<string> Damages() => ["truncated page", "flipped byte", "missing page", "garbage index", "index of another version", "region off the page"];
 
     [Theory]
     [MemberData(nameof(Damages))]
     public void A_damaged_cache_is_redrawn_silently_and_repaired(string damage)
     {
-        fixture.Atlas.Save(dir);
-        var page = ArtAtlas.BandPath(dir, 0, 1);
-        var index = ArtAtlas.IndexPath(dir);
+        ArtCache.Save(fixture.Atlas, dir);
+        var page = ArtCache.PagePath(dir, 0);
+        var index = ArtCache.IndexPath(dir);
         switch (damage)
         {
-            case "truncated band":
+            case "truncated page":
                 File.WriteAllBytes(page, File.ReadAllBytes(page)[..1000]);
                 break;
             case "flipped byte":
@@ -60,7 +60,7 @@ public sealed class ArtCacheTests(AtlasFixture fixture) : IDisposable
                 bytes[bytes.Length / 2] ^= 0x5A;
                 File.WriteAllBytes(page, bytes);
                 break;
-            case "missing band":
+            case "missing page":
                 File.Delete(page);
                 break;
             case "garbage index":
@@ -85,6 +85,66 @@ public sealed class ArtCacheTests(AtlasFixture fixture) : IDisposable
         log.Clear();
         AssertSame(fixture.Atlas, ArtAtlas.LoadOrBuild(dir, log.Add));
         Assert.Contains(log, l => l.Contains("loaded from cache", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_page_read_on_demand_comes_back_checked_and_a_damaged_one_is_redrawn_at_the_next_start()
+    {
+        ArtCache.Save(fixture.Atlas, dir);
+        var cache = ArtCache.TryOpen(dir)!;
+        var board = cache.Regions[Pictures.Piece(1)].Page;
+        using (var pixels = cache.Read(board)!)
+        {
+            Assert.True(pixels.Span.SequenceEqual(fixture.Atlas.Pages[board].Pixels));
+        }
+        var path = ArtCache.PagePath(dir, board);
+        var bytes = File.ReadAllBytes(path);
+        bytes[^7] ^= 0x21;
+        File.WriteAllBytes(path, bytes);
+
+        Assert.Null(cache.Read(board));
+        Assert.Null(ArtCache.TryOpen(dir));
+        var log = new List<string>();
+        var again = ArtCache.Prepare(dir, log.Add);
+        Assert.Contains(log, l => l.Contains("drawn", StringComparison.Ordinal));
+        using var redrawn = again.Read(board)!;
+        Assert.True(redrawn.Span.SequenceEqual(fixture.Atlas.Pages[board].Pixels));
+    }
+
+    [Fact]
+    public void Pages_opened_at_start_stay_readable_when_another_version_removes_the_files()
+    {
+        ArtCache.Save(fixture.Atlas, dir);
+        using var cache = ArtCache.TryOpen(dir)!;
+        foreach (var file in Directory.GetFiles(dir))
+        {
+            File.Delete(file);
+        }
+
+        var board = cache.Regions[Pictures.Piece(1)].Page;
+        using var pixels = cache.Read(board)!;
+        Assert.True(pixels.Span.SequenceEqual(fixture.Atlas.Pages[board].Pixels));
+    }
+
+    [Fact]
+    public void Another_versions_files_are_removed_only_once_nothing_has_written_them_for_a_day()
+    {
+        Directory.CreateDirectory(dir);
+        var now = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Local);
+        var ours = Path.Combine(dir, "atlas-ours-0.rgba");
+        var recent = Path.Combine(dir, "atlas-other-0.rgba");
+        var stale = Path.Combine(dir, "atlas-older-0.rgba");
+        foreach (var (path, age) in new[] { (ours, 9.0), (recent, 0.5), (stale, 2.0) })
+        {
+            File.WriteAllText(path, "x");
+            File.SetLastWriteTime(path, now - TimeSpan.FromDays(age));
+        }
+
+        Plinket.App.CacheFolder.RemoveStale(dir, "atlas-*", name => name.StartsWith("atlas-ours", StringComparison.Ordinal), new Plinket.Platform.ManualClock(now));
+
+        Assert.True(File.Exists(ours));
+        Assert.True(File.Exists(recent));
+        Assert.False(File.Exists(stale));
     }
 
     private static void AssertSame(ArtAtlas expected, ArtAtlas actual)

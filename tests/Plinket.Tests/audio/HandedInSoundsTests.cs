@@ -25,6 +25,10 @@ public class HandedInSoundsTests
         Assert.Equal(SoundBank.ItemCrushVariants, sfx.itemCrushVariants);
         Assert.False(music.m_audioSource.isPlaying);
 
+        // The scene's tune was asked for once, and only that one.
+        Assert.True(host.Engine.Audio.Clips.TryTakeWanted(out var wanted));
+        Assert.Equal("music_play", wanted);
+        Assert.False(host.Engine.Audio.Clips.TryTakeWanted(out _));
         host.Engine.Audio.Clips.Put([SoundBank.MusicFor(MusicTrack.Play)]);
         host.Step();
         Assert.True(music.m_audioSource.isPlaying);

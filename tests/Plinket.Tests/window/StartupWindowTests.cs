@@ -17,7 +17,7 @@ public class StartupWindowTests
         Assert.True(game.WaitForExit(20000), "the game did not end");
         Assert.Equal(1, game.ExitCode);
         var line = Assert.Single(game.ErrorLines);
-        Assert.StartsWith("Plinket cannot start: window failed: ", line, StringComparison.Ordinal);
+        Assert.StartsWith("Plinket cannot start: display failed: ", line, StringComparison.Ordinal);
         Assert.Contains("display", line, StringComparison.Ordinal);
     }
 
@@ -46,11 +46,11 @@ public class StartupWindowTests
         Assert.Equal(0, game.ExitCode);
 
         var rows = game.OutputLines;
-        foreach (var stage in new[] { "pictures", "window", "fonts", "warm-up", "engine", "textures", "first scene" })
+        foreach (var stage in new[] { "display", "pictures", "fonts", "engine", "scene pictures", "window", "textures", "first scene" })
         {
             Assert.Contains(rows, r => Regex.IsMatch(r, $@"^  {stage} +(main|worker) +\d+ +\d+ +\d+$"));
         }
-        foreach (var stage in new[] { "sound card", "sounds", "play music", "map music" })
+        foreach (var stage in new[] { "warm-up", "sound card", "sounds" })
         {
             Assert.Contains(rows, r => Regex.IsMatch(r, $@"^  {stage} +worker +(to come|running|\d+ +\d+ +\d+)$"));
         }

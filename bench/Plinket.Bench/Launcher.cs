@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Plinket.Bench;
+
+/// <summary>
+/// Starts the game or this bench as a new process, however the bench itself was started (through `dotnet run`,
+/// its own launcher or `dotnet Plinket.Bench.dll`): beside the bench's assembly lie the game's and its launcher.
+/// The game gets a cache folder of the bench's own, so another version of the game sharing the user's cache
+/// (and redrawing it for itself) never turns a warm start into a cold one.
+/// </summary>
+public sealed class Launcher : IDisposable
+{
+    private readonly Process process;
+    private readonly List<string> lines = [];
+
+    private Launcher(string program, IEnumerable<string> args)
+    {
+        var psi = Start(program);
+        foreach (var a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+        psi.Environment["XDG_CACHE_HOME"] = CacheHome;
+        psi.RedirectStandardError = true;
+        psi.RedirectStandardOutput = true;
+        psi.UseShellExecute = false;
+        process = new Process { StartInfo = psi };
+        process.OutputDataReceived += (_, e) => Take(e.Data);
+        process.ErrorDataReceived += (_, e) => Take(e.Data);
+        LaunchedUnixMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>The bench's cache folder, kept from run to run so its caches stay warm.</summary>
+    public static string CacheHome { get; } = Path.Combine(Path.GetTempPath(), "plinket-bench-cache");
+
+    /// <summary>When the process was started, in unix milliseconds.</summary>
+    public long LaunchedUnixMs { get; }
+
+    public int Id => process.Id;
+
+    /// <summary>The game as `dotnet run -c Release` starts it: its ahead-of-time copy where the build made one.</summary>
+    public static Launcher Game(params string[] args) =>
+        new(File.Exists(Path.Combine(AppContext.BaseDirectory, "ready", "Plinket.dll")) ? Path.Combine("ready", "Plinket") : "Plinket", args);
+
+    public static Launcher Bench(params string[] args) => new("Plinket.Bench", args);
+
+    /// <summary>The program's own launcher where there is one, else the runtime with its assembly.</summary>
+    private static ProcessStartInfo Start(string program)
+    {
+        var launcher = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? program + ".exe" : program);
+        if (File.Exists(launcher))
+        {
+            return new ProcessStartInfo(launcher);
+        }
+        var psi = new ProcessStartInfo("dotnet");
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program + ".dll"));
+        return psi;
+    }
+
+    private void Take(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+        lock (lines)
+        {
+            lines.Add(line);
+            Monitor.PulseAll(lines);
+        }
+    }
+
+    public string Output
+    {
+        get
+        {
+            lock (lines)
+            {
+                return string.Join('\n', lines);
+            }
+        }
+    }
+
+    /// <summary>The number after the text in the first line that has it; waits for that line until the deadline.</summary>
+    public long WaitForNumberAfter(string text, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        lock (lines)
+        {
+            while (true)
+            {
+                foreach (var line in lines)
+                {
+                    var at = line.IndexOf(text, StringComparison.Ordinal);
+                    if (at >= 0)
+                    {
+                        var digits = new string(line[(at + text.Length)..].TakeWhile(char.IsAsciiDigit).ToArray());
+                        return long.Parse(digits, CultureInfo.InvariantCulture);
+                    }
+                }
+                var left = timeout - clock.Elapsed;
+                if (left <= TimeSpan.Zero || process.HasExited && !Monitor.Wait(lines, 200))
+                {
+                    throw new InvalidOperationException($"no \"{text}\" from the process:\n{Output}");
+                }
+                Monitor.Wait(lines, left < TimeSpan.FromMilliseconds(200) ? left : TimeSpan.FromMilliseconds(200));
+            }
+        }
+    }
+
+    public bool WaitForExit(TimeSpan timeout) => process.WaitForExit(timeout);
+
+    /// <summary>A line of /proc/PID/status in KiB ("VmHWM", "VmRSS").</summary>
+    public long StatusKiB(string key)
+    {
+        foreach (var line in File.ReadLines($"/proc/{process.Id}/status"))
+        {
+            if (line.StartsWith(key + ":", StringComparison.Ordinal))
+            {
+                return long.Parse(line[(key.Length + 1)..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+            }
+        }
+        throw new InvalidOperationException("no " + key + " in the process's status");
+    }
+
+    public int Threads => Directory.GetDirectories($"/proc/{process.Id}/task").Length;
+
+    /// <summary>CPU time the process has used, in seconds (user and system).</summary>
+    public double CpuSeconds
+    {
+        get
+        {
+            var stat = File.ReadAllText($"/proc/{process.Id}/stat");
+            // The fields after the command name, which is in parentheses and may hold spaces.
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            var ticks = long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
+            return ticks / 100.0;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit(5000);
+        }
+        process.Dispose();
+    }
+}

@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Plinket.Bench;
+
+/// <summary>
+/// The game as a player runs it, measured from outside: its peak memory a few seconds after the play screen
+/// appears, its threads, and the cores it uses over ten seconds on a still screen, for each screen asked for.
+/// With --minutes, a session of taps on the board with the memory sampled along the way.
+/// </summary>
+public static class ProcessBench
+{
+    public sealed record Screen(string Name, double Cores, long PeakKiB, int Threads);
+
+    /// <summary>The screens measured still: the play screen, it with the settings open, the demo scene.</summary>
+    public static readonly (string name, string[] args, string? key)[] Screens =
+    [
+        ("play", [], null),
+        ("play, settings open", [], "Escape"),
+        ("demo", ["--scene", "demo"], null),
+    ];
+
+    public static int Run(string[] args)
+    {
+        if (args.Length >= 2 && args[0] == "--minutes")
+        {
+            return Soak(double.Parse(args[1], CultureInfo.InvariantCulture));
+        }
+        foreach (var s in Measure(seconds: 10))
+        {
+            Console.WriteLine(FormattableString.Invariant($"{s.Name}: {s.Cores:0.000} cores over 10 s still, peak {s.PeakKiB / 1024.0:0.0} MiB, {s.Threads} threads"));
+        }
+        return 0;
+    }
+
+    public static List<Screen> Measure(double seconds)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "plinket-process-" + Guid.NewGuid().ToString("N"));
+        var result = new List<Screen>();
+        foreach (var (name, args, key) in Screens)
+        {
+            if (key is not null && !HasTool("xdotool"))
+            {
+                continue;
+            }
+            using var game = Launcher.Game(["--data-dir", data, .. args]);
+            game.WaitForNumberAfter("first frame of the scene at unix ms ", TimeSpan.FromSeconds(60));
+            if (key is not null)
+            {
+                Xdotool("key", "--window", Window(), key);
+            }
+            // Start-up's late stages, a popup's opening and the memory's peak settle in five seconds.
+            Pause(5);
+            var peak = game.StatusKiB("VmHWM");
+            var before = game.CpuSeconds;
+            var clock = Stopwatch.StartNew();
+            Pause(seconds);
+            result.Add(new Screen(name, (game.CpuSeconds - before) / clock.Elapsed.TotalSeconds, peak, game.Threads));
+        }
+        Directory.Delete(data, recursive: true);
+        return result;
+    }
+
+    /// <summary>Taps a random cell of the board every two seconds and notes the memory every half minute.</summary>
+    private static int Soak(double minutes)
+    {
+        if (!HasTool("xdotool"))
+        {
+            Console.WriteLine("the session needs xdotool to tap the board");
+            return 2;
+        }
+        var data = Path.Combine(Path.GetTempPath(), "plinket-soak-" + Guid.NewGuid().ToString("N"));
+        using var game = Launcher.Game("--data-dir", data);
+        game.WaitForNumberAfter("first frame of the scene at unix ms ", TimeSpan.FromSeconds(60));
+        var window = Window();
+        var (w, h) = WindowSizeOf(window);
+        var random = new Random(5);
+        var clock = Stopwatch.StartNew();
+        var next = 0.0;
+        Console.WriteLine("minute  rss MiB  peak MiB");
+        while (clock.Elapsed.TotalMinutes < minutes)
+        {
+            // The board fills the middle of the portrait frame.
+            var x = (int)(w * (0.12 + (0.76 * random.NextDouble())));
+            var y = (int)(h * (0.38 + (0.40 * random.NextDouble())));
+            Xdotool("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+            Xdotool("mousedown", "1");
+            Pause(0.05);
+            Xdotool("mouseup", "1");
+            if (clock.Elapsed.TotalSeconds >= next)
+            {
+                Console.WriteLine(FormattableString.Invariant($"{clock.Elapsed.TotalMinutes,6:0.0}  {game.StatusKiB("VmRSS") / 1024.0,7:0.0}  {game.StatusKiB("VmHWM") / 1024.0,8:0.0}"));
+                next += 30;
+            }
+            Pause(2);
+        }
+        Directory.Delete(data, recursive: true);
+        return 0;
+    }
+
+    private static (int w, int h) WindowSizeOf(string window)
+    {
+        var geometry = Xdotool("getwindowgeometry", window);
+        var size = geometry.Split('\n').First(l => l.Contains("Geometry:", StringComparison.Ordinal)).Split(':')[1].Trim().Split('x');
+        return (int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture));
+    }
+
+    private static string Window() => Xdotool("search", "--name", "^Plinket$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+
+    /// <summary>Waits out a stretch of wall time while the game runs on its own.</summary>
+    private static void Pause(double seconds)
+    {
+        using var never = new ManualResetEventSlim();
+        never.Wait(TimeSpan.FromSeconds(seconds));
+    }
+
+    public static bool HasTool(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, name)));
+
+    private static string Xdotool(params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return output.Trim();
+    }
+}

@@ -1,0 +1,70 @@
+namespace Plinket.Platform;
+
+/// <summary>
+/// What a host needs to rest while the screen is still: whether the next frame can change anything, when the next
+/// timed change is due, and letting game time pass without frames until then.
+/// </summary>
+public sealed partial class Engine
+{
+    /// <summary>
+    /// Game seconds until something can change by itself: 0 while anything moves or needs the next frame (a tween
+    /// running, a sequence waiting for a frame or a fixed step, a component animating from its per-frame call, a
+    /// component not yet started, an object waiting to go, a scene asked for, input just taken); the time to the
+    /// nearest timed wait (a sequence's seconds or its next look at a condition, a tween's delay, a delayed destroy)
+    /// when all that is left waits; infinity when nothing is scheduled at all.
+    /// </summary>
+    public double NextChangeIn()
+    {
+        if (NeedsNextFrame())
+        {
+            return 0;
+        }
+        var now = Time.timeAsDouble;
+        var next = Math.Min(Scheduler.NextDue(now), Tweens.NextDue());
+        foreach (var (_, at) in delayedDestroys)
+        {
+            next = Math.Min(next, at - now);
+        }
+        return Math.Max(0, next);
+    }
+
+    /// <summary>
+    /// Lets game time pass without frames while nothing moves, as a host does that waited on a still screen; never
+    /// past the next timed change, so the frame after it resumes what was due. Returns the seconds passed.
+    /// </summary>
+    public double Rest(double seconds)
+    {
+        var passed = Math.Min(seconds, NextChangeIn());
+        if (!(passed > 0) || double.IsInfinity(passed))
+        {
+            return 0;
+        }
+        Time.timeAsDouble += passed;
+        Tweens.Rest((float)passed);
+        return passed;
+    }
+
+    private bool NeedsNextFrame()
+    {
+        var input = Input.frame;
+        if (input.down || input.up || input.back || Scenes.IsSwitching || destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
+        {
+            return true;
+        }
+        foreach (var c in pendingStart)
+        {
+            if (!c.started && !c.destroyed && c.isActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+        foreach (var c in components)
+        {
+            if (c.started && c.isActiveAndEnabled && c.Animating)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Plinket.Platform;
+
+/// <summary>
+/// Which kinds of component have a per-frame or fixed-step call of their own. Every kind of an assembly is looked
+/// up together the first time a component of that assembly is added, so no later frame pays for a lookup when a
+/// new kind of effect first appears.
+/// </summary>
+internal static class FrameCalls
+{
+    private static readonly ConcurrentDictionary<Type, (bool update, bool fixedUpdate)> kinds = new();
+    private static readonly ConcurrentDictionary<Assembly, bool> scanned = new();
+
+    public static bool HasUpdate(Component c) => Of(c.GetType()).update;
+
+    public static bool HasFixedUpdate(Component c) => Of(c.GetType()).fixedUpdate;
+
+    private static (bool update, bool fixedUpdate) Of(Type kind)
+    {
+        if (kinds.TryGetValue(kind, out var known))
+        {
+            return known;
+        }
+        if (scanned.TryAdd(kind.Assembly, true))
+        {
+            foreach (var other in kind.Assembly.GetTypes())
+            {
+                if (other.IsSubclassOf(typeof(Component)) && !other.IsAbstract && !other.ContainsGenericParameters)
+                {
+                    kinds.TryAdd(other, Look(other));
+                }
+            }
+        }
+        return kinds.GetOrAdd(kind, Look);
+    }
+
+    private static (bool update, bool fixedUpdate) Look(Type kind) => (Overrides(kind, "Update"), Overrides(kind, "FixedUpdate"));
+
+    private static bool Overrides(Type kind, string name)
+    {
+        var method = kind.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
+    }
+}

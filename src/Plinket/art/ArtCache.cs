@@ -1,0 +1,276 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.IO.Hashing;
+using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
+
+namespace Plinket.App.Art;
+
+/// <summary>One page as the cache's index describes it: its sheet, its size and the hash of its pixels.</summary>
+public sealed record CachedPage(string Sheet, int Width, int Height, ulong Hash);
+
+/// <summary>
+/// The atlas as cached on disk: an index of pages and regions, read at start, and one file a page holding its
+/// pixels as the graphics card takes them (RGBA, straight alpha), read when a screen first draws from it. Where
+/// the cache cannot be written the pages stay in memory instead. A damaged page is not shown and its index is
+/// removed, so the next start draws the atlas afresh.
+/// </summary>
+public sealed class ArtCache : IDisposable
+{
+    private const uint Magic = 0x414B4C50; // "PLKA"
+    private const int HeaderBytes = 12;
+
+    private readonly string? dir;
+    private readonly IReadOnlyList<AtlasPage>? inMemory;
+    private readonly SafeFileHandle[] files;
+
+    private ArtCache(string? dir, IReadOnlyList<AtlasPage>? inMemory, SafeFileHandle[] files, IReadOnlyList<CachedPage> pages, IReadOnlyDictionary<string, AtlasRegion> regions)
+    {
+        this.dir = dir;
+        this.inMemory = inMemory;
+        this.files = files;
+        Pages = pages;
+        Regions = regions;
+    }
+
+    public IReadOnlyList<CachedPage> Pages { get; }
+
+    public IReadOnlyDictionary<string, AtlasRegion> Regions { get; }
+
+    internal static string IndexPath(string cacheDir) => Path.Combine(cacheDir, "atlas-" + ArtAtlas.CacheKey + ".json");
+
+    internal static string PagePath(string cacheDir, int page) =>
+        Path.Combine(cacheDir, string.Create(CultureInfo.InvariantCulture, $"atlas-{ArtAtlas.CacheKey}-{page}.rgba"));
+
+    /// <summary>The cache of this art version, or the atlas drawn now and cached (kept in memory where it cannot be written).</summary>
+    public static ArtCache Prepare(string cacheDir, Action<string>? log)
+    {
+        if (TryOpen(cacheDir) is { } cache)
+        {
+            return cache;
+        }
+        var atlas = ArtAtlas.BuildAndSave(cacheDir, log);
+        return TryOpen(cacheDir) ?? InMemory(atlas);
+    }
+
+    private static ArtCache InMemory(ArtAtlas atlas) => new(null, atlas.Pages, [],
+        [.. atlas.Pages.Select(p => new CachedPage(p.Sheet, p.Width, p.Height, XxHash3.HashToUInt64(p.Pixels)))], atlas.Regions);
+
+    /// <summary>Reads the index of this art version; none when it is missing, stale or does not hold together.</summary>
+    public static ArtCache? TryOpen(string cacheDir)
+    {
+        try
+        {
+            var indexPath = IndexPath(cacheDir);
+            if (!File.Exists(indexPath))
+            {
+                return null;
+            }
+            using var json = JsonDocument.Parse(File.ReadAllBytes(indexPath));
+            var root = json.RootElement;
+            if (root.GetProperty("Key").GetString() != ArtAtlas.CacheKey)
+            {
+                return null;
+            }
+            var pages = root.GetProperty("Pages").EnumerateArray().Select(ReadPage).ToArray();
+            if (pages.Length == 0 || pages.Any(p => p.Width <= 0 || p.Height <= 0 || p.Width > ArtAtlas.MaxPageSize || p.Height > ArtAtlas.MaxPageSize))
+            {
+                return null;
+            }
+            var regions = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
+            foreach (var entry in root.GetProperty("Regions").EnumerateObject())
+            {
+                var v = entry.Value.EnumerateArray().Select(e => e.GetInt32()).ToArray();
+                if (v is not { Length: 5 } || v[0] < 0 || v[0] >= pages.Length || v[1] < 0 || v[2] < 0 || v[3] <= 0 || v[4] <= 0
+                    || v[1] + v[3] > pages[v[0]].Width || v[2] + v[4] > pages[v[0]].Height)
+                {
+                    return null;
+                }
+                regions[entry.Name] = new AtlasRegion(v[0], v[1], v[2], v[3], v[4]);
+            }
+            return Pictures.All.All(regions.ContainsKey) && OpenPages(cacheDir, pages.Length) is { } files ? new ArtCache(cacheDir, null, files, pages, regions) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Every page file opened at start and held open, so a page read later is there even if another version of the
+    /// game replaces or removes the files meanwhile; none when a page is missing.
+    /// </summary>
+    private static SafeFileHandle[]? OpenPages(string cacheDir, int count)
+    {
+        var files = new SafeFileHandle[count];
+        try
+        {
+            for (var p = 0; p < count; p++)
+            {
+                files[p] = File.OpenHandle(PagePath(cacheDir, p), FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+            }
+            return files;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            foreach (var f in files)
+            {
+                f?.Dispose();
+            }
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in files)
+        {
+            f.Dispose();
+        }
+    }
+
+    private static CachedPage ReadPage(JsonElement e) => new(
+        e.GetProperty("Sheet").GetString() ?? "",
+        e.GetProperty("Width").GetInt32(),
+        e.GetProperty("Height").GetInt32(),
+        ulong.Parse(e.GetProperty("Hash").GetString() ?? "", NumberStyles.HexNumber, CultureInfo.InvariantCulture));
+
+    /// <summary>The pixels of one page, checked against the index; none (and the index removed) when its file is missing or damaged.</summary>
+    public PagePixels? Read(int page)
+    {
+        var meta = Pages[page];
+        var pixels = new PagePixels(meta.Width, meta.Height);
+        if (inMemory is not null)
+        {
+            inMemory[page].Pixels.CopyTo(pixels.Span);
+            return pixels;
+        }
+        if (TryReadFile(files[page], meta, pixels.Span))
+        {
+            return pixels;
+        }
+        pixels.Dispose();
+        Forget();
+        return null;
+    }
+
+    private static bool TryReadFile(SafeFileHandle file, CachedPage meta, Span<byte> into)
+    {
+        try
+        {
+            if (RandomAccess.GetLength(file) != HeaderBytes + into.Length)
+            {
+                return false;
+            }
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            if (RandomAccess.Read(file, header, 0) != HeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
+                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != meta.Width || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != meta.Height)
+            {
+                return false;
+            }
+            for (var done = 0; done < into.Length;)
+            {
+                var n = RandomAccess.Read(file, into[done..], HeaderBytes + done);
+                if (n <= 0)
+                {
+                    return false;
+                }
+                done += n;
+            }
+            return XxHash3.HashToUInt64(into) == meta.Hash;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>A damaged cache is drawn afresh at the next start.</summary>
+    private void Forget()
+    {
+        try
+        {
+            File.Delete(IndexPath(dir!));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    /// <summary>Every page read into the managed heap (the picture sheet, tests); none when any page is damaged.</summary>
+    public ArtAtlas? ReadAll()
+    {
+        var pages = new List<AtlasPage>();
+        for (var p = 0; p < Pages.Count; p++)
+        {
+            using var pixels = Read(p);
+            if (pixels is null)
+            {
+                return null;
+            }
+            pages.Add(new AtlasPage(Pages[p].Sheet, Pages[p].Width, Pages[p].Height, pixels.Span.ToArray()));
+        }
+        return new ArtAtlas(pages, Regions);
+    }
+
+    /// <summary>Writes every page and then the index (a cache without its index is simply ignored); other versions' files go once stale.</summary>
+    public static void Save(ArtAtlas atlas, string cacheDir)
+    {
+        Directory.CreateDirectory(cacheDir);
+        CacheFolder.RemoveStale(cacheDir, "atlas-*", name => name.StartsWith("atlas-" + ArtAtlas.CacheKey, StringComparison.Ordinal), new SystemClock());
+        using var index = new MemoryStream();
+        using (var json = new Utf8JsonWriter(index))
+        {
+            json.WriteStartObject();
+            json.WriteString("Key", ArtAtlas.CacheKey);
+            json.WriteStartArray("Pages");
+            for (var p = 0; p < atlas.Pages.Count; p++)
+            {
+                var page = atlas.Pages[p];
+                WritePage(PagePath(cacheDir, p), page);
+                json.WriteStartObject();
+                json.WriteString("Sheet", page.Sheet);
+                json.WriteNumber("Width", page.Width);
+                json.WriteNumber("Height", page.Height);
+                json.WriteString("Hash", XxHash3.HashToUInt64(page.Pixels).ToString("x16", CultureInfo.InvariantCulture));
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteStartObject("Regions");
+            foreach (var (name, r) in atlas.Regions)
+            {
+                json.WriteStartArray(name);
+                foreach (var v in new[] { r.Page, r.X, r.Y, r.W, r.H })
+                {
+                    json.WriteNumberValue(v);
+                }
+                json.WriteEndArray();
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        WriteAtomically(IndexPath(cacheDir), index.ToArray());
+    }
+
+    private static void WritePage(string path, AtlasPage page)
+    {
+        var temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
+        using (var file = File.Create(temp))
+        {
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+            BinaryPrimitives.WriteInt32LittleEndian(header[4..], page.Width);
+            BinaryPrimitives.WriteInt32LittleEndian(header[8..], page.Height);
+            file.Write(header);
+            file.Write(page.Pixels);
+        }
+        File.Move(temp, path, true);
+    }
+
+    private static void WriteAtomically(string path, byte[] bytes)
+    {
+        var temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
+        File.WriteAllBytes(temp, bytes);
+        File.Move(temp, path, true);
+    }
+}

@@ -1,0 +1,108 @@
+namespace Plinket.App.Art;
+
+/// <summary>
+/// Packs drawn pictures onto pages, sheet by sheet (<see cref="AtlasSheets"/>): tallest first on shelves, each
+/// sheet's page as wide as packs it into the least area, so a page holds little beyond its pictures.
+/// </summary>
+internal static class AtlasPacker
+{
+    public static ArtAtlas Pack(IReadOnlyList<Drawing> drawings, byte[][] pixels)
+    {
+        var pages = new List<AtlasPage>();
+        var regions = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
+        var sheets = Enumerable.Range(0, drawings.Count).GroupBy(k => AtlasSheets.Of(drawings[k].Name)).OrderBy(g => g.Key, StringComparer.Ordinal);
+        foreach (var sheet in sheets)
+        {
+            var order = sheet
+                .OrderByDescending(k => drawings[k].Height).ThenByDescending(k => drawings[k].Width).ThenBy(k => drawings[k].Name, StringComparer.Ordinal)
+                .ToArray();
+            // Any width in steps of 16 pixels from the widest picture up (the graphics card takes pages of any size),
+            // on as few pages as the sheet allows: pictures on one page draw without switching textures.
+            var widest = order.Max(k => drawings[k].Width) + (2 * ArtAtlas.Padding);
+            var width = Enumerable.Range(0, ((ArtAtlas.MaxPageSize - widest) / 16) + 1)
+                .Select(i => widest + (16 * i))
+                .MinBy(w => Cost(drawings, order, w));
+            var placed = Shelve(drawings, order, width, out var pageHeights);
+            var first = pages.Count;
+            pages.AddRange(pageHeights.Select(h => new AtlasPage(sheet.Key, width, h, new byte[width * h * 4])));
+            for (var i = 0; i < order.Length; i++)
+            {
+                var k = order[i];
+                var d = drawings[k];
+                var (p, x, y) = placed[i];
+                Blit(pages[first + p], pixels[k], d.Width, d.Height, x, y);
+                if (!regions.TryAdd(d.Name, new AtlasRegion(first + p, x, y, d.Width, d.Height)))
+                {
+                    throw new InvalidOperationException(d.Name + " is drawn twice");
+                }
+            }
+        }
+        return new ArtAtlas(pages, regions);
+    }
+
+    private static (int pages, long area) Cost(IReadOnlyList<Drawing> drawings, int[] order, int width)
+    {
+        Shelve(drawings, order, width, out var heights);
+        return (heights.Count, heights.Sum(h => (long)width * h));
+    }
+
+    /// <summary>Copies a picture into its page and repeats its outermost pixels into the padding.</summary>
+    private static void Blit(AtlasPage page, byte[] src, int w, int h, int px, int py)
+    {
+        var stride = page.Width * 4;
+        for (var row = -ArtAtlas.Padding; row < h + ArtAtlas.Padding; row++)
+        {
+            var sy = Math.Clamp(row, 0, h - 1);
+            var dst = ((py + row) * stride) + ((px - ArtAtlas.Padding) * 4);
+            var srcRow = sy * w * 4;
+            for (var col = -ArtAtlas.Padding; col < 0; col++, dst += 4)
+            {
+                Buffer.BlockCopy(src, srcRow, page.Pixels, dst, 4);
+            }
+            Buffer.BlockCopy(src, srcRow, page.Pixels, dst, w * 4);
+            dst += w * 4;
+            for (var col = 0; col < ArtAtlas.Padding; col++, dst += 4)
+            {
+                Buffer.BlockCopy(src, srcRow + ((w - 1) * 4), page.Pixels, dst, 4);
+            }
+        }
+    }
+
+    /// <summary>Places the pictures on shelves of a page this wide, opening a new page when one is full.</summary>
+    private static (int Page, int X, int Y)[] Shelve(IReadOnlyList<Drawing> drawings, int[] order, int width, out List<int> pageHeights)
+    {
+        pageHeights = [0];
+        var placed = new (int Page, int X, int Y)[order.Length];
+        int page = 0, x = 0, y = 0, shelf = 0;
+        for (var i = 0; i < order.Length; i++)
+        {
+            var d = drawings[order[i]];
+            var w = d.Width + (2 * ArtAtlas.Padding);
+            var h = d.Height + (2 * ArtAtlas.Padding);
+            if (w > width || h > ArtAtlas.MaxPageSize)
+            {
+                throw new InvalidOperationException(d.Name + " is larger than an atlas page");
+            }
+            if (x + w > width)
+            {
+                x = 0;
+                y += shelf;
+                shelf = 0;
+            }
+            if (y + h > ArtAtlas.MaxPageSize)
+            {
+                page++;
+                pageHeights.Add(0);
+                x = 0;
+                y = 0;
+                shelf = 0;
+            }
+            placed[i] = (page, x + ArtAtlas.Padding, y + ArtAtlas.Padding);
+            x += w;
+            shelf = Math.Max(shelf, h);
+            // Heights in whole rows of four keep every page's rows aligned for the graphics card.
+            pageHeights[page] = Math.Max(pageHeights[page], (y + h + 3) / 4 * 4);
+        }
+        return placed;
+    }
+}

@@ -1,0 +1,122 @@
+using Plinket.Platform;
+using Raylib_cs;
+
+namespace Plinket.App.Backend;
+
+/// <summary>
+/// The window's frames after start-up. It ticks at the display's refresh rate and at each tick looks at the
+/// window's events; it runs a frame only when the player did something, the window changed, the engine has
+/// something moving or a timed change has come due, and it draws that frame only when it looks different from
+/// the one on screen. A still screen costs a look at the events and the music's refill a tick, nothing more; when
+/// it wakes, the game time it rested passes at once (<see cref="Engine.Rest"/>).
+/// </summary>
+public sealed class WindowLoop
+{
+    private readonly WindowGame game;
+    private readonly FramePacer pacer;
+    private readonly Action afterTick;
+    private double lastStep;
+    private double dueAt;
+    private bool resting;
+    private bool wasMinimized;
+    private bool focused = true;
+    private string shownScene;
+
+    /// <param name="afterTick">The host's own chores, once a tick (log notes, the screenshot key).</param>
+    public WindowLoop(WindowGame game, Action afterTick)
+    {
+        this.game = game;
+        this.afterTick = afterTick;
+        pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        lastStep = pacer.Now;
+        shownScene = game.Engine!.Scenes.activeScene;
+    }
+
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Runs until the window is closed, the game quits or <paramref name="timeIsUp"/> says so.</summary>
+    public void Run(Func<bool> timeIsUp)
+    {
+        var engine = game.Engine!;
+        var redraw = true;
+        while (!Raylib.WindowShouldClose() && !engine.QuitRequested && !timeIsUp())
+        {
+            var windowChanged = WindowChanged(engine);
+            redraw |= windowChanged;
+            var now = pacer.Now;
+            if (!wasMinimized && (!resting || redraw || WindowInput.Stirred() || now >= dueAt))
+            {
+                RunFrame(engine, now, redraw);
+                redraw = false;
+            }
+            else
+            {
+                Raylib.PollInputEvents();
+                game.Sound.Play(engine.Audio);
+            }
+            afterTick();
+            if (!WindowInput.Stirred() || resting)
+            {
+                pacer.WaitForNextTick();
+            }
+        }
+    }
+
+    private void RunFrame(Engine engine, double now, bool redraw)
+    {
+        engine.Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var elapsed = now - lastStep;
+        if (resting)
+        {
+            // The time spent resting passes without frames; the frame itself is one tick long.
+            elapsed -= engine.Rest(Math.Max(0, elapsed - (1.0 / pacer.Hz)));
+        }
+        lastStep = now;
+        var shown = game.Loop!.RunFrame((float)elapsed, redraw);
+        if (shown)
+        {
+            Stats.Add((pacer.Now - now) * 1000.0);
+            NoteNewScene(engine);
+        }
+        else
+        {
+            // A frame shown looked at the events as it ended; one not shown looks now.
+            Raylib.PollInputEvents();
+        }
+        var next = engine.NextChangeIn();
+        // A frame that changed the screen asks for the next one: whatever moved may move on.
+        resting = !shown && next > 0;
+        dueAt = now + next;
+    }
+
+    /// <summary>The first frame of each scene is written to the log with its time (start-up benchmarks read it).</summary>
+    private void NoteNewScene(Engine engine)
+    {
+        var scene = engine.Scenes.activeScene;
+        if (scene != shownScene)
+        {
+            shownScene = scene;
+            engine.Log.Write(FirstFrameLine(scene, SystemClock.UnixMilliseconds(engine.Clock)));
+        }
+    }
+
+    /// <summary>The log line of a scene's first frame on screen.</summary>
+    public static string FirstFrameLine(string scene, long unixMs) => $"first frame of scene \"{scene}\" at unix ms {unixMs}";
+
+    /// <summary>The window was resized, regained focus or came back from the taskbar: it is drawn afresh.</summary>
+    private bool WindowChanged(Engine engine)
+    {
+        var minimized = Raylib.IsWindowMinimized();
+        var changed = false;
+        if (minimized != wasMinimized)
+        {
+            wasMinimized = minimized;
+            engine.Pause(minimized);
+            changed = !minimized;
+        }
+        var nowFocused = Raylib.IsWindowFocused();
+        changed |= nowFocused && !focused;
+        focused = nowFocused;
+        return changed || Raylib.IsWindowResized();
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Plinket.Platform;
+
+namespace Plinket.Tests.Platform;
+
+/// <summary>A cascade sets off a crowd of effects at once: they thin out instead of piling up frame cost on a screen already full of them.</summary>
+public class CrowdedEffectsTests
+{
+    private static ParticleSystem Burst(int shards)
+    {
+        var ps = new GameObject("burst").AddComponent<ParticleSystem>();
+        ps.Configure(
+            new BurstStyle { count = shards, lifetimeMin = 1f, lifetimeMax = 1f },
+            new BurstStyle { sprite = "Effects/Particles/flash", count = 1, lifetimeMin = 1f, lifetimeMax = 1f });
+        return ps;
+    }
+
+    [Fact]
+    public void BurstsPastTheBudgetThrowFewerShardsButKeepTheirFlashAndTheCountGoesBackToNothing()
+    {
+        using var host = new HeadlessHost();
+        var first = Burst(EffectPool.ParticleBudget - 1);
+        first.Play();
+        Assert.Equal(EffectPool.ParticleBudget, first.Alive.Length);
+        var second = Burst(EffectPool.ParticleBudget - 1);
+        second.Play();
+        Assert.Equal((EffectPool.ParticleBudget / 2) + 1, second.Alive.Length);
+        var crowded = Burst(40);
+        crowded.Play();
+        // A quarter of the shards at the least, and always the one flash.
+        Assert.InRange(crowded.Alive.Length, 11, 30);
+        Assert.Equal(1, crowded.Alive.ToArray().Count(p => p.style == 1));
+        Assert.Equal(first.Alive.Length + second.Alive.Length + crowded.Alive.Length, host.Engine.Effects.LiveParticles);
+
+        host.RunSeconds(1.2);
+        Assert.Equal(0, host.Engine.Effects.LiveParticles);
+        var alone = Burst(40);
+        alone.Play();
+        Assert.Equal(41, alone.Alive.Length);
+        GameObject.Destroy(alone.gameObject);
+        host.Step();
+        Assert.Equal(0, host.Engine.Effects.LiveParticles);
+    }
+
+    [Fact]
+    public void ABeamFiredAlongALineAnotherBeamIsLightingIsNotDrawnTwice()
+    {
+        using var b = BoardHarness.Start(LevelBuilder.FromRows(
+            "B G B G",
+            "G B G B",
+            "B G B G").Colors(1, 2).Target(TARGET_TYPE.ITEM, 99, color: 6));
+        GameObject Fire(Vector3 at, float degrees)
+        {
+            var beam = StripeSweep.Build("Effects/bluebox_stripe", Rgba.White);
+            beam.transform.position = at;
+            beam.transform.rotationZ = degrees;
+            return beam;
+        }
+        var row = b.Cell(1, 0).item!.transform.position;
+        var along = b.Cell(1, 3).item!.transform.position;
+        var column = b.Cell(0, 2).item!.transform.position;
+        var first = Fire(row, 90f);
+        var again = Fire(along, 270f);
+        var across = Fire(column, 0f);
+        b.Host.RunFrames(3);
+
+        var drawn = b.Host.DrawList.Select(d => d.graphic.gameObject.Parent).ToHashSet();
+        Assert.Contains(first, drawn);
+        Assert.DoesNotContain(again, drawn);
+        Assert.Contains(across, drawn);
+    }
+}
