@@ -21,6 +21,9 @@ public sealed class HouseInterstitial : HouseAdCover
 
     private float shownFor;
 
+    /// <summary>The countdown runs every frame until the close button shows.</summary>
+    protected internal override bool Animating => shownFor < CloseAfter;
+
     /// <summary>Covers the window with the ad; false when another ad covers it already.</summary>
     public static bool Show(Engine engine, Action closed)
     {

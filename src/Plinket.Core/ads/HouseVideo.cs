@@ -33,6 +33,9 @@ public sealed class HouseVideo : HouseAdCover
     private float playedFor;
     private bool finished;
 
+    /// <summary>The little board plays and the time counts down until the video ends.</summary>
+    protected internal override bool Animating => !finished;
+
     /// <summary>Covers the window with the video; false when another ad covers it already.</summary>
     public static bool Show(Engine engine, Action completed, Action<bool> closed)
     {

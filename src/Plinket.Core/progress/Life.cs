@@ -18,6 +18,9 @@ public sealed class Life : Component
     /// <summary>The per-frame countdown is running.</summary>
     public bool runTimer;
 
+    /// <summary>A running countdown counts every frame's time, so the screen never rests while lives come back.</summary>
+    protected internal override bool Animating => runTimer;
+
     /// <summary>The number of lives.</summary>
     public Label? lifeText;
 

@@ -36,6 +36,9 @@ public sealed class MapScroller : Component
     private float velocity;
     private float? wheelTarget;
 
+    /// <summary>A flick glides on and a wheel turn eases to its place, frame by frame, without further input.</summary>
+    protected internal override bool Animating => velocity != 0f || wheelTarget is not null;
+
     /// <summary>True while the touch being released moved too far to be a tap.</summary>
     public bool IsDragGesture => dragged || (dragging && Vector2.Distance(engine.Input.screenPosition, downAt) > DragThreshold);
 

@@ -27,6 +27,19 @@ public class LifeTests
         Assert.Equal(5, map.Host.Engine.Prefs.GetInt(Configuration.stringLife));
     }
 
+    [Fact]
+    public void TheLifeBarKeepsTheScreenAwakeWhileALifeIsOnItsWayBackAndNotOnceAllAreBack()
+    {
+        using var map = MapAfterAway(lives: 4, timer: 2f, awaySeconds: 0);
+        var bar = GameObject.Find("LifeBar")!.GetComponent<Life>()!;
+        map.Host.RunSeconds(0.5);
+        // A screen that rested would skip the countdown's frames, and the life would come back late.
+        Assert.True(bar.Animating);
+        Assert.True(map.Host.RunUntil(() => MapHarness.Config.life == 5, 60 * 3), "the life never came back");
+        map.Host.RunSeconds(0.5);
+        Assert.False(bar.Animating);
+    }
+
     private static string Label(string name) => GameObject.Find(name)!.GetComponent<Label>()!.text;
 
     [Theory]
