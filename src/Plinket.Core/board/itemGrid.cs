@@ -173,8 +173,9 @@ public partial class itemGrid : Component
     }
 
     /// <summary>
-    /// Where pieces may show: below the board's top edge, as if the frame hid what is above it, so a new piece
-    /// falling in appears as it crosses the edge. The other sides leave a cell of room for a piece's squash and pop.
+    /// Where pieces may show, in the board's own space: below the board's top edge, as if the frame hid what is
+    /// above it, so a new piece falling in appears as it crosses the edge. The other sides leave a cell of room for a
+    /// piece's squash and pop. Pieces hold it in the board's space, so the cut slides with the board.
     /// </summary>
     public ClipRect PieceClip()
     {
