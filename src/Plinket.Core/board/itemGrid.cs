@@ -38,6 +38,9 @@ public partial class itemGrid : Component
     /// <summary>Counted copies flying to the target bar.</summary>
     public int flyingItems;
 
+    /// <summary>The copies of <see cref="flyingItems"/> that have set off; the others wait for their first fixed step.</summary>
+    internal int flyingSetOff;
+
     /// <summary>Resolution sequences running; the one that finds itself alone ends the turn.</summary>
     public int matching;
 
