@@ -143,7 +143,7 @@ public partial class itemGrid
         }
         else
         {
-            CheckHint();
+            Hint();
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using Plinket.Platform;
 
 namespace Plinket.Tests;
@@ -205,6 +206,29 @@ public class HintTests
         Assert.True(b.Host.RunUntil(() => b.Board.checkHintCall == 0, 30));
         Assert.Equal([(1, 1), (1, 2)], HintCells(b));
         Assert.Equal(1, b.Board.showHintCall);
+    }
+
+    [Fact]
+    public void TheSearchIsATimedSequenceThatAnotherSequenceCanWaitFor()
+    {
+        using var b = BoardHarness.Start(Level("B G R", "G R R").Colors(6), hints: true);
+        b.Board.lockSwap = true;
+        var ended = false;
+        IEnumerator SearchThenNote()
+        {
+            yield return b.Board.CheckHint();
+            ended = true;
+        }
+        b.Board.StartCoroutine(SearchThenNote());
+        b.Host.RunSeconds(0.5);
+        // A locked board keeps the search waiting, and the sequence that waits for it.
+        Assert.False(ended);
+        Assert.Equal(1, b.Board.checkHintCall);
+
+        b.Board.lockSwap = false;
+        Assert.True(b.Host.RunUntil(() => ended, 30));
+        Assert.Equal(0, b.Board.checkHintCall);
+        Assert.Equal([(1, 1), (1, 2)], HintCells(b));
     }
 
     [Fact]
