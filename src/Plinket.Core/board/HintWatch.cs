@@ -33,10 +33,14 @@ public sealed class HintWatch
 
     public DeadBoardShuffle Shuffle { get; }
 
-    /// <summary>Starts a search of the resting board for a hint to show.</summary>
-    public void CheckHint() => board.StartCoroutine(CheckHintSequence());
+    /// <summary>Starts <see cref="CheckHint"/>.</summary>
+    public void Hint() => board.StartCoroutine(CheckHint());
 
-    private IEnumerator CheckHintSequence()
+    /// <summary>
+    /// The search of the resting board: once it waits for the player with nothing moving, a move is looked for and
+    /// shown after the idle delay; a board without one is shuffled. One search at a time.
+    /// </summary>
+    public IEnumerator CheckHint()
     {
         board.checkHintCall++;
         if (board.checkHintCall >= 2 || !HintsOn || board.moveLeft < 1 || KeepsTheSuggestion())
@@ -99,7 +103,7 @@ public sealed class HintWatch
             yield return Wait.Seconds(RestAfterShake);
         }
         board.showHintCall--;
-        CheckHint();
+        Hint();
     }
 
     private void StillEveryOtherPiece()

@@ -108,7 +108,7 @@ public partial class Node : Component
         piece.color = Item.ColorOf(type);
         if (piece.Renderer is { } picture)
         {
-            picture.clip = grid.PieceClip();
+            picture.ClipTo(grid.PieceClip(), grid.transform);
         }
         item = piece;
         return piece;

@@ -8,8 +8,8 @@ namespace Plinket;
 /// Plays a level file on the headless host: builds the play scene, then plays taps one by one, each once the
 /// board is idle, running until the board has settled again. A tap that ends the level plays on through the
 /// leftover moves or the out-of-moves popup until the win or lose popup is open. A step may use a booster instead
-/// of a tap, from the stocks the game is given, on any level. The level saves as the game does, into the data
-/// folder given, or in memory only.
+/// of a tap, from the stocks the run is given, on any level. The level saves as the game does, into the data
+/// folder given, or in memory only: a stock given to the run reaches the save only as the run spends it.
 /// </summary>
 public sealed class Simulator : IDisposable
 {
@@ -32,12 +32,14 @@ public sealed class Simulator : IDisposable
 
     private readonly HeadlessHost host;
     private readonly itemGrid board;
+    private readonly SimulatedStocks stocks;
     private int taps;
 
-    private Simulator(HeadlessHost host, itemGrid board)
+    private Simulator(HeadlessHost host, itemGrid board, SimulatedStocks stocks)
     {
         this.host = host;
         this.board = board;
+        this.stocks = stocks;
     }
 
     public HeadlessHost Host => host;
@@ -95,14 +97,22 @@ public sealed class Simulator : IDisposable
                 throw new SimulationException($"{levelName} does not load", badInput: true);
             }
             GameScene.EnsureManagers();
-            (boosters ?? SimulatedBoosters.Default).Apply(CoreData.instance!, Configuration.instance!);
-            host.Engine.Scenes.LoadSceneNow(GameScene.Name);
-            var board = GameObject.Find("Board")?.GetComponent<itemGrid>() ?? throw new SimulationException("the play scene has no board");
-            var simulator = new Simulator(host, board);
-            if (!simulator.RunUntilQuiet(() => simulator.IsIdle))
+            var given = boosters ?? SimulatedBoosters.Default;
+            var data = CoreData.instance!;
+            var stocks = new SimulatedStocks(given, data);
+            given.Select(Configuration.instance!);
+            Simulator? simulator = null;
+            stocks.During(given.begin, data, () =>
             {
-                throw new SimulationException($"play never opened on {levelName}");
-            }
+                host.Engine.Scenes.LoadSceneNow(GameScene.Name);
+                var board = GameObject.Find("Board")?.GetComponent<itemGrid>() ?? throw new SimulationException("the play scene has no board");
+                simulator = new Simulator(host, board, stocks);
+                if (!simulator.RunUntilQuiet(() => simulator.IsIdle))
+                {
+                    throw new SimulationException($"play never opened on {levelName}");
+                }
+            });
+            simulator!.ShowStocks();
             host.Engine.Log.ClearRemembered();
             return simulator;
         }
@@ -171,24 +181,28 @@ public sealed class Simulator : IDisposable
             cells.Add(CellFor(what, i2, j2));
         }
         OpenFor(what);
-        if (CoreData.instance is not { } data || kind.stock(data) < 1)
+        if (CoreData.instance is not { } data || stocks.Hold(type, data) < 1)
         {
             throw new SimulationException($"{what}: no {kind.stem} booster in stock (give some with --stock {kind.stem}=N)", badInput: true);
         }
         var firstLine = host.LogLines.Count;
         var bar = Booster.instance ?? throw new SimulationException("the play scene has no booster bar");
-        Play(what, () =>
-        {
-            bar.HandlerOf(type)();
-            cells.ForEach(Touch);
-        });
-        // A booster still armed once the board has settled took nothing.
         string? ignored = null;
-        if (board.booster == type)
+        stocks.During([type], data, () =>
         {
-            ignored = Unused(kind, cells);
-            bar.CancelBooster(type);
-        }
+            Play(what, () =>
+            {
+                bar.HandlerOf(type)();
+                cells.ForEach(Touch);
+            });
+            // A booster still armed once the board has settled took nothing.
+            if (board.booster == type)
+            {
+                ignored = Unused(kind, cells);
+                bar.CancelBooster(type);
+            }
+        });
+        ShowStocks();
         return Snapshot(at, host.LogLines.Skip(firstLine).ToList(), ignored, kind.stem, other);
     }
 
@@ -276,7 +290,7 @@ public sealed class Simulator : IDisposable
 
     private SimulatedTap Snapshot((int i, int j)? cell, List<string> log, string? ignored, string? booster = null, (int i, int j)? otherCell = null)
     {
-        var (stocks, beginStocks) = SimulatedBoosters.Read(CoreData.instance);
+        var (inPlay, beginStocks) = CoreData.instance is { } data ? stocks.Read(data) : (null, null);
         return new(
             taps,
             cell,
@@ -293,8 +307,20 @@ public sealed class Simulator : IDisposable
             HintCells(),
             booster,
             otherCell,
-            stocks,
+            inPlay,
             beginStocks);
+    }
+
+    /// <summary>The booster bar shows the stocks the run holds.</summary>
+    private void ShowStocks()
+    {
+        if (Booster.instance is { } bar && CoreData.instance is { } data)
+        {
+            foreach (var kind in BoosterKinds.Bar)
+            {
+                bar.ShowStock(kind.type, stocks.Stock(kind, data));
+            }
+        }
     }
 
     /// <summary>The cells (row, column) of the move the hint suggests now, or null when it suggests none.</summary>

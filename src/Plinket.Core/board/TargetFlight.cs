@@ -6,7 +6,7 @@ namespace Plinket;
 
 /// <summary>
 /// The flight of a counted object's copy to its target icon: on the fixed step, along a smooth curve through a
-/// random bend, slower when many copies are in the air. The icon's label drops as the copy lands.
+/// random bend, slower when many copies are in the air as it sets off. The icon's label drops as the copy lands.
 /// </summary>
 internal static class TargetFlight
 {
@@ -26,7 +26,10 @@ internal static class TargetFlight
         var to = IconPosition(board, slot) ?? from;
         var x = new Curve((0f, from.X), (Arrival / 2f, from.X + engine.Random.Range(-2f, 2f)), (Arrival, to.X));
         var y = new Curve((0f, from.Y), (Arrival / 2f, from.Y + engine.Random.Range(-1f, 0f)), (Arrival, to.Y));
-        var speed = 2f + 0.25f * board.flyingItems;
+        // The speed counts the copies in the air as this one sets off, itself with them; copies ordered with it
+        // that have not yet set off are not in the air.
+        board.flyingSetOff++;
+        var speed = 2f + 0.25f * board.flyingSetOff;
         var start = engine.Time.time;
         var progress = 0f;
         while (true)
@@ -42,6 +45,7 @@ internal static class TargetFlight
         SFXManager.instance?.CollectTargetAudio();
         board.UITarget?.UpdateTargetAmount(slot);
         GameObject.Destroy(copy);
+        board.flyingSetOff--;
         board.flyingItems--;
     }
 

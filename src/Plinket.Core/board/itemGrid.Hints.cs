@@ -8,8 +8,11 @@ public partial class itemGrid
     /// <summary>Opens the "no more moves" popup before a shuffle.</summary>
     public PopupOpener? noMatchesPopup;
 
-    /// <summary>Starts the idle hint, as the tutorial's end and playing on after a lost level do.</summary>
-    public void Hint() => CheckHint();
+    /// <summary>Starts the timed search <see cref="CheckHint"/>: every end of a turn, the level's opening, the tutorial's end and playing on after a lost level.</summary>
+    public void Hint() => Hints.Hint();
+
+    /// <summary>The search for a hint, as a timed sequence: waits for a still board, then shows a move or shuffles a dead board.</summary>
+    public IEnumerator CheckHint() => Hints.CheckHint();
 
     public IEnumerator ShowHint() => Hints.ShowHint();
 

@@ -94,8 +94,6 @@ public partial class itemGrid
 
     // ---- hint and tutorial ----
 
-    public void CheckHint() => Hints.CheckHint();
-
     private bool HelpHasStep() => Tutorial.HelpHasStep();
 
     private void ShowHelp() => Tutorial.ShowHelp();

@@ -15,6 +15,9 @@ public partial class itemGrid
     public PopupOpener? greatPopup;
     public PopupOpener? prefailPopup;
 
+    /// <summary>The coin shop of the play screen, the one that shows the coins under its title.</summary>
+    public PopupOpener? shopPopup;
+
     /// <summary>Gives the board an opener for each of its popups' templates.</summary>
     private void AddPopupOpeners()
     {
@@ -27,12 +30,15 @@ public partial class itemGrid
         excellentPopup = Opener(WordPopupTemplate.ExcellentName);
         greatPopup = Opener(WordPopupTemplate.GreatName);
         prefailPopup = Opener(BannerPopupTemplate.PreFailName);
+        shopPopup = OpenerAt(ShopPopupTemplates.PlayPath);
     }
 
-    private PopupOpener Opener(string templateName)
+    private PopupOpener Opener(string templateName) => OpenerAt(PopupKit.PathOf(templateName));
+
+    private PopupOpener OpenerAt(string path)
     {
         var opener = gameObject.AddComponent<PopupOpener>();
-        opener.popupPrefab = PopupKit.PathOf(templateName);
+        opener.popupPrefab = path;
         return opener;
     }
 }

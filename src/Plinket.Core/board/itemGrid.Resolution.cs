@@ -175,7 +175,7 @@ public partial class itemGrid
         }
         else
         {
-            CheckHint();
+            Hint();
         }
     }
 

@@ -38,6 +38,9 @@ public partial class itemGrid : Component
     /// <summary>Counted copies flying to the target bar.</summary>
     public int flyingItems;
 
+    /// <summary>The copies of <see cref="flyingItems"/> that have set off; the others wait for their first fixed step.</summary>
+    internal int flyingSetOff;
+
     /// <summary>Resolution sequences running; the one that finds itself alone ends the turn.</summary>
     public int matching;
 
@@ -173,8 +176,9 @@ public partial class itemGrid : Component
     }
 
     /// <summary>
-    /// Where pieces may show: below the board's top edge, as if the frame hid what is above it, so a new piece
-    /// falling in appears as it crosses the edge. The other sides leave a cell of room for a piece's squash and pop.
+    /// Where pieces may show, in the board's own space: below the board's top edge, as if the frame hid what is
+    /// above it, so a new piece falling in appears as it crosses the edge. The other sides leave a cell of room for a
+    /// piece's squash and pop. Pieces hold it in the board's space, so the cut slides with the board.
     /// </summary>
     public ClipRect PieceClip()
     {

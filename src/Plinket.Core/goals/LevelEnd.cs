@@ -53,7 +53,7 @@ public sealed class LevelEnd(itemGrid board)
         }
         else
         {
-            board.CheckHint();
+            board.Hint();
         }
         if (Configuration.instance is { beginFiveMoves: true })
         {

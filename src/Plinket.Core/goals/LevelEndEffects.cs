@@ -12,7 +12,8 @@ public static class LevelEndEffects
     {
         catalogue.RegisterTemplate(Configuration.StarGold(), () =>
         {
-            var star = new GameObject(Catalogue.BaseName(Configuration.StarGold()));
+            // On the layer the play screen draws over its bars: the star sets off from the moves label.
+            var star = new GameObject(Catalogue.BaseName(Configuration.StarGold())) { layer = LayerMask.NameToLayer(TargetFlight.Layer) };
             var sprite = star.AddComponent<SpriteRenderer>();
             sprite.sprite = Pictures.StarGold;
             sprite.size = FlyingStarSize;

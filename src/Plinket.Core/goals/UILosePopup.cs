@@ -56,7 +56,7 @@ public sealed class UILosePopup : Component
             board.UITop?.Set5Moves();
             board.state = GAME_STATE.WAITING_USER_SWAP;
             board.checkHintCall = 0;
-            board.CheckHint();
+            board.Hint();
         }
         GetComponent<Popup>()?.Close();
     }

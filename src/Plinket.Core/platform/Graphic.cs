@@ -19,8 +19,28 @@ public abstract class Graphic : Component
     /// <summary>Switches the drawing off without touching the object's active flag.</summary>
     public bool visible { get; set; } = true;
 
-    /// <summary>Only the part inside this rectangle is drawn; none draws it whole.</summary>
-    public ClipRect? clip { get; set; }
+    private ClipRect? ownClip;
+
+    /// <summary>
+    /// Only the part inside this rectangle is drawn; none draws it whole. Read, it is the rectangle as drawn: in
+    /// world units for a world picture, canvas units for a canvas one. Set, it is given in <see cref="clipSpace"/>'s
+    /// space when there is one.
+    /// </summary>
+    public ClipRect? clip
+    {
+        get => ownClip is { } rect && clipSpace is { } space ? rect.Through(space) : ownClip;
+        set => ownClip = value;
+    }
+
+    /// <summary>The object whose space the clip is given in, so that the cut moves and scales with it; none for the drawing space.</summary>
+    public Transform? clipSpace { get; set; }
+
+    /// <summary>Cuts the picture to a rectangle of the object's space, wherever the object goes.</summary>
+    public void ClipTo(ClipRect rect, Transform space)
+    {
+        ownClip = rect;
+        clipSpace = space;
+    }
 
     /// <summary>Adds what the picture looks like on screen to a frame's hash (<see cref="FrameLook"/>).</summary>
     internal virtual void AddLook(ref HashCode look)

@@ -6,8 +6,9 @@ namespace Plinket.App.Commands;
 /// <summary>
 /// "simulate --level FILE [--seed N] [--tap I,J]... [--booster KIND@I,J]... [--stock KIND=N]... [--begin five,rainbow,bomb]
 /// [--json] [--data-dir DIR] [--as-level N]": plays taps and booster uses on a level file without a window, in the
-/// order given, and prints the board after each one, or the opening board when given none. The game holds at least
-/// one of each booster used during play (a save in --data-dir may hold more) unless --stock says otherwise, and --begin starts the level with pre-level boosters.
+/// order given, and prints the board after each one, or the opening board when given none. The run holds at least
+/// one of each booster its steps use (a save in --data-dir may hold more) unless --stock says otherwise, and --begin
+/// starts the level with pre-level boosters. Stocks given to the run reach the save only as the run spends them.
 /// The file plays as level 1 unless --as-level says otherwise; a won level saves its result into DIR/items.dat
 /// as the game does, and without --data-dir nothing is written anywhere. Exit codes: 0 played, 1 the run never
 /// settled or a tap came after the level ended, 2 bad input (a bad option, a file that is missing or broken,
@@ -26,7 +27,7 @@ internal static class SimulateCommand
         var seed = OptionValues.WholeNumber("--seed", "Seed the random source (default 1); the same seed plays the same game");
         var taps = OptionValues.Cells("--tap", "Tap the cell at row I, column J (0,0 is top left); repeat for more taps, played in order");
         var boosters = OptionValues.BoosterUses("--booster", "Use a booster at row I, column J in place of a tap (KIND one of single, row, column, rainbow, oven; the oven takes two cells, oven@I,J:K,L); played in order among the taps");
-        var stocks = OptionValues.Stocks("--stock", "Hold N of a booster used during play (otherwise at least 1 of each, or what the --data-dir save holds)");
+        var stocks = OptionValues.Stocks("--stock", "Hold N of a booster used during play for this run (otherwise what the --data-dir save holds, and at least 1 of each the run uses); only what the run spends reaches the save");
         var begin = OptionValues.BeginBoosters("--begin", "Start the level with pre-level boosters: five more moves, a rainbow piece, a bomb");
         var json = new Option<bool>("--json") { Description = "Print one JSON object a line instead of text" };
         var (dataDir, asLevel) = SaveOptions();
@@ -40,7 +41,10 @@ internal static class SimulateCommand
                 parsed.GetValue(seed) ?? 1,
                 parsed.GetValue(dataDir),
                 parsed.GetValue(asLevel) ?? Simulator.SimulatedStage,
-                new SimulatedBoosters(parsed.GetValue(stocks) ?? [], parsed.GetValue(begin) ?? [])),
+                new SimulatedBoosters(
+                    parsed.GetValue(stocks) ?? [],
+                    parsed.GetValue(begin) ?? [],
+                    [.. (parsed.GetValue(boosters) ?? []).Select(use => use.type).Distinct()])),
             InOrder(parsed, parsed.GetValue(taps) ?? [], parsed.GetValue(boosters) ?? []),
             parsed.GetValue(json) ? SimulationReport.Json : SimulationReport.Text,
             parsed.InvocationConfiguration.Output,

@@ -27,7 +27,7 @@ public sealed class ArtAtlasTests(AtlasFixture fixture)
     }
 
     [Fact]
-    public void Every_picture_name_has_exactly_one_region_and_nothing_else_is_packed()
+    public void EveryPictureNameHasExactlyOneRegionAndNothingElseIsPacked()
     {
         Assert.Equal(Pictures.All.Count, Pictures.All.Distinct().Count());
         var missing = Pictures.All.Where(n => !atlas.Regions.ContainsKey(n)).ToList();
@@ -55,7 +55,7 @@ public sealed class ArtAtlasTests(AtlasFixture fixture)
     }
 
     [Fact]
-    public void Regions_lie_inside_their_pages_and_padded_regions_never_overlap()
+    public void RegionsLieInsideTheirPagesAndPaddedRegionsNeverOverlap()
     {
         Assert.All(atlas.Pages, p =>
         {
@@ -86,7 +86,7 @@ public sealed class ArtAtlasTests(AtlasFixture fixture)
     }
 
     [Fact]
-    public void Padding_repeats_the_edge_pixels_so_filtering_does_not_bleed()
+    public void PaddingRepeatsTheEdgePixelsSoFilteringDoesNotBleed()
     {
         var name = Pictures.DarkTile;
         var r = atlas.Regions[name];
@@ -102,7 +102,7 @@ public sealed class ArtAtlasTests(AtlasFixture fixture)
 
     [Theory]
     [MemberData(nameof(Pieces))]
-    public void A_piece_is_a_shaded_shape_with_transparent_corners(string name)
+    public void APieceIsAShadedShapeWithTransparentCorners(string name)
     {
         var r = atlas.Regions[name];
         Assert.Equal((128, 128), (r.W, r.H));
@@ -129,7 +129,7 @@ public sealed class ArtAtlasTests(AtlasFixture fixture)
     }
 
     [Fact]
-    public void Pixels_are_stored_with_straight_alpha()
+    public void PixelsAreStoredWithStraightAlpha()
     {
         // The glow is white at every opacity: premultiplied pixels would darken as they fade.
         var r = atlas.Regions[Pictures.ParticleGlow];
@@ -147,7 +147,7 @@ public sealed class ArtAtlasTests(AtlasFixture fixture)
     }
 
     [Fact]
-    public void The_six_plain_pieces_differ_in_silhouette_not_only_in_colour()
+    public void TheSixPlainPiecesDifferInSilhouetteNotOnlyInColour()
     {
         var masks = Enumerable.Range(1, 6).Select(c => Mask(Pictures.Piece(c))).ToArray();
         for (var a = 0; a < 6; a++)

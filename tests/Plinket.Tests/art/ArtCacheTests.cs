@@ -16,7 +16,7 @@ public sealed class ArtCacheTests(AtlasFixture fixture) : IDisposable
     }
 
     [Fact]
-    public void A_cached_atlas_loads_back_with_the_same_regions_and_pixels()
+    public void ACachedAtlasLoadsBackWithTheSameRegionsAndPixels()
     {
         ArtCache.Save(fixture.Atlas, dir);
         var log = new List<string>();
@@ -28,7 +28,7 @@ public sealed class ArtCacheTests(AtlasFixture fixture) : IDisposable
     }
 
     [Fact]
-    public void A_missing_cache_is_drawn_and_written_so_the_next_start_only_loads()
+    public void AMissingCacheIsDrawnAndWrittenSoTheNextStartOnlyLoads()
     {
         var log = new List<string>();
 
@@ -45,7 +45,7 @@ public sealed class ArtCacheTests(AtlasFixture fixture) : IDisposable
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void A_damaged_cache_is_redrawn_silently_and_repaired(string damage)
+    public void ADamagedCacheIsRedrawnSilentlyAndRepaired(string damage)
     {
         ArtCache.Save(fixture.Atlas, dir);
         var page = ArtCache.PagePath(dir, 0);

@@ -11,14 +11,14 @@ public sealed class PicturesTests
     [InlineData("top", "top_left_bevel_right_bevel")]
     [InlineData("right", "right_right_bottom_bevel")]
     [InlineData("left", "left_top_bevel_left")]
-    public void Every_border_name_the_board_can_form_is_a_picture(string side, string piece)
+    public void EveryBorderNameTheBoardCanFormIsAPicture(string side, string piece)
     {
         Assert.Contains(piece, Pictures.BorderPieceNames(side));
         Assert.Contains(Pictures.Border(side, piece), Pictures.All);
     }
 
     [Fact]
-    public void Each_side_has_nine_border_pieces_under_its_catalogue_folder()
+    public void EachSideHasNineBorderPiecesUnderItsCatalogueFolder()
     {
         Assert.Equal(36, Pictures.All.Count(n => n.StartsWith("Prefabs/Play/TileLayer/", StringComparison.Ordinal) && n.Contains("Border/", StringComparison.Ordinal)));
         Assert.Equal("Prefabs/Play/TileLayer/LeftBorder/left_left_left", Pictures.Border("left", "left_left_left"));
@@ -40,10 +40,10 @@ public sealed class PicturesTests
     [InlineData("Prefabs/Map/Loading Image")]
     [InlineData("Doll/doll_4_4")]
     [InlineData("Backgrounds/bg_13")]
-    public void Catalogue_paths_are_picture_names(string path) => Assert.Contains(path, Pictures.All);
+    public void CataloguePathsArePictureNames(string path) => Assert.Contains(path, Pictures.All);
 
     [Fact]
-    public void Helpers_spell_the_catalogue_paths()
+    public void HelpersSpellTheCataloguePaths()
     {
         Assert.Equal("Prefabs/items/red_row", Pictures.Row(5));
         Assert.Equal("Prefabs/Collectable Items/rocket_2", Pictures.Rocket(2));
@@ -55,7 +55,7 @@ public sealed class PicturesTests
     [InlineData(0)]
     [InlineData(7)]
     [InlineData(-1)]
-    public void Numbers_out_of_range_name_no_picture_instead_of_failing(int n)
+    public void NumbersOutOfRangeNameNoPictureInsteadOfFailing(int n)
     {
         Assert.DoesNotContain(Pictures.Piece(n), Pictures.All);
         Assert.DoesNotContain(Pictures.ToyMine(n), Pictures.All);
@@ -68,7 +68,7 @@ public sealed class PicturesTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void The_map_path_enters_and_leaves_every_strip_at_the_middle_and_stays_on_it(int strip)
+    public void TheMapPathEntersAndLeavesEveryStripAtTheMiddleAndStaysOnIt(int strip)
     {
         Assert.Equal(360f, Pictures.MapPathX(strip, 0), 2);
         Assert.Equal(360f, Pictures.MapPathX(strip, 1280), 2);

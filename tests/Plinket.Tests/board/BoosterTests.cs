@@ -184,6 +184,7 @@ public class BoosterTests
         b.Play(8, 1);
         var column = Enumerable.Range(0, 9).Select(i => b.Piece(i, 0)!).ToList();
         var hit = new double?[9];
+        var gone = new double?[9];
         var firstRefill = (double?)null;
         Arm(b, BOOSTER_TYPE.COLUMN_BREAKER);
         b.Tap(0, 0);
@@ -193,6 +194,7 @@ public class BoosterTests
             for (var k = 0; k < 9; k++)
             {
                 hit[k] ??= column[k].destroying || !column[k].Exists() ? b.Host.Time - start : null;
+                gone[k] ??= column[k].Exists() ? null : b.Host.Time - start;
             }
             firstRefill ??= b.Piece(0, 0) is { } top && !column.Contains(top) ? b.Host.Time - start : null;
             return firstRefill is not null;
@@ -200,7 +202,13 @@ public class BoosterTests
         var hits = hit.Where(t => t is not null).Select(t => t!.Value).ToList();
         Assert.InRange(hits[0], 0.0, 0.02);
         Assert.InRange(hits[^1] - hits[0], lastHit - 0.02, lastHit + 0.02);
-        Assert.InRange(firstRefill!.Value - hits[0], 0.88, 2.0);
+        // The resolution cycle starts once the nine cells have taken their 0.9 s; it drops as soon as its tenth-of-a-
+        // second look finds no shrink running, a frame later. Nothing refills before the cycle has started.
+        var frame = HeadlessHost.FrameTime;
+        var cycle = hits[0] + 0.9;
+        var shrinksOver = Math.Max(cycle, gone.Max() ?? 0.0);
+        var settled = cycle + Math.Ceiling((shrinksOver - cycle) / 0.1 - 1e-6) * 0.1;
+        Assert.InRange(firstRefill!.Value, cycle, settled + 2 * frame);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections;
 using Plinket.Platform;
 
 namespace Plinket.Tests;
@@ -92,6 +93,31 @@ public class HintTests
     }
 
     [Fact]
+    public void ThePiecesCutSlidesWithTheBoardOffScreenAndBack()
+    {
+        using var b = BoardHarness.Start(Level("B G R", "G R B", "R B G").Colors(1, 2, 5), seed: 3, hints: true);
+        var width = b.Host.Engine.MainCamera.worldWidth;
+        var seen = new List<float>();
+        b.Board.Hint();
+        Assert.True(b.Host.RunUntil(() =>
+        {
+            var x = b.Board.transform.position.X;
+            seen.Add(x);
+            var corner = b.Board.transform.TransformPoint(b.Board.NodeLocalPosition(0, 0));
+            foreach (var piece in b.Pieces().Values)
+            {
+                // The cut stands on the board's top edge and a cell and a half left of the first column, wherever the board is.
+                var clip = piece.Renderer!.clip!.Value;
+                Assert.Equal(corner.Y + 0.48f, clip.top, 3);
+                Assert.Equal(corner.X - 1.44f, clip.left, 3);
+                Assert.True(clip.Contains(piece.transform.position.X, piece.transform.position.Y), $"a piece is cut away with the board at {x}");
+            }
+            return b.Idle && seen.Min() <= -width;
+        }, 60 * 10), "the board never went off screen and back");
+        Assert.Contains(seen, x => x < -1f && x > -width + 1f);
+    }
+
+    [Fact]
     public void ADrawWithoutAPairIsDrawnAgainAFrameLaterWhileTheBoardStaysOffScreen()
     {
         // Two free pieces in six colours: most draws give no pair.
@@ -180,6 +206,29 @@ public class HintTests
         Assert.True(b.Host.RunUntil(() => b.Board.checkHintCall == 0, 30));
         Assert.Equal([(1, 1), (1, 2)], HintCells(b));
         Assert.Equal(1, b.Board.showHintCall);
+    }
+
+    [Fact]
+    public void TheSearchIsATimedSequenceThatAnotherSequenceCanWaitFor()
+    {
+        using var b = BoardHarness.Start(Level("B G R", "G R R").Colors(6), hints: true);
+        b.Board.lockSwap = true;
+        var ended = false;
+        IEnumerator SearchThenNote()
+        {
+            yield return b.Board.CheckHint();
+            ended = true;
+        }
+        b.Board.StartCoroutine(SearchThenNote());
+        b.Host.RunSeconds(0.5);
+        // A locked board keeps the search waiting, and the sequence that waits for it.
+        Assert.False(ended);
+        Assert.Equal(1, b.Board.checkHintCall);
+
+        b.Board.lockSwap = false;
+        Assert.True(b.Host.RunUntil(() => ended, 30));
+        Assert.Equal(0, b.Board.checkHintCall);
+        Assert.Equal([(1, 1), (1, 2)], HintCells(b));
     }
 
     [Fact]

@@ -201,7 +201,7 @@ public class SimulatorTests
         Assert.Equal((before[2][2].GetString(), before[0][1].GetString()), (after[0][1].GetString(), after[2][2].GetString()));
         Assert.Contains("xem ovenTouchNode Node (0, 1)", steps[2].GetProperty("log").EnumerateArray().Select(l => l.GetString()));
         Assert.StartsWith("tap 1: oven booster at 0,1 and 2,2\n", text);
-        Assert.Contains("\nboosters single 1 row 1 column 1 rainbow 1 oven 0  before the level five 0 rainbow 0 bomb 0\n", text);
+        Assert.Contains("\nboosters single 0 row 0 column 0 rainbow 0 oven 0  before the level five 0 rainbow 0 bomb 0\n", text);
     }
 
     [Fact]
@@ -225,12 +225,70 @@ public class SimulatorTests
         var file = Path.GetTempFileName();
         File.WriteAllText(file, Level());
         var folder = Directory.CreateTempSubdirectory().FullName;
-        Simulate(["--level", file, "--data-dir", folder, "--stock", "single=7", "--stock", "row=0"]);
+        Simulate(["--level", file, "--data-dir", folder, "--stock", "single=8", "--booster", "single@0,0", "--stock", "row=0"]);
         var (_, json, _) = Simulate(["--level", file, "--data-dir", folder, "--json"]);
         File.Delete(file);
         Directory.Delete(folder, recursive: true);
         var stocks = JsonDocument.Parse(json).RootElement.GetProperty("stocks");
-        Assert.Equal((7, 1, 1), (stocks.GetProperty("single").GetInt32(), stocks.GetProperty("row").GetInt32(), stocks.GetProperty("oven").GetInt32()));
+        Assert.Equal((7, 0, 0), (stocks.GetProperty("single").GetInt32(), stocks.GetProperty("row").GetInt32(), stocks.GetProperty("oven").GetInt32()));
+    }
+
+    /// <summary>The stocks the save in the folder holds, in the save's order: five in-play, then three pre-level.</summary>
+    private static int[] SavedStocks(Progress.SaveFolder folder)
+    {
+        var save = JsonDocument.Parse(folder.ReadSave()).RootElement;
+        string[] keys =
+        [
+            Configuration.single_breaker, Configuration.row_breaker, Configuration.column_breaker, Configuration.rainbow_breaker,
+            Configuration.oven_breaker, Configuration.begin_five_moves, Configuration.begin_rainbow, Configuration.begin_bomb_breaker,
+        ];
+        return [.. keys.Select(k => save.GetProperty(k).GetInt32())];
+    }
+
+    [Theory]
+    [InlineData(false, "")]
+    [InlineData(false, "--stock row=3 --stock oven=5")]
+    [InlineData(true, "")]
+    [InlineData(true, "--stock single=9 --stock rainbow=0")]
+    public void ARunThatSpendsNoBoosterLeavesTheSavedStocksAsTheyWere(bool played, string extra)
+    {
+        using var folder = new Progress.SaveFolder();
+        int[] before = played ? [2, 0, 1, 0, 3, 0, 1, 0] : [0, 0, 0, 0, 0, 0, 0, 0];
+        if (played)
+        {
+            folder.WriteSave($$"""{"player_coin":500,"opened_level":5,"single_breaker":2,"row_breaker":0,"column_breaker":1,"rainbow_breaker":0,"oven_breaker":3,"begin_five_moves":0,"begin_rainbow":1,"begin_bomb_breaker":0,"level_statistics":[]}""");
+        }
+        var file = Path.Combine(folder.dir, "level.json");
+        File.WriteAllText(file, LevelBuilder.FromRows("B B G", "G R P").Colors(1, 2, 3, 4, 5).Moves(1).Text());
+
+        var (code, _, errors) = Simulate(["--level", file, "--data-dir", folder.dir, "--tap", "0,0", .. extra.Split(' ', StringSplitOptions.RemoveEmptyEntries)]);
+
+        Assert.True(code == 0, errors);
+        // The tap won the level, so the game saved its record after the stocks were handed to the run.
+        Assert.Contains("\"level_number\":1", folder.ReadSave());
+        Assert.Equal(before, SavedStocks(folder));
+    }
+
+    [Theory]
+    [InlineData(0, "", 0, 0)]
+    [InlineData(0, "--stock single=3", 2, 2)]
+    [InlineData(4, "", 3, 3)]
+    [InlineData(4, "--stock row=6", 3, 3)]
+    public void ABoosterStepSpendsOneOfTheRunsStockAndTheSaveKeepsWhatIsLeft(int saved, string extra, int reported, int kept)
+    {
+        using var folder = new Progress.SaveFolder();
+        folder.WriteSave($$"""{"player_coin":500,"opened_level":1,"single_breaker":{{saved}},"level_statistics":[]}""");
+        var file = Path.Combine(folder.dir, "level.json");
+        File.WriteAllText(file, Level());
+
+        var (code, json, errors) = Simulate(["--level", file, "--data-dir", folder.dir, "--booster", "single@0,0", "--json", .. extra.Split(' ', StringSplitOptions.RemoveEmptyEntries)]);
+
+        Assert.True(code == 0, errors);
+        var step = JsonDocument.Parse(json).RootElement;
+        Assert.Equal("single", step.GetProperty("booster").GetString());
+        Assert.Equal((5, 20), (step.GetProperty("moveLeft").GetInt32(), step.GetProperty("score").GetInt32()));
+        Assert.Equal(reported, step.GetProperty("stocks").GetProperty("single").GetInt32());
+        Assert.Equal([kept, 0, 0, 0, 0, 0, 0, 0], SavedStocks(folder));
     }
 
     [Fact]

@@ -54,23 +54,58 @@ public class TargetTests
 
         var arrived = 0.0;
         var flightStart = b.Host.Time;
+        var shown = new List<string> { label.text };
         while (b.Board.flyingItems > 0)
         {
-            // Until the copies land the label keeps its number and the board stays locked.
-            Assert.Equal("5", label.text);
+            // The label drops only as each copy lands, and the board stays locked until the last has.
             Assert.True(b.Board.lockSwap);
             b.Host.Step();
             arrived = b.Host.Time;
+            if (label.text != shown[^1])
+            {
+                shown.Add(label.text);
+            }
         }
-        // Two copies in the air: 0.4 × (2 + 0.25 × 2) s.
+        Assert.Equal(["5", "4", "3"], shown);
+        // The second copy sets off with the first in the air: 0.4 × (2 + 0.25 × 2) s.
         Assert.InRange(arrived - flightStart, 0.95, 1.1);
-        Assert.Equal("3", label.text);
         Assert.Equal(2, b.Host.Sounds.Count(s => s.clip == "collectTarget"));
         var icon = FrameGeometry.CanvasToWorld(b.Board.UITarget.Slot(1).icon!.transform.position);
         Assert.Equal(icon.X, copy.transform.position.X, 2);
         Assert.Equal(icon.Y, copy.transform.position.Y, 2);
         b.RunUntilIdle();
         Assert.Null(GameObject.Find("Flying Cookie"));
+    }
+
+    [Fact]
+    public void CopiesOrderedInOneFrameFlyFasterTheFewerHaveSetOffBeforeThem()
+    {
+        using var b = BoardHarness.Start(LevelBuilder.FromRows("G O G", "B B O").Colors(6).Target(TARGET_TYPE.ITEM, 5, color: 1));
+        var copies = Enumerable.Range(1, 3).Select(k => new GameObject("Flying Cookie " + k)).ToList();
+        var ordered = b.Host.Time;
+        foreach (var copy in copies)
+        {
+            b.Board.StartCoroutine(b.Board.CollectItemAnim(copy, 1));
+        }
+        // Counted at once, so the turn already waits for copies that have not set off.
+        Assert.Equal(3, b.Board.flyingItems);
+
+        var landed = new double?[3];
+        Assert.True(b.Host.RunUntil(() =>
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                landed[k] ??= copies[k].Exists() ? null : b.Host.Time - ordered;
+            }
+            return b.Board.flyingItems == 0;
+        }, 60 * 3));
+        // The k-th to set off counts itself and those in the air before it: 0.4 × (2 + 0.25 × k) s, after the
+        // fixed step it waits for and the step that finds it there.
+        for (var k = 0; k < 3; k++)
+        {
+            var flight = 0.4 * (2 + 0.25 * (k + 1));
+            Assert.InRange(landed[k]!.Value, flight, flight + 0.07);
+        }
     }
 
     [Fact]

@@ -55,6 +55,20 @@ public class LevelEndTests
         Assert.False(l.Board.LevelEnd.isAutoPlaying);
     }
 
+    [Fact]
+    public void TheGoldStarOfALeftoverMoveIsDrawnOverTheTopBarFromTheMovesLabelOn()
+    {
+        var level = LevelBuilder.FromRows("B X R", "X X X", "G X Y").Colors(1, 2, 5, 6).Moves(3);
+        using var l = LevelEndHarness.Start(level);
+        l.TapLonePiece();
+        var star = l.WaitFor(Catalogue.BaseName(Configuration.StarGold()) + "(Clone)", seconds: 5);
+
+        Assert.Equal(LayerMask.NameToLayer("On Top UI"), star.layer);
+        var order = new DrawList().Build(l.Host.Engine).Select(d => d.graphic).ToList();
+        var movesLabel = l.Board.UITop!.movesText!;
+        Assert.True(order.IndexOf(star.GetComponent<SpriteRenderer>()!) > order.IndexOf(movesLabel), "the star is drawn under the top bar");
+    }
+
     [Theory]
     [InlineData(799, 0)]
     [InlineData(800, 1)]

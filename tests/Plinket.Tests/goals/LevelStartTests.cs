@@ -84,4 +84,16 @@ public class LevelStartTests
         Assert.True(b.Host.RunUntil(() => !b.Board.showingInspiringPopup, 120));
         Assert.InRange(b.Host.Time - shownAt, 2, 2 + 2.5 / 60);
     }
+
+    [Fact]
+    public void TheBoardsShopOpenerOpensThePlayShopWithThePlayersCoins()
+    {
+        using var b = BoardHarness.Start(LevelBuilder.FromRows("B B G", "G R P").Target(TARGET_TYPE.ITEM, 99, color: 6));
+        CoreData.instance!.SavePlayerCoin(1234);
+        b.Board.shopPopup!.OpenPopup();
+        b.Host.Step();
+
+        var shop = GameObject.Find(UIShopPopupPlay.PopupName)!.GetComponent<UIShopPopupPlay>()!;
+        Assert.Equal("1234", shop.coinAmount!.text);
+    }
 }

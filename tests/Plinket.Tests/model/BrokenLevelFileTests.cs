@@ -69,7 +69,7 @@ public class BrokenLevelFileTests
 
     [Theory]
     [MemberData(nameof(CaseNames))]
-    public void A_broken_file_keeps_the_previous_level_whole_and_says_what_is_wrong(string caseName)
+    public void ABrokenFileKeepsThePreviousLevelWholeAndSaysWhatIsWrong(string caseName)
     {
         using var host = new HeadlessHost(seed: 7);
         var loader = LoadGoodLevel(host);
@@ -99,7 +99,7 @@ public class BrokenLevelFileTests
     [InlineData("{ \"width\": 3, ", "it is not valid JSON (line 1")]
     [InlineData("", "it is not valid JSON")]
     [InlineData("[1, 2, 3]", "the file is not a JSON object")]
-    public void Text_that_is_no_level_at_all_is_refused(string text, string problem)
+    public void TextThatIsNoLevelAtAllIsRefused(string text, string problem)
     {
         using var host = new HeadlessHost(seed: 7);
         var loader = LoadGoodLevel(host);
@@ -115,7 +115,7 @@ public class BrokenLevelFileTests
     }
 
     [Fact]
-    public void A_good_load_after_a_broken_one_clears_the_error()
+    public void AGoodLoadAfterABrokenOneClearsTheError()
     {
         using var host = new HeadlessHost(seed: 7);
         var loader = LoadGoodLevel(host);

@@ -130,7 +130,7 @@ public class ConfigurationTests
     [InlineData("ProgressGoldStar", "Prefabs/Play/UI/StarGold")]
     [InlineData("StarExplode", "Effects/StarExplode")]
     [InlineData("LoadingImage", "Prefabs/Map/Loading Image")]
-    public void Catalogue_paths(string method, string path) => Assert.Equal(path, Path(method));
+    public void CataloguePaths(string method, string path) => Assert.Equal(path, Path(method));
 
     private static readonly string[] TutorialStepNames =
     [
@@ -146,14 +146,14 @@ public class ConfigurationTests
 
     [Theory]
     [MemberData(nameof(TutorialSteps))]
-    public void Tutorial_steps_live_under_their_own_name(string method) => Assert.Equal("Prefabs/Play/Help/" + method, Path(method));
+    public void TutorialStepsLiveUnderTheirOwnName(string method) => Assert.Equal("Prefabs/Play/Help/" + method, Path(method));
 
     [Fact]
-    public void The_catalogue_has_no_path_method_beyond_the_tables()
+    public void TheCatalogueHasNoPathMethodBeyondTheTables()
     {
         var pathMethods = typeof(Configuration).GetMethods(BindingFlags.Public | BindingFlags.Static)
             .Where(m => m.ReturnType == typeof(string) && m.GetParameters().Length == 0).Select(m => m.Name).ToHashSet();
-        var tabled = typeof(ConfigurationTests).GetMethod(nameof(Catalogue_paths))!.GetCustomAttributes<InlineDataAttribute>()
+        var tabled = typeof(ConfigurationTests).GetMethod(nameof(CataloguePaths))!.GetCustomAttributes<InlineDataAttribute>()
             .Select(a => (string)a.GetData(null!).First()[0]).Concat(TutorialStepNames);
 
         Assert.Equal(pathMethods.Order(), tabled.Order());
@@ -182,11 +182,11 @@ public class ConfigurationTests
     [InlineData(nameof(Configuration.exit_date_time), "string_exit_date_time")]
     [InlineData(nameof(Configuration.stringLife), "string_life")]
     [InlineData(nameof(Configuration.stringTimer), "string_timer")]
-    public void Stored_names(string member, string value) =>
+    public void StoredNames(string member, string value) =>
         Assert.Equal(value, typeof(Configuration).GetField(member, BindingFlags.Public | BindingFlags.Static)!.GetValue(null));
 
     [Fact]
-    public void Tuning_fields_come_in_their_order_and_the_shipped_settings_set_every_one()
+    public void TuningFieldsComeInTheirOrderAndTheShippedSettingsSetEveryOne()
     {
         string[] order =
         [
@@ -220,7 +220,7 @@ public class ConfigurationTests
     }
 
     [Fact]
-    public void Run_time_hand_over_starts_empty()
+    public void RunTimeHandOverStartsEmpty()
     {
         using var host = new HeadlessHost(seed: 7);
         var config = Create();
@@ -239,7 +239,7 @@ public class ConfigurationTests
     [InlineData("{ \"swapTime\": 0.5, \"showHint\": 1 }", "Settings file \"settings\" is broken: \"showHint\" needs true or false; using built-in values")]
     [InlineData("{ \"swapTime\": \"fast\" }", "Settings file \"settings\" is broken: \"swapTime\" needs a number; using built-in values")]
     [InlineData("{ \"interstitialUnitId\": 5 }", "Settings file \"settings\" is broken: \"interstitialUnitId\" needs a text; using built-in values")]
-    public void A_missing_or_broken_settings_file_logs_once_and_keeps_the_built_in_values(string? text, string line)
+    public void AMissingOrBrokenSettingsFileLogsOnceAndKeepsTheBuiltInValues(string? text, string line)
     {
         using var host = new HeadlessHost(seed: 7);
         // Start from a configuration whose settings name nothing, so every field holds its built-in value.
@@ -254,7 +254,7 @@ public class ConfigurationTests
     }
 
     [Fact]
-    public void A_partial_settings_file_sets_what_it_names()
+    public void APartialSettingsFileSetsWhatItNames()
     {
         using var host = new HeadlessHost(seed: 7);
         host.Engine.Catalogue.RegisterText("settings", "{ \"maxLevel\": 50, \"hintDelay\": 3 }");
@@ -265,7 +265,7 @@ public class ConfigurationTests
     }
 
     [Fact]
-    public void A_second_configuration_leaves_the_first_and_its_state_in_force()
+    public void ASecondConfigurationLeavesTheFirstAndItsStateInForce()
     {
         using var host = new HeadlessHost(seed: 7);
         var first = Create();

@@ -22,7 +22,7 @@ public class ItemTypesTests
 
     [Theory]
     [MemberData(nameof(LineBreakers))]
-    public void Line_breaker_follows_the_larger_component_of_the_direction(ITEM_TYPE check, float x, float y, ITEM_TYPE expected) =>
+    public void LineBreakerFollowsTheLargerComponentOfTheDirection(ITEM_TYPE check, float x, float y, ITEM_TYPE expected) =>
         Assert.Equal(expected, Item.GetColRowBreaker(check, new Vector3(x, y, 0)));
 
     [Theory]
@@ -44,7 +44,7 @@ public class ItemTypesTests
     [InlineData(ITEM_TYPE.COLLECTIBLE_3, ITEM_TYPE.NONE, ITEM_TYPE.NONE, ITEM_TYPE.NONE, ITEM_TYPE.NONE, ITEM_TYPE.NONE)]
     [InlineData(ITEM_TYPE.NONE, ITEM_TYPE.NONE, ITEM_TYPE.NONE, ITEM_TYPE.NONE, ITEM_TYPE.NONE, ITEM_TYPE.NONE)]
     [InlineData((ITEM_TYPE)74, ITEM_TYPE.NONE, ITEM_TYPE.NONE, ITEM_TYPE.NONE, ITEM_TYPE.NONE, ITEM_TYPE.NONE)]
-    public void Conversions_stay_in_the_colour_family(ITEM_TYPE check, ITEM_TYPE plain, ITEM_TYPE column, ITEM_TYPE row, ITEM_TYPE bomb, ITEM_TYPE cross)
+    public void ConversionsStayInTheColourFamily(ITEM_TYPE check, ITEM_TYPE plain, ITEM_TYPE column, ITEM_TYPE row, ITEM_TYPE bomb, ITEM_TYPE cross)
     {
         Assert.Equal(plain, Item.GetCookie(check));
         Assert.Equal(column, Item.GetColumnBreaker(check));
@@ -65,7 +65,7 @@ public class ItemTypesTests
     [InlineData(ITEM_TYPE.BREAKABLE, false, false, false, false, false)]
     [InlineData(ITEM_TYPE.ROCKET_1, false, false, false, false, false)]
     [InlineData(ITEM_TYPE.COLLECTIBLE_1, false, false, false, false, false)]
-    public void Breaker_kinds(ITEM_TYPE check, bool column, bool row, bool bomb, bool cross, bool breaker)
+    public void BreakerKinds(ITEM_TYPE check, bool column, bool row, bool bomb, bool cross, bool breaker)
     {
         Assert.Equal(column, Item.IsColumnBreaker(check));
         Assert.Equal(row, Item.IsRowBreaker(check));
@@ -96,7 +96,7 @@ public class ItemTypesTests
     [InlineData(ITEM_TYPE.YELLOWBOX_Cross, true, true, false, false, false, false, false, false)]
     [InlineData(ITEM_TYPE.ORANGEBOX_BOMB, true, true, false, false, false, false, false, false)]
     [InlineData(ITEM_TYPE.NONE, true, true, false, false, false, false, false, false)]
-    public void Piece_questions(ITEM_TYPE type, bool matchable, bool destroyable, bool cookie, bool collectible,
+    public void PieceQuestions(ITEM_TYPE type, bool matchable, bool destroyable, bool cookie, bool collectible,
         bool rocket, bool breakable, bool mine, bool lego)
     {
         // The static forms and the questions asked of a piece agree.
@@ -113,7 +113,7 @@ public class ItemTypesTests
     }
 
     [Fact]
-    public void Kinds_have_the_sizes_of_the_type_table()
+    public void KindsHaveTheSizesOfTheTypeTable()
     {
         var all = Enum.GetValues<ITEM_TYPE>();
         Assert.Equal(74, all.Length);
@@ -152,5 +152,5 @@ public class ItemTypesTests
     [InlineData(ITEM_TYPE.COLLECTIBLE_1, 1)]
     [InlineData(ITEM_TYPE.COLLECTIBLE_7, 7)]
     [InlineData(ITEM_TYPE.COLLECTIBLE_20, 20)]
-    public void Colour_of_each_type(ITEM_TYPE type, int colour) => Assert.Equal(colour, Item.ColorOf(type));
+    public void ColourOfEachType(ITEM_TYPE type, int colour) => Assert.Equal(colour, Item.ColorOf(type));
 }

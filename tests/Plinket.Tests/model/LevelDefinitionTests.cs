@@ -38,7 +38,7 @@ public class LevelDefinitionTests
         """;
 
     [Fact]
-    public void A_definition_reads_into_the_level_its_builder_calls_make()
+    public void ADefinitionReadsIntoTheLevelItsBuilderCallsMake()
     {
         var built = LevelBuilder.FromRows("# ? T3", "|B X rO", ". 2 LY")
             .Waffles("1 . _", ". 3 .", "2 . .")
@@ -54,7 +54,7 @@ public class LevelDefinitionTests
     }
 
     [Fact]
-    public void Settings_left_out_keep_the_builder_defaults()
+    public void SettingsLeftOutKeepTheBuilderDefaults()
     {
         var level = LevelDefinition.Parse("items:\n  B G\n  ? ?\n", "small.txt");
 
@@ -79,14 +79,14 @@ public class LevelDefinitionTests
     [InlineData("items:\n  B G\n\nwaffles:\n  1 L\n", "t.txt line 5: \"L\" is not a cell of this block")]
     [InlineData("items:\n  B\n\nitems:\n  G\n", "t.txt line 4: \"items:\" is given twice")]
     [InlineData("items:\n  B\n\nB B\n", "t.txt line 4: expected \"name: value\", or rows after \"items:\", \"waffles:\" or \"cages:\"")]
-    public void A_broken_definition_names_its_line_and_what_is_wrong(string text, string message)
+    public void ABrokenDefinitionNamesItsLineAndWhatIsWrong(string text, string message)
     {
         var broken = Assert.Throws<LevelDefinitionException>(() => LevelDefinition.Parse(text, "t.txt"));
         Assert.Equal(message, broken.Message);
     }
 
     [Fact]
-    public void A_folder_holds_one_definition_per_level_named_by_its_number()
+    public void AFolderHoldsOneDefinitionPerLevelNamedByItsNumber()
     {
         var folder = Directory.CreateTempSubdirectory("plinket-levels-").FullName;
         try

@@ -109,7 +109,7 @@ public class PieceKindsTests
     ];
 
     [Fact]
-    public void The_tables_of_kinds_are_the_written_tables()
+    public void TheTablesOfKindsAreTheWrittenTables()
     {
         Assert.Equal(Enum.GetValues<ITEM_TYPE>(), PieceKinds.All.Select(k => k.Type));
         Assert.Equal(Pieces, PieceKinds.All.Select(k => (k.Type, k.Color, k.LevelName, Method(k.Path), k.Token)));
@@ -121,7 +121,7 @@ public class PieceKindsTests
     }
 
     [Fact]
-    public void Lookups_by_colour_number_and_name_find_their_kind_and_nothing_outside_the_table()
+    public void LookupsByColourNumberAndNameFindTheirKindAndNothingOutsideTheTable()
     {
         Assert.Equal((ITEM_TYPE.ORANGEBOX, ITEM_TYPE.REDBOX_Cross, ITEM_TYPE.ROCKET_6, ITEM_TYPE.ROCK_CANDY_1, ITEM_TYPE.MINE_4_LAYER, ITEM_TYPE.COLLECTIBLE_17),
             (PieceKinds.Plain(3).Type, PieceKinds.Cross(5).Type, PieceKinds.Rocket(6).Type, PieceKinds.LegoBox(1).Type, PieceKinds.Mine(4).Type, PieceKinds.Toy(17).Type));

@@ -20,7 +20,7 @@ public class StageLoaderTests
     [InlineData("14,30", TARGET_TYPE.NONE, 30, 0)]
     [InlineData("0,5,2", TARGET_TYPE.NONE, 5, 2)]
     [InlineData("-1,5", TARGET_TYPE.NONE, 5, 0)]
-    public void Target_text_gives_type_amount_and_colour(string text, TARGET_TYPE type, int amount, int colour)
+    public void TargetTextGivesTypeAmountAndColour(string text, TARGET_TYPE type, int amount, int colour)
     {
         using var host = new HeadlessHost(seed: 7);
         // The same text in slot 3 with other slots filled shows the slots are read independently.
@@ -34,7 +34,7 @@ public class StageLoaderTests
     }
 
     [Fact]
-    public void Colour_flags_choose_the_pieces_and_weights_set_their_odds()
+    public void ColourFlagsChooseThePiecesAndWeightsSetTheirOdds()
     {
         using var host = new HeadlessHost(seed: 7);
         var loader = Small().Property("items", "1,1,0,1,0,1").Weights(10, 10, 10, 20, 10, 10).Load(host.Engine, 1);
@@ -58,7 +58,7 @@ public class StageLoaderTests
     }
 
     [Fact]
-    public void A_colour_switched_on_with_weight_zero_is_never_drawn()
+    public void AColourSwitchedOnWithWeightZeroIsNeverDrawn()
     {
         using var host = new HeadlessHost(seed: 3);
         var loader = Small().Colors(1, 2, 3).Weights(5, 0, 5, 99, 99, 99).Load(host.Engine, 1);
@@ -69,7 +69,7 @@ public class StageLoaderTests
     }
 
     [Fact]
-    public void Rockets_are_read_with_their_weights_markers_and_limit()
+    public void RocketsAreReadWithTheirWeightsMarkersAndLimit()
     {
         using var host = new HeadlessHost(seed: 11);
         var loader = Small().Rockets(2, [0, 2], 2, 5).RocketWeights(1, 30, 1, 1, 10, 1).Load(host.Engine, 1);
@@ -86,7 +86,7 @@ public class StageLoaderTests
     [Theory]
     [InlineData("", "10,10,10,10,10,10")]
     [InlineData("1,1,1,1,1,1", "")]
-    public void An_empty_rocket_text_or_weight_text_skips_rockets(string rocket, string weights)
+    public void AnEmptyRocketTextOrWeightTextSkipsRockets(string rocket, string weights)
     {
         using var host = new HeadlessHost(seed: 7);
         var loader = Small().Property("rocket", rocket).Property("rocket_weight", weights).Property("rocket_max", "")
@@ -99,7 +99,7 @@ public class StageLoaderTests
     }
 
     [Fact]
-    public void Numbers_may_be_given_as_text_and_marker_lists_skip_empty_pieces()
+    public void NumbersMayBeGivenAsTextAndMarkerListsSkipEmptyPieces()
     {
         using var host = new HeadlessHost(seed: 7);
         var json = Small().Property("moves", "15").Property("score_star_2", "250").Property("doll", "3")
@@ -130,7 +130,7 @@ public class StageLoaderTests
     }
 
     [Fact]
-    public void Layers_fill_row_major_lists_from_the_shared_tileset()
+    public void LayersFillRowMajorListsFromTheSharedTileset()
     {
         using var host = new HeadlessHost(seed: 7);
         var loader = LevelBuilder.FromRows(
@@ -166,7 +166,7 @@ public class StageLoaderTests
     }
 
     [Fact]
-    public void Every_item_picture_of_the_tileset_names_its_type_and_other_pictures_name_nothing()
+    public void EveryItemPictureOfTheTilesetNamesItsTypeAndOtherPicturesNameNothing()
     {
         using var host = new HeadlessHost(seed: 7);
         var loader = Small().Load(host.Engine, 1);
@@ -196,10 +196,10 @@ public class StageLoaderTests
     [InlineData(13, TARGET_TYPE.ROCK_CANDY)]
     [InlineData(14, TARGET_TYPE.NONE)]
     [InlineData(-3, TARGET_TYPE.NONE)]
-    public void Target_type_numbers(int data, TARGET_TYPE expected) => Assert.Equal(expected, StageLoader.DataToTargetType(data));
+    public void TargetTypeNumbers(int data, TARGET_TYPE expected) => Assert.Equal(expected, StageLoader.DataToTargetType(data));
 
     [Fact]
-    public void The_tileset_of_the_first_level_stays_in_force_for_an_id_already_seen()
+    public void TheTilesetOfTheFirstLevelStaysInForceForAnIdAlreadySeen()
     {
         using var host = new HeadlessHost(seed: 7);
         var loader = Small().Load(host.Engine, 4);
@@ -221,7 +221,7 @@ public class StageLoaderTests
     }
 
     [Fact]
-    public void A_missing_level_logs_and_keeps_the_level_loaded_before()
+    public void AMissingLevelLogsAndKeepsTheLevelLoadedBefore()
     {
         using var host = new HeadlessHost(seed: 7);
         var loader = Small().Moves(17).Target(TARGET_TYPE.ITEM, 12, 3).Rockets(1, [1], 4).Load(host.Engine, 3);
@@ -237,7 +237,7 @@ public class StageLoaderTests
     }
 
     [Fact]
-    public void Debug_load_plays_the_test_level()
+    public void DebugLoadPlaysTheTestLevel()
     {
         using var host = new HeadlessHost(seed: 7);
         var loader = NewLoader();
@@ -251,7 +251,7 @@ public class StageLoaderTests
     }
 
     [Fact]
-    public void Clear_empties_the_per_level_lists_and_counts_but_not_the_level_frame()
+    public void ClearEmptiesThePerLevelListsAndCountsButNotTheLevelFrame()
     {
         using var host = new HeadlessHost(seed: 7);
         var loader = Small().Moves(17).Target(TARGET_TYPE.ITEM, 12, 3).Target(TARGET_TYPE.COLLECTIBLE, 2, 1)
@@ -278,7 +278,7 @@ public class StageLoaderTests
     }
 
     [Fact]
-    public void A_second_loader_removes_itself_and_the_first_keeps_its_level()
+    public void ASecondLoaderRemovesItselfAndTheFirstKeepsItsLevel()
     {
         using var host = new HeadlessHost(seed: 7);
         var first = Small().Moves(9).Load(host.Engine, 2);
