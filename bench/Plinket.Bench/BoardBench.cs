@@ -55,6 +55,10 @@ public static class BoardBench
             clock.Restart();
             host.Step();
             times.Add(clock.Elapsed.TotalMilliseconds);
+            if (f == 0 && !board.lockSwap)
+            {
+                throw new InvalidOperationException("the tap on the rainbow piece started no turn");
+            }
             if (f > 0 && CascadeBoard.Settled(board))
             {
                 break;

@@ -26,9 +26,14 @@ public static class CascadeBoard
         }
         engine.Scenes.LoadSceneNow(GameScene.Name);
         var board = GameObject.Find("Board")!.GetComponent<itemGrid>()!;
-        for (var f = 0; f < 60 && board.state != GAME_STATE.WAITING_USER_SWAP; f++)
+        // The board takes taps once its opening (about a second) is over.
+        for (var f = 0; f < 600 && board.state != GAME_STATE.WAITING_USER_SWAP; f++)
         {
             runFrame();
+        }
+        if (board.state != GAME_STATE.WAITING_USER_SWAP)
+        {
+            throw new InvalidOperationException($"the cascade board never took taps (state {board.state})");
         }
         return board;
     }
