@@ -13,13 +13,13 @@ public static class BoardBench
     private const int Runs = 20;
     private const int ListingRounds = 2000;
 
-    public sealed record Result(FrameSummary Frames, int MinFrames, int MaxFrames, double AllocatedPerFrame, double ListingMeanUs, double ListingWorstUs, int Groups);
+    public sealed record Result(FrameSummary Frames, int MinFrames, int MaxFrames, double AllocatedPerFrame, double ListingMeanUs, double ListingWorstUs, int Groups, int Collections, int WarmUpCascades);
 
     public static int Run(TextWriter output)
     {
         var r = Measure();
-        output.WriteLine(FormattableString.Invariant($"board: rainbow tap on {CascadeBoard.Side}x{CascadeBoard.Side} breakers, {Runs} runs, {r.Frames.Count} frames ({r.MinFrames}..{r.MaxFrames} per cascade)"));
-        output.WriteLine(FormattableString.Invariant($"  frame: median {r.Frames.P50:F3} ms, p99 {r.Frames.P99:F3} ms, worst {r.Frames.Worst:F3} ms"));
+        output.WriteLine(FormattableString.Invariant($"board: rainbow tap on {CascadeBoard.Side}x{CascadeBoard.Side} breakers, {Runs} runs after {r.WarmUpCascades} to warm up, {r.Frames.Count} frames ({r.MinFrames}..{r.MaxFrames} per cascade)"));
+        output.WriteLine(FormattableString.Invariant($"  frame: median {r.Frames.P50:F3} ms, p99 {r.Frames.P99:F3} ms, worst {r.Frames.Worst:F3} ms; {r.Collections} garbage collections in the frames"));
         output.WriteLine(FormattableString.Invariant($"  allocated {r.AllocatedPerFrame:0.0} bytes per frame once the board is still"));
         output.WriteLine(FormattableString.Invariant($"  GetMatches on the full board: mean {r.ListingMeanUs:F1} us, worst {r.ListingWorstUs:F1} us ({r.Groups} group entries)"));
         return 0;
@@ -27,26 +27,56 @@ public static class BoardBench
 
     public static Result Measure()
     {
+        var warmUp = WarmUp();
         var frames = new List<double>();
         var counts = new List<int>();
-        for (var run = 0; run < Runs + 2; run++)
+        var collections = 0;
+        for (var run = 0; run < Runs; run++)
         {
-            var measured = PlayCascade((ulong)(run + 1));
-            if (run >= 2)
-            {
-                // The first two runs warm up the JIT and the sound bank.
-                frames.AddRange(measured);
-                counts.Add(measured.Count);
-            }
+            var measured = PlayCascade((ulong)(run + 1), out var collected);
+            frames.AddRange(measured);
+            counts.Add(measured.Count);
+            collections += collected;
         }
         var (mean, worst, groups) = MeasureListing();
-        return new Result(FrameSummary.Of(frames), counts.Min(), counts.Max(), MeasureSteadyAllocation(), mean * 1e6, worst * 1e6, groups);
+        return new Result(FrameSummary.Of(frames), counts.Min(), counts.Max(), MeasureSteadyAllocation(), mean * 1e6, worst * 1e6, groups, collections, warmUp);
     }
 
-    private static List<double> PlayCascade(ulong seed)
+    /// <summary>
+    /// Plays cascades until the JIT has done its work: a method is compiled quickly first and optimised only once it
+    /// has been called often, and calls are counted only after a pause of 100 ms without new compiling, so rounds of
+    /// two cascades are played with a rest between them until a round compiles nothing new. The game itself starts on
+    /// code compiled ahead of time and is optimised within its first seconds; a bench without the rests would measure the
+    /// quick first compilation instead. Returns how many cascades it played.
+    /// </summary>
+    private static int WarmUp()
+    {
+        var played = 0;
+        var compiled = -1L;
+        for (var round = 0; round < 40 && System.Runtime.JitInfo.GetCompiledMethodCount() != compiled; round++)
+        {
+            compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+            for (var k = 0; k < 2; k++)
+            {
+                PlayCascade((ulong)(++played + 1000), out _);
+            }
+            ProcessBench.Pause(0.25);
+        }
+        return played;
+    }
+
+    /// <summary>
+    /// The frames of one cascade, from the tap until the board is still. The garbage of setting the board up is
+    /// collected before the tap, so a collection that falls in a frame is one the cascade's own garbage brought on;
+    /// <paramref name="collections"/> counts them.
+    /// </summary>
+    private static List<double> PlayCascade(ulong seed, out int collections)
     {
         using var host = new HeadlessHost(seed);
         var board = CascadeBoard.Open(host.Engine, seed, host.Step);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var before = GC.CollectionCount(0);
         host.TapScreen(CascadeBoard.RainbowOnScreen(host.Engine, board));
         var times = new List<double>();
         var clock = new Stopwatch();
@@ -64,6 +94,7 @@ public static class BoardBench
                 break;
             }
         }
+        collections = GC.CollectionCount(0) - before;
         return times;
     }
 

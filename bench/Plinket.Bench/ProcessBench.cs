@@ -108,7 +108,7 @@ public static class ProcessBench
     private static string Window() => Xdotool("search", "--name", "^Plinket$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
     /// <summary>Waits out a stretch of wall time while the game runs on its own.</summary>
-    private static void Pause(double seconds)
+    public static void Pause(double seconds)
     {
         using var never = new ManualResetEventSlim();
         never.Wait(TimeSpan.FromSeconds(seconds));
