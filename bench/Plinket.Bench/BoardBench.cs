@@ -108,17 +108,35 @@ public static class BoardBench
         GameScene.Register(host.Engine);
         host.Engine.Scenes.LoadSceneNow(GameScene.Name);
         var board = GameObject.Find("Board")!.GetComponent<itemGrid>()!;
-        host.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 120);
-        var pair = board.nodes.First(n => n.item is { } piece && piece.IsCookie() && n.FindMatches(FIND_DIRECTION.NONE, 2) is { Count: 2 });
-        var at = pair.item!.transform.position;
-        host.TapWorld(new System.Numerics.Vector2(at.X, at.Y));
-        host.RunFrames(10);
+        host.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 600);
+        TapAPair(host, board);
         host.RunUntil(() => CascadeBoard.Settled(board) && host.Engine.Tweens.Count == 0, 60 * 60);
         host.RunFrames(300);
         const int frames = 1200;
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFrames(frames);
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+    }
+
+    /// <summary>
+    /// Taps a pair of cookies and runs until the board has taken the tap and started a turn: in the first moments
+    /// after its opening the board may not take taps yet, so the tap is tried again a little later.
+    /// </summary>
+    private static void TapAPair(HeadlessHost host, itemGrid board)
+    {
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            var pair = board.nodes.First(n => n.item is { } piece && piece.IsCookie() && n.FindMatches(FIND_DIRECTION.NONE, 2) is { Count: 2 });
+            var at = pair.item!.transform.position;
+            host.TapWorld(new System.Numerics.Vector2(at.X, at.Y));
+            host.RunFrames(10);
+            if (board.lockSwap)
+            {
+                return;
+            }
+            host.RunFrames(20);
+        }
+        throw new InvalidOperationException("the board never took the tap on a pair");
     }
 
     private static (double mean, double worst, int groups) MeasureListing()
