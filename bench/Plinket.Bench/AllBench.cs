@@ -23,20 +23,23 @@ public static class AllBench
         table.Add("window frame p99 (12x12 cascade)", $"{window.Cascade.P99:0.00} ms", "<= 16.7 ms", window.Cascade.P99 <= 16.7);
         table.Add("window frames over 16.7 ms", $"{window.Cascade.Over} of {window.Cascade.Count}", "0", window.Cascade.Over == 0);
         table.Add("engine overhead ratio (drawing)", $"{window.OverheadRatio:0.00}", "<= 1.25", window.OverheadRatio <= 1.25);
-        var startup = StartupBench.Measure(10, null);
-        table.Add("start-up ratio (first frame of play)", $"{startup.Ratio:0.00} ({startup.GameMs:0} / {startup.BareMs:0} ms)", "<= 1.5 (aim 1.3)", startup.Ratio <= 1.5);
+        var startups = StartupBench.Measure(10, [SceneNames.Map, SceneNames.Game]);
+        table.Add("start-up ratio (first frame of the map)", Startup(startups[0]), "<= 1.5 (aim 1.3)", startups[0].Ratio <= 1.5);
+        table.Add("start-up ratio (first frame of play)", Startup(startups[1]), "<= 1.5 (aim 1.3)", startups[1].Ratio <= 1.5);
         foreach (var s in ProcessBench.Measure(10))
         {
-            if (s.Name == "play")
+            if (s.Name is "map" or "play")
             {
-                table.Add("peak RSS, play screen", $"{s.PeakKiB / 1024.0:0.0} MiB", "<= 180 MiB", s.PeakKiB <= 180 * 1024);
-                table.Add("threads, play screen", $"{s.Threads}", "-", true);
+                table.Add($"peak RSS, {s.Name} screen", $"{s.PeakKiB / 1024.0:0.0} MiB", "<= 180 MiB", s.PeakKiB <= 180 * 1024);
+                table.Add($"threads, {s.Name} screen", $"{s.Threads}", "-", true);
             }
             table.Add($"idle cores, {s.Name}", $"{s.Cores:0.000}", "<= 1", s.Cores <= 1);
         }
         table.Print(Console.Out, $"{Environment.ProcessorCount} cores, load average {LoadAverage()}");
         return 0;
     }
+
+    private static string Startup(StartupBench.Result r) => $"{r.Ratio:0.00} ({r.GameMs:0} / {r.BareMs:0} ms)";
 
     private static string LoadAverage() =>
         File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";

@@ -4,19 +4,23 @@ using System.Globalization;
 namespace Plinket.Bench;
 
 /// <summary>
-/// The game as a player runs it, measured from outside: its peak memory a few seconds after the play screen
-/// appears, its threads, and the cores it uses over ten seconds on a still screen, for each screen asked for.
+/// The game as a player runs it, measured from outside: its peak memory a few seconds after the screen appears,
+/// its threads, and the cores it uses over ten seconds on a still screen, for each screen asked for.
 /// With --minutes, a session of taps on the board with the memory sampled along the way.
 /// </summary>
 public static class ProcessBench
 {
     public sealed record Screen(string Name, double Cores, long PeakKiB, int Threads);
 
-    /// <summary>The screens measured still: the play screen, it with the settings open, the demo scene.</summary>
+    /// <summary>
+    /// The screens measured still: the map (the game's first screen, its pointer bobbing over the next level), the
+    /// play screen, it with the settings open, the demo scene.
+    /// </summary>
     public static readonly (string name, string[] args, string? key)[] Screens =
     [
-        ("play", [], null),
-        ("play, settings open", [], "Escape"),
+        ("map", ["--scene", SceneNames.Map], null),
+        ("play", ["--scene", SceneNames.Game], null),
+        ("play, settings open", ["--scene", SceneNames.Game], "Escape"),
         ("demo", ["--scene", "demo"], null),
     ];
 

@@ -7,7 +7,7 @@ namespace Plinket.Bench;
 /// Start-up of the game against a bare raylib window opened with the same size and settings: each is a fresh
 /// process that shows its first frame and closes, timed from launch to the moment that frame was on screen
 /// (each reports it in unix milliseconds), runs alternating under the same display, art and sound caches warm.
-/// With a scene name, the game is opened on that scene and timed to that scene's first frame.
+/// With scene names, the game is opened on each of those scenes in turn and timed to that scene's first frame.
 /// </summary>
 public static class StartupBench
 {
@@ -19,50 +19,70 @@ public static class StartupBench
     public static int Run(string[] args)
     {
         var runs = 10;
-        string? scene = null;
+        var scenes = new List<string?>();
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--scene" && i + 1 < args.Length)
             {
-                scene = args[++i];
+                scenes.Add(args[++i]);
             }
             else if (int.TryParse(args[i], System.Globalization.CultureInfo.InvariantCulture, out var n))
             {
                 runs = n;
             }
         }
-        var r = Measure(runs, scene);
-        Console.WriteLine($"startup, launch to a frame on screen, median of {r.Runs} (art and sound caches warm):");
-        Console.WriteLine($"  bare raylib window, first frame:        {r.BareMs:0} ms");
-        if (r.SplashMs is { } splash)
+        if (scenes.Count == 0)
         {
-            Console.WriteLine($"  game, the splash:                       {splash:0} ms   ratio {splash / r.BareMs:0.00}");
+            scenes.Add(null);
         }
-        Console.WriteLine($"  game, first frame of scene \"{r.Scene}\":   {r.GameMs:0} ms   ratio {r.Ratio:0.00}");
+        var results = Measure(runs, scenes);
+        Console.WriteLine($"startup, launch to a frame on screen, median of {runs} (art and sound caches warm):");
+        Console.WriteLine($"  bare raylib window, first frame:        {results[0].BareMs:0} ms");
+        foreach (var r in results)
+        {
+            if (r.SplashMs is { } splash)
+            {
+                Console.WriteLine($"  game, the splash:                       {splash:0} ms   ratio {splash / r.BareMs:0.00}");
+            }
+            Console.WriteLine($"  game, first frame of scene \"{r.Scene}\":   {r.GameMs:0} ms   ratio {r.Ratio:0.00}");
+        }
         return 0;
     }
 
-    public static Result Measure(int runs, string? scene)
+    /// <summary>
+    /// Each run starts the game once on every scene asked for (null: the scene the game opens on by itself) and
+    /// then the bare window, so every start-up of a run is measured under the same load; one result per scene,
+    /// all against the same bare window.
+    /// </summary>
+    public static List<Result> Measure(int runs, IReadOnlyList<string?> scenes)
     {
         var data = Path.Combine(Path.GetTempPath(), "plinket-startup-" + Guid.NewGuid().ToString("N"));
-        string[] gameArgs = ["--data-dir", data, "--quit-after", "0", "--mute", .. scene is null ? Array.Empty<string>() : ["--scene", scene]];
+        var gameArgs = scenes.Select(scene => (string[])["--data-dir", data, "--quit-after", "0", "--mute", .. scene is null ? Array.Empty<string>() : ["--scene", scene]]).ToList();
+        var names = new string[scenes.Count];
         // The first start of each warms the caches (art, sounds, the disk).
-        Game(gameArgs, scene, out _, out var name);
+        for (var k = 0; k < scenes.Count; k++)
+        {
+            Game(gameArgs[k], scenes[k], out _, out names[k]);
+        }
         Bare();
-        var game = new List<double>();
+        var game = scenes.Select(_ => new List<double>()).ToList();
+        var splashes = scenes.Select(_ => new List<double>()).ToList();
         var bare = new List<double>();
-        var splashes = new List<double>();
         for (var i = 0; i < runs; i++)
         {
-            game.Add(Game(gameArgs, scene, out var splash, out _));
-            if (splash is { } s)
+            for (var k = 0; k < scenes.Count; k++)
             {
-                splashes.Add(s);
+                game[k].Add(Game(gameArgs[k], scenes[k], out var splash, out _));
+                if (splash is { } s)
+                {
+                    splashes[k].Add(s);
+                }
             }
             bare.Add(Bare());
         }
         Directory.Delete(data, recursive: true);
-        return new Result(runs, name, Stats.Median(game), Stats.Median(bare), splashes.Count > 0 ? Stats.Median(splashes) : null);
+        var bareMs = Stats.Median(bare);
+        return [.. scenes.Select((_, k) => new Result(runs, names[k], Stats.Median(game[k]), bareMs, splashes[k].Count > 0 ? Stats.Median(splashes[k]) : null))];
     }
 
     private static double Game(string[] args, string? scene, out double? splash, out string name)
