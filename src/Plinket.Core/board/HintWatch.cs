@@ -33,8 +33,18 @@ public sealed class HintWatch
 
     public DeadBoardShuffle Shuffle { get; }
 
-    /// <summary>Starts <see cref="CheckHint"/>.</summary>
-    public void Hint() => board.StartCoroutine(CheckHint());
+    /// <summary>
+    /// Starts <see cref="CheckHint"/>, unless the search would end at its first step: the board's standing chain
+    /// asks for a hint every half second, and a search that only ends at once need not be started.
+    /// </summary>
+    public void Hint()
+    {
+        if (board.checkHintCall >= 1 || !HintsOn || board.moveLeft < 1 || KeepsTheSuggestion())
+        {
+            return;
+        }
+        board.StartSequence(CheckHint());
+    }
 
     /// <summary>
     /// The search of the resting board: once it waits for the player with nothing moving, a move is looked for and
@@ -54,7 +64,7 @@ public sealed class HintWatch
         if (FindMove())
         {
             Remember();
-            board.StartCoroutine(board.ShowHint());
+            board.StartSequence(board.ShowHint());
         }
         else if (!DeadBoardShuffle.PopupIsOpen && Shuffle.CanMakeAPair())
         {

@@ -10,65 +10,20 @@ namespace Plinket;
 /// </summary>
 public partial class itemGrid
 {
-    private const float Poll = 0.1f;
-
     /// <summary>Starts a resolution sequence; its first step runs before this returns.</summary>
-    public void FindMatches() => StartCoroutine(DestroyMatches());
+    public void FindMatches() => StartSequence(DestroyMatches());
 
     /// <summary>Starts a resolution cycle, as the tapped special pieces and the clearing sequences do.</summary>
-    public void StartDestroyMatches() => StartCoroutine(DestroyMatches());
+    public void StartDestroyMatches() => StartSequence(DestroyMatches());
 
-    public IEnumerator DestroyMatches()
-    {
-        matching++;
-        var groupCount = BlastMatches();
+    /// <summary>
+    /// A resolution sequence (<see cref="ResolutionSequence"/>): blast, wait for the shrinks, drop, wait for the falls,
+    /// collect, wait for the flights, then end the turn. A finished sequence is reused for the next.
+    /// </summary>
+    public IEnumerator DestroyMatches() => spareResolutions.Count > 0 ? spareResolutions.Pop().Begin() : new ResolutionSequence(this);
 
-        while (destroyingItems > 0)
-        {
-            yield return Wait.Seconds(Poll);
-        }
-        yield return Wait.Frame;
-
-        Drop();
-        while (droppingItems > 0)
-        {
-            yield return Wait.Seconds(Poll);
-        }
-        yield return Wait.Frame;
-
-        CollectCollectible();
-        dropTime++;
-        while (flyingItems > 0)
-        {
-            yield return Wait.Seconds(Poll);
-        }
-        yield return Wait.Frame;
-
-        if (matching >= 2)
-        {
-            // Another sequence is still running; it ends the turn.
-            matching--;
-            yield break;
-        }
-        var turnJudged = turnsStarted;
-        if (state == GAME_STATE.WAITING_USER_SWAP)
-        {
-            yield return EndOfTurn();
-        }
-
-        matching--;
-        if (dropTime >= Settings.encouragingPopup && state == GAME_STATE.WAITING_USER_SWAP && !showingInspiringPopup && groupCount >= 4)
-        {
-            ShowInspiringPopup();
-        }
-        yield return Wait.Seconds(0.2f);
-        // A tap that came after this sequence judged its turn is not this sequence's to open: the sequences of
-        // that tap judge it and open the board once its group has gone and the board has settled.
-        if (turnsStarted == turnJudged)
-        {
-            lockSwap = false;
-        }
-    }
+    /// <summary>Resolution sequences that have run to their end, ready to run again.</summary>
+    private readonly Stack<ResolutionSequence> spareResolutions = new();
 
     /// <summary>Turns started by taps; a resolution opens the board only for the turns it has judged.</summary>
     private int turnsStarted;
@@ -134,49 +89,6 @@ public partial class itemGrid
             }
         }
         return false;
-    }
-
-    /// <summary>The end of a turn, judged by the one sequence still running: play on, win, autoplay or lose.</summary>
-    private IEnumerator EndOfTurn()
-    {
-        var targetsLeft = !IsLevelCompleted();
-        if (moveLeft >= 1 && targetsLeft)
-        {
-            yield return Wait.Seconds(Settings.swapTime);
-            yield return PlayOn();
-        }
-        else if (moveLeft >= 1)
-        {
-            PreWinAutoPlay();
-        }
-        else if (moveLeft == 0 && targetsLeft)
-        {
-            yield return LevelEnd.Lose();
-        }
-        else if (moveLeft == 0)
-        {
-            LevelEnd.Win();
-        }
-    }
-
-    /// <summary>Play goes on: the successor keeps the chain standing, a rocket may appear, then the tutorial's next step or the hint watch.</summary>
-    private IEnumerator PlayOn()
-    {
-        yield return Wait.Seconds(0.2f);
-        FindMatches();
-        if (GenerateGingerbread())
-        {
-            yield return Wait.Seconds(0.2f);
-            FindMatches();
-        }
-        if (HelpHasStep())
-        {
-            ShowHelp();
-        }
-        else
-        {
-            Hint();
-        }
     }
 
     // ---- group marks ----

@@ -114,6 +114,20 @@ public abstract class Component
         return engine.Scheduler.Start(this, routine);
     }
 
+    /// <summary>
+    /// Starts a timed sequence as <see cref="StartCoroutine"/> does, but hands back no handle: it ends by itself or
+    /// with its component (<see cref="StopAllCoroutines"/>, destruction, a hidden object). For sequences started over
+    /// and over, since the engine then reuses the record each one runs in.
+    /// </summary>
+    internal void StartSequence(IEnumerator routine)
+    {
+        if (destroyed || !gameObject.activeInHierarchy)
+        {
+            return;
+        }
+        engine.Scheduler.StartWithoutHandle(this, routine);
+    }
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is not null)

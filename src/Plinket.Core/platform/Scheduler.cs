@@ -12,6 +12,8 @@ public sealed class Scheduler
     private readonly Engine engine;
     private readonly List<Coroutine> running = [];
     private readonly List<Coroutine> snapshot = [];
+    // Records of finished sequences that were started without a handle: nobody can hold one, so it is reused.
+    private readonly Stack<Coroutine> spare = new();
 
     internal Scheduler(Engine engine) => this.engine = engine;
 
@@ -23,6 +25,23 @@ public sealed class Scheduler
         running.Add(co);
         Advance(co);
         return co;
+    }
+
+    /// <summary>Starts a sequence that hands back no handle, in a reused record when one is spare.</summary>
+    internal void StartWithoutHandle(Component owner, IEnumerator routine)
+    {
+        Coroutine co;
+        if (spare.Count > 0)
+        {
+            co = spare.Pop();
+            co.Restart(owner, routine);
+        }
+        else
+        {
+            co = new Coroutine(owner, routine, reusable: true);
+        }
+        running.Add(co);
+        Advance(co);
     }
 
     internal void Stop(Coroutine co)
@@ -137,7 +156,28 @@ public sealed class Scheduler
         snapshot.AddRange(running);
     }
 
-    private void Compact() => running.RemoveAll(c => c.IsDone);
+    /// <summary>
+    /// Drops the finished sequences, keeping the order of the others. Records without a handle go back to the spares
+    /// here, after the pass that may still have them in its snapshot, so a pass never meets one of its records again.
+    /// </summary>
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var co = running[i];
+            if (!co.IsDone)
+            {
+                running[kept++] = co;
+            }
+            else if (co.reusable)
+            {
+                co.Forget();
+                spare.Push(co);
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
+    }
 
     private void Advance(Coroutine co)
     {
