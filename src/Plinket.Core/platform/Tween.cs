@@ -9,28 +9,47 @@ public enum LoopType
 
 /// <summary>
 /// One running animation of an object. Built by <see cref="Tweens"/>, configured fluently, advanced by the engine
-/// each frame after the timed sequences. Start values are taken when the tween begins (after its delay).
+/// each frame after the timed sequences. Start values are taken when the tween begins (after its delay). Once done,
+/// its record goes back to <see cref="Tweens"/> for a later tween.
 /// </summary>
 public sealed class Tween
 {
-    internal readonly GameObject target;
-    private readonly Action<Tween> begin;
-    private readonly Action<Tween, float, float> apply;
-    private Func<float, float> ease = Easing.Get(Easing.Default);
+    /// <summary>What the tween changes; each kind keeps its goal in <see cref="goal"/>.</summary>
+    internal enum Kind
+    {
+        MoveTo,
+        MoveToLocal,
+        MoveBy,
+        MovePath,
+        ScaleTo,
+        RotateTo,
+        RotateBy,
+        ShakePosition,
+        ShakeRotation,
+        FadeTo,
+        ValueTo,
+    }
+
+    private static readonly Func<float, float> DefaultEase = Easing.Get(Easing.Default);
+
+    internal GameObject target = null!;
+    private Engine engine = null!;
+    private Kind kind;
+
+    /// <summary>The position, scale or offset to reach, the angle in z, the shake's size, the alpha in x, or the value's from and to in x and y.</summary>
+    private System.Numerics.Vector3 goal;
+    private Func<float, float> ease = DefaultEase;
     private Action? onStart;
     private Action? onComplete;
     private Action<float>? onUpdate;
+    internal Action<float>? onValue;
     private float elapsed;
     private bool begun;
     private bool forward = true;
     private bool delayEveryCycle;
 
-    internal Tween(GameObject target, float duration, Action<Tween> begin, Action<Tween, float, float> apply)
+    internal Tween()
     {
-        this.target = target;
-        this.duration = duration;
-        this.begin = begin;
-        this.apply = apply;
     }
 
     public float duration { get; private set; }
@@ -48,8 +67,46 @@ public sealed class Tween
     /// <summary>Start values captured at begin; each kind of tween keeps what it needs.</summary>
     internal System.Numerics.Vector3 from;
     internal System.Numerics.Vector3 to;
-    internal System.Numerics.Vector3[]? path;
-    internal List<(Graphic graphic, float alpha)>? fades;
+    internal readonly List<System.Numerics.Vector3> path = [];
+    private readonly List<(Graphic graphic, float alpha)> fades = [];
+    private readonly List<Graphic> graphics = [];
+
+    /// <summary>Sets the record up as a new tween of the kind.</summary>
+    internal void Begin(Engine owner, GameObject go, float time, Kind what, System.Numerics.Vector3 aim)
+    {
+        engine = owner;
+        target = go;
+        duration = time;
+        kind = what;
+        goal = aim;
+        IsDone = false;
+    }
+
+    /// <summary>A finished tween lets go of its object and callbacks and returns to a new tween's settings.</summary>
+    internal void Forget()
+    {
+        target = null!;
+        engine = null!;
+        goal = default;
+        ease = DefaultEase;
+        easeName = Easing.Default;
+        onStart = null;
+        onComplete = null;
+        onUpdate = null;
+        onValue = null;
+        elapsed = 0f;
+        begun = false;
+        forward = true;
+        delayEveryCycle = false;
+        duration = 0f;
+        delay = 0f;
+        name = null;
+        loopType = LoopType.none;
+        from = default;
+        to = default;
+        path.Clear();
+        fades.Clear();
+    }
 
     public Tween SetEase(string easing)
     {
@@ -147,7 +204,7 @@ public sealed class Tween
         if (!begun)
         {
             begun = true;
-            begin(this);
+            TakeStartValues();
             onStart?.Invoke();
             if (IsDone)
             {
@@ -203,7 +260,105 @@ public sealed class Tween
     private void Apply(float raw)
     {
         var eased = ease(raw);
-        apply(this, raw, eased);
+        Change(raw, eased);
         onUpdate?.Invoke(eased);
+    }
+
+    /// <summary>Where the tween starts from, read when it begins.</summary>
+    private void TakeStartValues()
+    {
+        var t = target.transform;
+        switch (kind)
+        {
+            case Kind.MoveTo:
+                from = t.position;
+                to = goal;
+                break;
+            case Kind.MoveToLocal:
+                from = t.localPosition;
+                to = goal;
+                break;
+            case Kind.MoveBy:
+                from = t.localPosition;
+                to = t.localPosition + goal;
+                break;
+            case Kind.ScaleTo:
+                from = t.localScale;
+                to = goal;
+                break;
+            case Kind.RotateTo:
+                from = new System.Numerics.Vector3(0, 0, t.localRotationZ);
+                to = goal;
+                break;
+            case Kind.RotateBy:
+                from = new System.Numerics.Vector3(0, 0, t.localRotationZ);
+                to = new System.Numerics.Vector3(0, 0, t.localRotationZ + goal.Z);
+                break;
+            case Kind.ShakePosition:
+                from = t.localPosition;
+                break;
+            case Kind.ShakeRotation:
+                from = new System.Numerics.Vector3(0, 0, t.localRotationZ);
+                break;
+            case Kind.FadeTo:
+                graphics.Clear();
+                target.GetComponentsInChildren(graphics);
+                foreach (var g in graphics)
+                {
+                    fades.Add((g, g.alpha));
+                }
+                graphics.Clear();
+                break;
+        }
+    }
+
+    /// <summary>Sets the object as the tween stands: <paramref name="raw"/> is the share of the time gone, <paramref name="e"/> it eased.</summary>
+    private void Change(float raw, float e)
+    {
+        var t = target.transform;
+        switch (kind)
+        {
+            case Kind.MoveTo:
+                t.position = System.Numerics.Vector3.Lerp(from, to, e);
+                break;
+            case Kind.MoveToLocal:
+            case Kind.MoveBy:
+                t.localPosition = System.Numerics.Vector3.Lerp(from, to, e);
+                break;
+            case Kind.MovePath:
+                t.position = Tweens.PointOnPath(path, e);
+                break;
+            case Kind.ScaleTo:
+                t.localScale = System.Numerics.Vector3.Lerp(from, to, e);
+                break;
+            case Kind.RotateTo:
+            case Kind.RotateBy:
+                t.localRotationZ = from.Z + (to.Z - from.Z) * e;
+                break;
+            case Kind.ShakePosition:
+                ShakePosition(t, raw);
+                break;
+            case Kind.ShakeRotation:
+                t.localRotationZ = raw >= 1f ? from.Z : from.Z + engine.Random.Range(-goal.Z, goal.Z) * (1f - raw);
+                break;
+            case Kind.FadeTo:
+                foreach (var (g, a) in fades)
+                {
+                    g.alpha = a + (goal.X - a) * e;
+                }
+                break;
+            case Kind.ValueTo:
+                onValue?.Invoke(goal.X + (goal.Y - goal.X) * e);
+                break;
+        }
+    }
+
+    private void ShakePosition(Transform t, float raw)
+    {
+        var k = 1f - raw;
+        t.localPosition = raw >= 1f ? from : from + new System.Numerics.Vector3(
+            engine.Random.Range(-goal.X, goal.X) * k,
+            engine.Random.Range(-goal.Y, goal.Y) * k,
+            engine.Random.Range(-goal.Z, goal.Z) * k);
     }
 }

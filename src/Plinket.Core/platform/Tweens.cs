@@ -4,7 +4,8 @@ namespace Plinket.Platform;
 
 /// <summary>
 /// Moves, scales, rotates, shakes and fades objects over time. Every tween belongs to its object and dies with it;
-/// a named tween can be stopped by name. Durations default to 1 second.
+/// a named tween can be stopped by name. Durations default to 1 second. A finished tween's record is reused for
+/// a later one (a board's cascade starts hundreds), so a tween is set up where it is made and not kept.
 /// </summary>
 public sealed class Tweens
 {
@@ -13,94 +14,61 @@ public sealed class Tweens
     private readonly Engine engine;
     private readonly List<Tween> running = [];
     private readonly List<Tween> snapshot = [];
+    private readonly Stack<Tween> spare = new();
 
     internal Tweens(Engine engine) => this.engine = engine;
 
     public int Count => running.Count;
 
-    private Tween Add(Tween t)
+    private Tween Add(GameObject go, float time, Tween.Kind kind, Vector3 goal = default)
     {
+        var t = spare.Count > 0 ? spare.Pop() : new Tween();
+        t.Begin(engine, go, time, kind, goal);
         running.Add(t);
         return t;
     }
 
     /// <summary>Moves to a world position.</summary>
-    public Tween MoveTo(GameObject go, Vector3 position, float time = DefaultTime) => Add(new Tween(go, time,
-        t => { t.from = go.transform.position; t.to = position; },
-        (t, _, e) => go.transform.position = Vector3.Lerp(t.from, t.to, e)));
+    public Tween MoveTo(GameObject go, Vector3 position, float time = DefaultTime) => Add(go, time, Tween.Kind.MoveTo, position);
 
     /// <summary>Moves to a position relative to the parent.</summary>
-    public Tween MoveToLocal(GameObject go, Vector3 localPosition, float time = DefaultTime) => Add(new Tween(go, time,
-        t => { t.from = go.transform.localPosition; t.to = localPosition; },
-        (t, _, e) => go.transform.localPosition = Vector3.Lerp(t.from, t.to, e)));
+    public Tween MoveToLocal(GameObject go, Vector3 localPosition, float time = DefaultTime) => Add(go, time, Tween.Kind.MoveToLocal, localPosition);
 
     /// <summary>Moves by an offset from where the object stands when the tween begins.</summary>
-    public Tween MoveBy(GameObject go, Vector3 amount, float time = DefaultTime) => Add(new Tween(go, time,
-        t => { t.from = go.transform.localPosition; t.to = go.transform.localPosition + amount; },
-        (t, _, e) => go.transform.localPosition = Vector3.Lerp(t.from, t.to, e)));
+    public Tween MoveBy(GameObject go, Vector3 amount, float time = DefaultTime) => Add(go, time, Tween.Kind.MoveBy, amount);
 
     /// <summary>Moves through the world positions in order, at even speed along the path.</summary>
     public Tween MovePath(GameObject go, IReadOnlyList<Vector3> points, float time = DefaultTime)
     {
-        var copy = points.ToArray();
-        return Add(new Tween(go, time, t => t.path = copy, (t, _, e) => go.transform.position = PointOnPath(t.path!, e)));
+        var t = Add(go, time, Tween.Kind.MovePath);
+        t.path.AddRange(points);
+        return t;
     }
 
-    public Tween ScaleTo(GameObject go, Vector3 scale, float time = DefaultTime) => Add(new Tween(go, time,
-        t => { t.from = go.transform.localScale; t.to = scale; },
-        (t, _, e) => go.transform.localScale = Vector3.Lerp(t.from, t.to, e)));
+    public Tween ScaleTo(GameObject go, Vector3 scale, float time = DefaultTime) => Add(go, time, Tween.Kind.ScaleTo, scale);
 
     /// <summary>Turns to an absolute z angle in degrees.</summary>
-    public Tween RotateTo(GameObject go, float degrees, float time = DefaultTime) => Add(new Tween(go, time,
-        t => { t.from = new Vector3(0, 0, go.transform.localRotationZ); t.to = new Vector3(0, 0, degrees); },
-        (t, _, e) => go.transform.localRotationZ = t.from.Z + (t.to.Z - t.from.Z) * e));
+    public Tween RotateTo(GameObject go, float degrees, float time = DefaultTime) => Add(go, time, Tween.Kind.RotateTo, new Vector3(0, 0, degrees));
 
     /// <summary>Turns by an angle in degrees from where the object stands when the tween begins.</summary>
-    public Tween RotateBy(GameObject go, float degrees, float time = DefaultTime) => Add(new Tween(go, time,
-        t => { t.from = new Vector3(0, 0, go.transform.localRotationZ); t.to = new Vector3(0, 0, go.transform.localRotationZ + degrees); },
-        (t, _, e) => go.transform.localRotationZ = t.from.Z + (t.to.Z - t.from.Z) * e));
+    public Tween RotateBy(GameObject go, float degrees, float time = DefaultTime) => Add(go, time, Tween.Kind.RotateBy, new Vector3(0, 0, degrees));
 
     /// <summary>Jitters the position by up to the amount on each axis, dying away, and ends where it began.</summary>
-    public Tween ShakePosition(GameObject go, Vector3 amount, float time = DefaultTime) => Add(new Tween(go, time,
-        t => t.from = go.transform.localPosition,
-        (t, raw, _) =>
-        {
-            var k = 1f - raw;
-            go.transform.localPosition = raw >= 1f ? t.from : t.from + new Vector3(
-                engine.Random.Range(-amount.X, amount.X) * k,
-                engine.Random.Range(-amount.Y, amount.Y) * k,
-                engine.Random.Range(-amount.Z, amount.Z) * k);
-        }));
+    public Tween ShakePosition(GameObject go, Vector3 amount, float time = DefaultTime) => Add(go, time, Tween.Kind.ShakePosition, amount);
 
     /// <summary>Jitters the z angle by up to amount.Z degrees, dying away, and ends where it began.</summary>
-    public Tween ShakeRotation(GameObject go, Vector3 amount, float time = DefaultTime) => Add(new Tween(go, time,
-        t => t.from = new Vector3(0, 0, go.transform.localRotationZ),
-        (t, raw, _) =>
-        {
-            var k = 1f - raw;
-            go.transform.localRotationZ = raw >= 1f ? t.from.Z : t.from.Z + engine.Random.Range(-amount.Z, amount.Z) * k;
-        }));
+    public Tween ShakeRotation(GameObject go, Vector3 amount, float time = DefaultTime) => Add(go, time, Tween.Kind.ShakeRotation, amount);
 
     /// <summary>Fades every picture and label of the object and its children to the alpha.</summary>
-    public Tween FadeTo(GameObject go, float alpha, float time = DefaultTime) => Add(new Tween(go, time,
-        t =>
-        {
-            var graphics = new List<Graphic>();
-            go.GetComponentsInChildren(graphics);
-            t.fades = graphics.Select(g => (g, g.alpha)).ToList();
-        },
-        (t, _, e) =>
-        {
-            foreach (var (g, a) in t.fades!)
-            {
-                g.alpha = a + (alpha - a) * e;
-            }
-        }));
+    public Tween FadeTo(GameObject go, float alpha, float time = DefaultTime) => Add(go, time, Tween.Kind.FadeTo, new Vector3(alpha, 0, 0));
 
     /// <summary>Runs a value from one number to another, handing each step to the callback.</summary>
-    public Tween ValueTo(GameObject owner, float from, float to, float time, Action<float> onValue) => Add(new Tween(owner, time,
-        _ => { },
-        (_, _, e) => onValue(from + (to - from) * e)));
+    public Tween ValueTo(GameObject owner, float from, float to, float time, Action<float> onValue)
+    {
+        var t = Add(owner, time, Tween.Kind.ValueTo, new Vector3(from, to, 0));
+        t.onValue = onValue;
+        return t;
+    }
 
     /// <summary>Stops the object's tweens: all of them, or those with the name.</summary>
     public void Stop(GameObject go, string? tweenName = null)
@@ -167,16 +135,39 @@ public sealed class Tweens
                 engine.ReportError($"animation of \"{t.target.name}\" failed", e);
             }
         }
-        running.RemoveAll(t => t.IsDone);
+        Compact();
     }
 
-    internal static Vector3 PointOnPath(Vector3[] pts, float e)
+    /// <summary>
+    /// Drops the finished tweens, keeping the order of the others, and keeps their records for later tweens: after
+    /// the pass, whose snapshot may still hold them, so a pass never meets one of its records again.
+    /// </summary>
+    private void Compact()
     {
-        if (pts.Length == 0)
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var t = running[i];
+            if (!t.IsDone)
+            {
+                running[kept++] = t;
+            }
+            else
+            {
+                t.Forget();
+                spare.Push(t);
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
+    }
+
+    internal static Vector3 PointOnPath(List<Vector3> pts, float e)
+    {
+        if (pts.Count == 0)
         {
             return Vector3.Zero;
         }
-        if (pts.Length == 1 || e <= 0f)
+        if (pts.Count == 1 || e <= 0f)
         {
             return pts[0];
         }
@@ -185,7 +176,7 @@ public sealed class Tweens
             return pts[^1];
         }
         var total = 0f;
-        for (var i = 1; i < pts.Length; i++)
+        for (var i = 1; i < pts.Count; i++)
         {
             total += Vector3.Distance(pts[i - 1], pts[i]);
         }
@@ -194,7 +185,7 @@ public sealed class Tweens
             return pts[^1];
         }
         var goal = e * total;
-        for (var i = 1; i < pts.Length; i++)
+        for (var i = 1; i < pts.Count; i++)
         {
             var seg = Vector3.Distance(pts[i - 1], pts[i]);
             if (goal <= seg)

@@ -37,6 +37,35 @@ public class SequenceTests
     }
 
     [Fact]
+    public void ASequenceStartedWithoutAHandleWaitsAfreshInTheRecordOfOneThatEnded()
+    {
+        using var host = new HeadlessHost();
+        var marks = new List<(string mark, double time)>();
+        var p = Probe.Make();
+        host.Step();
+        p.StartSequence(Body("first", 0.5f));
+        host.RunSeconds(1);
+        Assert.Equal(0, host.Engine.Scheduler.Count);
+
+        var second = host.Time;
+        p.StartSequence(Body("second", 0.25f));
+        Assert.Equal(1, host.Engine.Scheduler.Count);
+        host.RunSeconds(1);
+
+        Assert.Equal(new[] { "first start", "first end", "second start", "second end" }, marks.Select(m => m.mark));
+        Assert.InRange(marks[3].time - second, 0.25 - 1e-4, 0.25 + 1.0 / 60 + 1e-4);
+        Assert.Equal(0, host.Engine.Scheduler.Count);
+
+        IEnumerator Body(string name, float seconds)
+        {
+            marks.Add((name + " start", host.Time));
+            yield return Wait.Seconds(seconds);
+            yield return Wait.Until(() => true);
+            marks.Add((name + " end", host.Time));
+        }
+    }
+
+    [Fact]
     public void NullWaitsExactlyOneFrameAndEndOfFrameStaysInTheFrame()
     {
         var order = new List<string>();

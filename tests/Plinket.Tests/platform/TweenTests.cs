@@ -146,6 +146,32 @@ public class TweenTests
     }
 
     [Fact]
+    public void AFinishedTweenComesBackAsANewOneWithNothingOfTheOld()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("piece");
+        var firstDone = 0;
+        var first = host.Engine.Tweens.MoveBy(go, Vector3.One, 0.1f).SetEase("linear").SetName("Fall").SetDelay(0.05f)
+            .SetLoop(LoopType.none).OnUpdate(_ => go.name = "moving").OnComplete(() => firstDone++);
+        host.RunSeconds(0.3);
+        go.name = "piece";
+
+        var second = host.Engine.Tweens.ScaleTo(go, new Vector3(2, 2, 1), 0.2f);
+
+        Assert.Same(first, second);
+        Assert.Null(second.name);
+        Assert.Equal(0f, second.delay);
+        Assert.Equal(Easing.Default, second.easeName);
+        Assert.Equal(LoopType.none, second.loopType);
+        Assert.False(second.IsDone);
+        host.RunSeconds(0.3);
+        Assert.Equal(1, firstDone);
+        Assert.Equal("piece", go.name);
+        Assert.Equal(new Vector3(2, 2, 1), go.transform.localScale);
+        Assert.Equal(Vector3.One, go.transform.localPosition);
+    }
+
+    [Fact]
     public void CurvePassesThroughItsKeysSmoothly()
     {
         var curve = new Curve((0f, 0f), (0.5f, 1f), (1f, 0f));
