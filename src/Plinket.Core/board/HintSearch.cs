@@ -15,7 +15,7 @@ public sealed class HintSearch(itemGrid board)
     {
         foreach (var cell in board.nodes)
         {
-            if (cell.item is { type: ITEM_TYPE.ITEM_COLORCONE } rainbow && rainbow.Movable() && SideNeighbours(cell).Any(HoldsMovablePiece))
+            if (cell.item is { type: ITEM_TYPE.ITEM_COLORCONE } rainbow && rainbow.Movable() && FirstSide(cell, HoldsMovablePiece) is not null)
             {
                 HintItems.Clear();
                 HintItems.Add(rainbow);
@@ -34,7 +34,7 @@ public sealed class HintSearch(itemGrid board)
             {
                 continue;
             }
-            if (SideNeighbours(cell).FirstOrDefault(n => IsFreeBreaker(n?.item)) is { item: { } partner })
+            if (FirstSide(cell, HoldsFreeBreaker) is { item: { } partner })
             {
                 HintItems.Clear();
                 HintItems.Add(partner);
@@ -52,30 +52,44 @@ public sealed class HintSearch(itemGrid board)
     public bool GetHintByColor()
     {
         HintItems.Clear();
-        foreach (var colour in ColoursToTry())
+        // The level's colours shuffled, then any other piece colour: a level may place pieces of a colour it never
+        // drops in, and a group of those is a move like any other.
+        var levelColours = StageLoader.instance?.usingColors;
+        if (levelColours is not null)
         {
-            for (var j = 0; j < board.ColumnCount; j++)
+            Shuffle(levelColours);
+            foreach (var colour in levelColours)
             {
-                for (var i = 0; i < board.RowCount; i++)
+                if (FindPairOf(colour))
                 {
-                    if (board.GetNode(i, j) is { item: { } piece } cell && piece.Movable() && FindPairAt(cell, colour))
-                    {
-                        return true;
-                    }
+                    return true;
                 }
+            }
+        }
+        for (var colour = 1; colour <= PieceColours.Count; colour++)
+        {
+            if (levelColours?.Contains(colour) != true && FindPairOf(colour))
+            {
+                return true;
             }
         }
         return false;
     }
 
-    /// <summary>
-    /// The level's colours shuffled, then any other piece colour: a level may place pieces of a colour it never
-    /// drops in, and a group of those is a move like any other.
-    /// </summary>
-    private IEnumerable<int> ColoursToTry()
+    /// <summary>A pair of the colour, the board walked column by column, top to bottom.</summary>
+    private bool FindPairOf(int colour)
     {
-        var levelColours = Shuffle(StageLoader.instance?.usingColors ?? []);
-        return [.. levelColours, .. Enumerable.Range(1, PieceColours.Count).Where(c => !levelColours.Contains(c))];
+        for (var j = 0; j < board.ColumnCount; j++)
+        {
+            for (var i = 0; i < board.RowCount; i++)
+            {
+                if (board.GetNode(i, j) is { item: { } piece } cell && piece.Movable() && FindPairAt(cell, colour))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
     }
 
     /// <summary>Tries the cell with the one below, the one above, the one to the right and the one to the left.</summary>
@@ -121,10 +135,27 @@ public sealed class HintSearch(itemGrid board)
         return list;
     }
 
-    /// <summary>Left, right, above, below: the order the searches look around a cell.</summary>
-    private static Node?[] SideNeighbours(Node cell) => [cell.LeftNeighbor(), cell.RightNeighbor(), cell.TopNeighbor(), cell.BottomNeighbor()];
+    /// <summary>The first cell beside this one that passes the test, looking left, right, above, below: the order the searches look around a cell.</summary>
+    private static Node? FirstSide(Node cell, Func<Node?, bool> test)
+    {
+        if (cell.LeftNeighbor() is var left && test(left))
+        {
+            return left;
+        }
+        if (cell.RightNeighbor() is var right && test(right))
+        {
+            return right;
+        }
+        if (cell.TopNeighbor() is var top && test(top))
+        {
+            return top;
+        }
+        return cell.BottomNeighbor() is var bottom && test(bottom) ? bottom : null;
+    }
 
     private static bool HoldsMovablePiece(Node? cell) => cell?.item is { } piece && piece.Movable();
+
+    private static bool HoldsFreeBreaker(Node? cell) => IsFreeBreaker(cell?.item);
 
     private static bool IsFreeBreaker(Item? piece) => piece is not null && Item.IsBreaker(piece.type) && piece.Movable();
 }

@@ -8,7 +8,7 @@ namespace Plinket;
 /// its pieces shake, and the suggestion comes again while the player stays idle. A board with no move at all is
 /// shuffled instead.
 /// </summary>
-public sealed class HintWatch
+public sealed partial class HintWatch
 {
     public const string HintAnimation = "HintAnimation";
     public const string UprightAnimation = "HintUpright";
@@ -22,11 +22,20 @@ public sealed class HintWatch
     private readonly itemGrid board;
     private readonly List<(Item piece, Node? cell, ITEM_TYPE type)> suggested = [];
 
+    /// <summary>The board stands still and waits for the player: a search may look the board over.</summary>
+    private readonly Wait stillBoardAwaited;
+
+    /// <summary>The board waits for the player: the suggestion may shake.</summary>
+    private readonly Wait playerTurnAwaited;
+
     public HintWatch(itemGrid board)
     {
         this.board = board;
         Search = new HintSearch(board);
         Shuffle = new DeadBoardShuffle(board, Search);
+        // The state is asked together with the lock: a level that ends while the last turn settles is never searched.
+        stillBoardAwaited = Wait.Until(() => board.state == GAME_STATE.WAITING_USER_SWAP && !board.lockSwap && BoardIsStill);
+        playerTurnAwaited = Wait.Until(() => board.state == GAME_STATE.WAITING_USER_SWAP && !board.lockSwap);
     }
 
     public HintSearch Search { get; }
@@ -48,30 +57,9 @@ public sealed class HintWatch
 
     /// <summary>
     /// The search of the resting board: once it waits for the player with nothing moving, a move is looked for and
-    /// shown after the idle delay; a board without one is shuffled. One search at a time.
+    /// shown after the idle delay; a board without one is shuffled. One search at a time (<see cref="SearchSequence"/>).
     /// </summary>
-    public IEnumerator CheckHint()
-    {
-        board.checkHintCall++;
-        if (board.checkHintCall >= 2 || !HintsOn || board.moveLeft < 1 || KeepsTheSuggestion())
-        {
-            board.checkHintCall--;
-            yield break;
-        }
-        HideHint();
-        // The state is asked together with the lock: a level that ends while the last turn settles is never searched.
-        yield return Wait.Until(() => board.state == GAME_STATE.WAITING_USER_SWAP && !board.lockSwap && BoardIsStill);
-        if (FindMove())
-        {
-            Remember();
-            board.StartSequence(board.ShowHint());
-        }
-        else if (!DeadBoardShuffle.PopupIsOpen && Shuffle.CanMakeAPair())
-        {
-            yield return Shuffle.Regenerate();
-        }
-        board.checkHintCall--;
-    }
+    public IEnumerator CheckHint() => SearchSequence.TakeSpare(spareSearches) ?? new SearchSequence(this);
 
     /// <summary>
     /// The board re-examines itself every fraction of a second while the player is idle, and each time asks for a
@@ -87,33 +75,32 @@ public sealed class HintWatch
     private void Remember()
     {
         suggested.Clear();
-        suggested.AddRange(board.hintItems.Select(p => (p, p.node, p.type)));
+        foreach (var p in board.hintItems)
+        {
+            suggested.Add((p, p.node, p.type));
+        }
     }
 
     private bool FindMove() => Search.GetHintByRainbowItem() || Search.GetHintByBreaker() || Search.GetHintByColor();
 
     private bool BoardIsStill => board.destroyingItems == 0 && board.droppingItems == 0;
 
-    /// <summary>The delayed display: the suggestion shakes after the idle delay, rests, and the board is searched again.</summary>
-    public IEnumerator ShowHint()
+    /// <summary>The delayed display: the suggestion shakes after the idle delay, rests, and the board is searched again (<see cref="ShowSequence"/>).</summary>
+    public IEnumerator ShowHint() => ShowSequence.TakeSpare(spareShows) ?? new ShowSequence(this);
+
+    /// <summary>Every other piece stands still and the suggested pieces still on the board shake; returns how many shake.</summary>
+    private int ShakeSuggestion()
     {
-        board.showHintCall++;
-        if (board.showHintCall >= 2)
-        {
-            board.showHintCall--;
-            yield break;
-        }
-        yield return Wait.Seconds(Settings.hintDelay);
-        yield return Wait.Until(() => board.state == GAME_STATE.WAITING_USER_SWAP && !board.lockSwap);
         StillEveryOtherPiece();
-        var shaking = board.hintItems.Where(p => p.Exists()).ToList();
-        shaking.ForEach(Shake);
-        if (shaking.Count > 0)
+        var shaking = 0;
+        foreach (var piece in board.hintItems)
         {
-            yield return Wait.Seconds(RestAfterShake);
+            if (piece.Exists())
+            {
+                Shake(piece, shaking++);
+            }
         }
-        board.showHintCall--;
-        Hint();
+        return shaking;
     }
 
     private void StillEveryOtherPiece()
@@ -128,7 +115,8 @@ public sealed class HintWatch
         }
     }
 
-    private void Shake(Item piece)
+    /// <summary>Shakes the piece at its place in the suggestion; when the shake ends, the piece turns back upright.</summary>
+    private void Shake(Item piece, int place)
     {
         var go = piece.gameObject;
         Tweens.Stop(go, UprightAnimation);
@@ -136,7 +124,25 @@ public sealed class HintWatch
         Tweens.ShakeRotation(go, new System.Numerics.Vector3(0, 0, ShakeDegrees), ShakeTime)
             .SetEase("easeOutBack")
             .SetName(HintAnimation)
-            .OnComplete(board.OnCompleteShowHint, new Dictionary<string, object> { ["item"] = piece });
+            .OnComplete(ShakeEnd(place, piece));
+    }
+
+    /// <summary>
+    /// The end of a shake, one per place in the suggestion, reused from shake to shake: it hands
+    /// <see cref="OnCompleteShowHint"/> an argument table naming the piece (a shake ends long before its place shakes again).
+    /// </summary>
+    private readonly List<(Dictionary<string, object> args, Action done)> shakeEnds = [];
+
+    private Action ShakeEnd(int place, Item piece)
+    {
+        while (shakeEnds.Count <= place)
+        {
+            var args = new Dictionary<string, object>();
+            shakeEnds.Add((args, () => board.OnCompleteShowHint(args)));
+        }
+        var (table, done) = shakeEnds[place];
+        table["item"] = piece;
+        return done;
     }
 
     /// <summary>One piece's shake has ended: it turns back upright.</summary>
@@ -151,10 +157,13 @@ public sealed class HintWatch
     /// <summary>Stops the shake of the suggested pieces still on the board, turns them upright and forgets the suggestion.</summary>
     public void HideHint()
     {
-        foreach (var piece in board.hintItems.Where(p => p.Exists()))
+        foreach (var piece in board.hintItems)
         {
-            Tweens.Stop(piece.gameObject, HintAnimation);
-            TurnUpright(piece);
+            if (piece.Exists())
+            {
+                Tweens.Stop(piece.gameObject, HintAnimation);
+                TurnUpright(piece);
+            }
         }
         board.hintItems.Clear();
         suggested.Clear();

@@ -20,7 +20,7 @@ public partial class itemGrid
     /// A resolution sequence (<see cref="ResolutionSequence"/>): blast, wait for the shrinks, drop, wait for the falls,
     /// collect, wait for the flights, then end the turn. A finished sequence is reused for the next.
     /// </summary>
-    public IEnumerator DestroyMatches() => spareResolutions.Count > 0 ? spareResolutions.Pop().Begin() : new ResolutionSequence(this);
+    public IEnumerator DestroyMatches() => ResolutionSequence.TakeSpare(spareResolutions) ?? new ResolutionSequence(this);
 
     /// <summary>Resolution sequences that have run to their end, ready to run again.</summary>
     private readonly Stack<ResolutionSequence> spareResolutions = new();

@@ -1,4 +1,3 @@
-using System.Collections;
 using Plinket.Platform;
 
 namespace Plinket;
@@ -7,11 +6,9 @@ public partial class itemGrid
 {
     /// <summary>
     /// The resolution sequence written out step by step, so that one that has run to its end is reused: the board's
-    /// standing chain starts a sequence every half second for as long as the level is in play, and an iterator
-    /// method would make a new object each time. Each call runs the board's work up to the next wait and hands
-    /// the wait to the scheduler, as the lines of an iterator between two yields would.
+    /// standing chain starts a sequence every half second for as long as the level is in play.
     /// </summary>
-    private sealed class ResolutionSequence : IEnumerator
+    private sealed class ResolutionSequence(itemGrid board) : ReusableSequence<ResolutionSequence>(board.spareResolutions)
     {
         private enum Step
         {
@@ -28,36 +25,24 @@ public partial class itemGrid
             GuideOrHint,
             Settle,
             Open,
-            Done,
         }
 
         private const float Poll = 0.1f;
         private const float PlayOnPause = 0.2f;
         private const float SettlePause = 0.2f;
 
-        private readonly itemGrid board;
         private Step step;
-        private object? current;
         private int groupCount;
         private int turnJudged;
 
-        public ResolutionSequence(itemGrid board) => this.board = board;
-
-        public object? Current => current;
-
-        /// <summary>Sets a finished sequence back to its first step.</summary>
-        public ResolutionSequence Begin()
+        protected override void Restart()
         {
             step = Step.Blast;
-            current = null;
             groupCount = 0;
             turnJudged = 0;
-            return this;
         }
 
-        public void Reset() => throw new NotSupportedException();
-
-        public bool MoveNext()
+        protected override object Advance()
         {
             while (true)
             {
@@ -71,9 +56,9 @@ public partial class itemGrid
                     case Step.AwaitShrinks:
                         if (board.destroyingItems > 0)
                         {
-                            return WaitFor(Wait.Seconds(Poll));
+                            return Wait.Seconds(Poll);
                         }
-                        return WaitFor(Wait.Frame, then: Step.Drop);
+                        return Then(Step.Drop, Wait.Frame);
                     case Step.Drop:
                         board.Drop();
                         step = Step.AwaitFalls;
@@ -81,9 +66,9 @@ public partial class itemGrid
                     case Step.AwaitFalls:
                         if (board.droppingItems > 0)
                         {
-                            return WaitFor(Wait.Seconds(Poll));
+                            return Wait.Seconds(Poll);
                         }
-                        return WaitFor(Wait.Frame, then: Step.Collect);
+                        return Then(Step.Collect, Wait.Frame);
                     case Step.Collect:
                         board.CollectCollectible();
                         board.dropTime++;
@@ -92,32 +77,32 @@ public partial class itemGrid
                     case Step.AwaitFlights:
                         if (board.flyingItems > 0)
                         {
-                            return WaitFor(Wait.Seconds(Poll));
+                            return Wait.Seconds(Poll);
                         }
-                        return WaitFor(Wait.Frame, then: Step.JudgeTurn);
+                        return Then(Step.JudgeTurn, Wait.Frame);
                     case Step.JudgeTurn:
                         if (board.matching >= 2)
                         {
                             // Another sequence is still running; it ends the turn.
                             board.matching--;
-                            return Finish();
+                            return Ended;
                         }
                         turnJudged = board.turnsStarted;
                         step = Step.Settle;
                         if (board.state == GAME_STATE.WAITING_USER_SWAP && EndOfTurn() is { } wait)
                         {
-                            return WaitFor(wait);
+                            return wait;
                         }
                         break;
                     case Step.PlayOn:
-                        return WaitFor(Wait.Seconds(PlayOnPause), then: Step.LookAgain);
+                        return Then(Step.LookAgain, Wait.Seconds(PlayOnPause));
                     case Step.LookAgain:
                         // The successor keeps the chain standing.
                         board.FindMatches();
                         step = Step.GuideOrHint;
                         if (board.GenerateGingerbread())
                         {
-                            return WaitFor(Wait.Seconds(PlayOnPause), then: Step.LookForRocket);
+                            return Then(Step.LookForRocket, Wait.Seconds(PlayOnPause));
                         }
                         break;
                     case Step.LookForRocket:
@@ -141,7 +126,7 @@ public partial class itemGrid
                         {
                             board.ShowInspiringPopup();
                         }
-                        return WaitFor(Wait.Seconds(SettlePause), then: Step.Open);
+                        return Then(Step.Open, Wait.Seconds(SettlePause));
                     case Step.Open:
                         // A tap that came after this sequence judged its turn is not this sequence's to open: the
                         // sequences of that tap judge it and open the board once its group has gone and the board has settled.
@@ -149,9 +134,7 @@ public partial class itemGrid
                         {
                             board.lockSwap = false;
                         }
-                        return Finish();
-                    default:
-                        return false;
+                        return Ended;
                 }
             }
         }
@@ -184,24 +167,11 @@ public partial class itemGrid
             return null;
         }
 
-        private bool WaitFor(object wait, Step then)
+        /// <summary>Waits, then goes on at the step given.</summary>
+        private object Then(Step next, object wait)
         {
-            step = then;
-            return WaitFor(wait);
-        }
-
-        private bool WaitFor(object wait)
-        {
-            current = wait;
-            return true;
-        }
-
-        private bool Finish()
-        {
-            step = Step.Done;
-            current = null;
-            board.spareResolutions.Push(this);
-            return false;
+            step = next;
+            return wait;
         }
     }
 }

@@ -65,6 +65,49 @@ public class SequenceTests
         }
     }
 
+    private sealed class CountingSequence(Stack<CountingSequence> spares, List<string> marks) : ReusableSequence<CountingSequence>(spares)
+    {
+        private int step;
+        private int counted;
+
+        protected override void Restart()
+        {
+            step = 0;
+            counted = 0;
+        }
+
+        protected override object Advance()
+        {
+            counted++;
+            marks.Add($"step {step} count {counted}");
+            return step++ < 2 ? Wait.Seconds(0.1f) : Ended;
+        }
+    }
+
+    [Fact]
+    public void AReusableSequenceThatEndedRunsAgainFromItsFirstStepWithFreshState()
+    {
+        using var host = new HeadlessHost();
+        var spares = new Stack<CountingSequence>();
+        var marks = new List<string>();
+        var p = Probe.Make();
+        host.Step();
+        var first = new CountingSequence(spares, marks);
+        p.StartSequence(first);
+        host.RunSeconds(0.5);
+        Assert.Same(first, Assert.Single(spares));
+
+        var again = CountingSequence.TakeSpare(spares);
+        Assert.Same(first, again);
+        Assert.Null(CountingSequence.TakeSpare(spares));
+        p.StartSequence(again!);
+        host.RunSeconds(0.5);
+
+        string[] run = ["step 0 count 1", "step 1 count 2", "step 2 count 3"];
+        Assert.Equal([.. run, .. run], marks);
+        Assert.Same(first, Assert.Single(spares));
+    }
+
     [Fact]
     public void NullWaitsExactlyOneFrameAndEndOfFrameStaysInTheFrame()
     {
