@@ -111,7 +111,9 @@ public static class BoardBench
         host.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 600);
         TapAPair(host, board);
         host.RunUntil(() => CascadeBoard.Settled(board) && host.Engine.Tweens.Count == 0, 60 * 60);
-        host.RunFrames(300);
+        // Ten seconds more: the idle hint goes once through its round (a suggestion shown, shaken and searched for
+        // again) and takes the records it then reuses round after round.
+        host.RunFrames(600);
         const int frames = 1200;
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFrames(frames);
