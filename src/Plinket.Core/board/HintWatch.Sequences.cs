@@ -11,18 +11,14 @@ public sealed partial class HintWatch
     /// <see cref="CheckHint"/> step by step, reused once it has run to its end: the board asks for a search after
     /// every shake for as long as the player stays idle. One search at a time: a second one ends at once.
     /// </summary>
-    private sealed class SearchSequence(HintWatch watch) : ReusableSequence<SearchSequence>(watch.spareSearches)
+    private sealed class SearchSequence(HintWatch watch) : ReusableSequence<SearchSequence, SearchSequence.Step>(watch.spareSearches)
     {
-        private enum Step
+        internal enum Step
         {
             Begin,
             Look,
             Finish,
         }
-
-        private Step step;
-
-        protected override void Restart() => step = Step.Begin;
 
         protected override object Advance()
         {
@@ -62,19 +58,15 @@ public sealed partial class HintWatch
     /// <see cref="ShowHint"/> step by step, reused once it has run to its end: after the idle delay the suggestion
     /// shakes, rests, and the board is searched again. One display at a time: a second one ends at once.
     /// </summary>
-    private sealed class ShowSequence(HintWatch watch) : ReusableSequence<ShowSequence>(watch.spareShows)
+    private sealed class ShowSequence(HintWatch watch) : ReusableSequence<ShowSequence, ShowSequence.Step>(watch.spareShows)
     {
-        private enum Step
+        internal enum Step
         {
             Begin,
             AwaitTurn,
             Shake,
             Finish,
         }
-
-        private Step step;
-
-        protected override void Restart() => step = Step.Begin;
 
         protected override object Advance()
         {

@@ -8,9 +8,9 @@ public partial class itemGrid
     /// The resolution sequence written out step by step, so that one that has run to its end is reused: the board's
     /// standing chain starts a sequence every half second for as long as the level is in play.
     /// </summary>
-    private sealed class ResolutionSequence(itemGrid board) : ReusableSequence<ResolutionSequence>(board.spareResolutions)
+    private sealed class ResolutionSequence(itemGrid board) : ReusableSequence<ResolutionSequence, ResolutionSequence.Step>(board.spareResolutions)
     {
-        private enum Step
+        internal enum Step
         {
             Blast,
             AwaitShrinks,
@@ -31,13 +31,11 @@ public partial class itemGrid
         private const float PlayOnPause = 0.2f;
         private const float SettlePause = 0.2f;
 
-        private Step step;
         private int groupCount;
         private int turnJudged;
 
         protected override void Restart()
         {
-            step = Step.Blast;
             groupCount = 0;
             turnJudged = 0;
         }
@@ -54,32 +52,20 @@ public partial class itemGrid
                         step = Step.AwaitShrinks;
                         break;
                     case Step.AwaitShrinks:
-                        if (board.destroyingItems > 0)
-                        {
-                            return Wait.Seconds(Poll);
-                        }
-                        return Then(Step.Drop, Wait.Frame);
+                        return AwaitNone(board.destroyingItems, Step.Drop);
                     case Step.Drop:
                         board.Drop();
                         step = Step.AwaitFalls;
                         break;
                     case Step.AwaitFalls:
-                        if (board.droppingItems > 0)
-                        {
-                            return Wait.Seconds(Poll);
-                        }
-                        return Then(Step.Collect, Wait.Frame);
+                        return AwaitNone(board.droppingItems, Step.Collect);
                     case Step.Collect:
                         board.CollectCollectible();
                         board.dropTime++;
                         step = Step.AwaitFlights;
                         break;
                     case Step.AwaitFlights:
-                        if (board.flyingItems > 0)
-                        {
-                            return Wait.Seconds(Poll);
-                        }
-                        return Then(Step.JudgeTurn, Wait.Frame);
+                        return AwaitNone(board.flyingItems, Step.JudgeTurn);
                     case Step.JudgeTurn:
                         if (board.matching >= 2)
                         {
@@ -167,11 +153,7 @@ public partial class itemGrid
             return null;
         }
 
-        /// <summary>Waits, then goes on at the step given.</summary>
-        private object Then(Step next, object wait)
-        {
-            step = next;
-            return wait;
-        }
+        /// <summary>Looks again every poll while the count is above zero; once it is, goes on at the step given at the end of the frame.</summary>
+        private object AwaitNone(int count, Step next) => count > 0 ? Wait.Seconds(Poll) : Then(next, Wait.Frame);
     }
 }

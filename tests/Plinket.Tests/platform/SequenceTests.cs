@@ -65,22 +65,24 @@ public class SequenceTests
         }
     }
 
-    private sealed class CountingSequence(Stack<CountingSequence> spares, List<string> marks) : ReusableSequence<CountingSequence>(spares)
+    private enum CountingStep
     {
-        private int step;
+        First,
+        Second,
+        Last,
+    }
+
+    private sealed class CountingSequence(Stack<CountingSequence> spares, List<string> marks) : ReusableSequence<CountingSequence, CountingStep>(spares)
+    {
         private int counted;
 
-        protected override void Restart()
-        {
-            step = 0;
-            counted = 0;
-        }
+        protected override void Restart() => counted = 0;
 
         protected override object Advance()
         {
             counted++;
-            marks.Add($"step {step} count {counted}");
-            return step++ < 2 ? Wait.Seconds(0.1f) : Ended;
+            marks.Add($"{step} count {counted}");
+            return step == CountingStep.Last ? Ended : Then(step + 1, Wait.Seconds(0.1f));
         }
     }
 
@@ -103,7 +105,7 @@ public class SequenceTests
         p.StartSequence(again!);
         host.RunSeconds(0.5);
 
-        string[] run = ["step 0 count 1", "step 1 count 2", "step 2 count 3"];
+        string[] run = ["First count 1", "Second count 2", "Last count 3"];
         Assert.Equal([.. run, .. run], marks);
         Assert.Same(first, Assert.Single(spares));
     }
