@@ -88,15 +88,18 @@ public static class BoardTemplates
         catalogue.RegisterTemplate(Configuration.BoosterActive(), OvenMarker.Build);
     }
 
-    private static void RegisterBurst(Catalogue catalogue, string path, BurstStyle[] styles) =>
+    private static void RegisterBurst(Catalogue catalogue, string path, BurstStyle[] styles)
+    {
+        var name = Catalogue.BaseName(path);
         catalogue.RegisterTemplate(path, () =>
         {
-            var effect = new GameObject(Catalogue.BaseName(path));
+            var effect = new GameObject(name);
             var particles = effect.AddComponent<ParticleSystem>();
             particles.sortingLayer = SortingLayers.Effects;
             particles.Configure(styles);
             return effect;
         });
+    }
 
     private static GameObject Holder<T>(string name) where T : Component, new()
     {

@@ -9,14 +9,14 @@ namespace Plinket.Platform;
 /// </summary>
 public sealed class Catalogue
 {
-    private readonly Dictionary<string, Func<GameObject>> templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Func<GameObject> build, string cloneName)> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]> binaries = new(StringComparer.Ordinal);
     private readonly List<Assembly> resourceAssemblies = [typeof(Catalogue).Assembly];
     private readonly Dictionary<string, string?> embeddedCache = new(StringComparer.Ordinal);
 
     /// <summary>Registers a template: a function that builds a fresh object (named after the path's last part).</summary>
-    public void RegisterTemplate(string path, Func<GameObject> build) => templates[path] = build;
+    public void RegisterTemplate(string path, Func<GameObject> build) => templates[path] = (build, BaseName(path) + "(Clone)");
 
     public bool HasTemplate(string path) => templates.ContainsKey(path);
 
@@ -25,12 +25,12 @@ public sealed class Catalogue
     /// <summary>Builds the template; the new object is named like the template with "(Clone)" after it.</summary>
     public GameObject? Instantiate(string path, GameObject? parent = null)
     {
-        if (!templates.TryGetValue(path, out var build))
+        if (!templates.TryGetValue(path, out var template))
         {
             return null;
         }
-        var obj = build();
-        obj.name = BaseName(path) + "(Clone)";
+        var obj = template.build();
+        obj.name = template.cloneName;
         if (parent is not null)
         {
             obj.SetParent(parent, keepWorld: false);

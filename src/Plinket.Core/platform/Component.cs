@@ -17,6 +17,9 @@ public abstract class Component
 
     public bool enabled { get; set; } = true;
 
+    /// <summary>Records of this component's sequences in the scheduler's list, done or not: with none, there is nothing to stop.</summary>
+    internal int sequences;
+
     internal bool awoken;
     internal bool started;
     internal bool destroyed;

@@ -35,6 +35,8 @@ public sealed partial class Engine
     private readonly List<Collider2D> colliders = [];
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
+    private readonly List<GameObject> destroyBatch = [];
+    private readonly List<Component> componentBatch = [];
     private readonly List<(GameObject obj, double at)> delayedDestroys = [];
     private readonly DrawList uiHits = new();
     private Button? pressedButton;
@@ -118,7 +120,15 @@ public sealed partial class Engine
 
     internal void AddRoot(GameObject obj) => roots.Add(obj);
 
-    internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
+    /// <summary>Takes the object out of the roots, looking from the newest: a template is built as a root and moved under its parent at once.</summary>
+    internal void RemoveRoot(GameObject obj)
+    {
+        var at = roots.LastIndexOf(obj);
+        if (at >= 0)
+        {
+            roots.RemoveAt(at);
+        }
+    }
 
     internal int RootIndex(GameObject obj) => roots.IndexOf(obj);
 
@@ -131,11 +141,12 @@ public sealed partial class Engine
     internal void Register(Component c)
     {
         components.Add(c);
-        if (FrameCalls.HasUpdate(c))
+        var (update, fixedUpdate) = FrameCalls.Of(c.GetType());
+        if (update)
         {
             updating.Add(c);
         }
-        if (FrameCalls.HasFixedUpdate(c))
+        if (fixedUpdate)
         {
             fixedUpdating.Add(c);
         }
@@ -267,29 +278,32 @@ public sealed partial class Engine
         }
         if (componentDestroyQueue.Count > 0)
         {
-            var list = componentDestroyQueue.ToArray();
+            componentBatch.AddRange(componentDestroyQueue);
             componentDestroyQueue.Clear();
-            foreach (var c in list)
+            foreach (var c in componentBatch)
             {
                 c.RunDestroy();
             }
+            componentBatch.Clear();
         }
         if (destroyQueue.Count == 0)
         {
             RemoveDestroyedComponents();
             return;
         }
+        // Objects destroyed while a batch goes make the next batch.
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
+            destroyBatch.AddRange(destroyQueue);
             destroyQueue.Clear();
-            foreach (var obj in batch)
+            foreach (var obj in destroyBatch)
             {
                 if (!obj.destroyed)
                 {
                     obj.FinishDestroy();
                 }
             }
+            destroyBatch.Clear();
         }
         RemoveDestroyedComponents();
     }

@@ -13,11 +13,8 @@ internal static class FrameCalls
     private static readonly ConcurrentDictionary<Type, (bool update, bool fixedUpdate)> kinds = new();
     private static readonly ConcurrentDictionary<Assembly, bool> scanned = new();
 
-    public static bool HasUpdate(Component c) => Of(c.GetType()).update;
-
-    public static bool HasFixedUpdate(Component c) => Of(c.GetType()).fixedUpdate;
-
-    private static (bool update, bool fixedUpdate) Of(Type kind)
+    /// <summary>Whether the kind has a per-frame call and a fixed-step call of its own.</summary>
+    public static (bool update, bool fixedUpdate) Of(Type kind)
     {
         if (kinds.TryGetValue(kind, out var known))
         {

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Plinket.Platform;
 
 /// <summary>
@@ -60,6 +62,9 @@ public sealed class GameObject
 
     internal bool pendingDestroy;
     internal bool destroyed;
+
+    /// <summary>Tweens of this object in the engine's list, done or not: with none, there is nothing to stop.</summary>
+    internal int tweens;
 
     /// <summary>False once the object was destroyed (at the end of the frame of its destroy call).</summary>
     public bool Exists() => !destroyed;
@@ -309,13 +314,31 @@ public sealed class GameObject
 
     internal void FinishDestroy()
     {
-        foreach (var child in children.ToArray())
+        // Each goes through its children and components as they stood when it began, in lent arrays: an
+        // object's end may change the lists, and a cascade ends hundreds of objects in a frame.
+        if (children.Count > 0)
         {
-            child.FinishDestroy();
+            var count = children.Count;
+            var snapshot = ArrayPool<GameObject>.Shared.Rent(count);
+            children.CopyTo(snapshot);
+            for (var i = 0; i < count; i++)
+            {
+                snapshot[i].FinishDestroy();
+            }
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<GameObject>.Shared.Return(snapshot);
         }
-        foreach (var c in components.ToArray())
+        if (components.Count > 0)
         {
-            c.RunDestroy();
+            var count = components.Count;
+            var snapshot = ArrayPool<Component>.Shared.Rent(count);
+            components.CopyTo(snapshot);
+            for (var i = 0; i < count; i++)
+            {
+                snapshot[i].RunDestroy();
+            }
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
         }
         destroyed = true;
         engine.Tweens.StopAll(this);

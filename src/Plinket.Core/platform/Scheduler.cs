@@ -22,7 +22,7 @@ public sealed class Scheduler
     internal Coroutine Start(Component owner, IEnumerator routine)
     {
         var co = new Coroutine(owner, routine);
-        running.Add(co);
+        Add(co);
         Advance(co);
         return co;
     }
@@ -40,8 +40,14 @@ public sealed class Scheduler
         {
             co = new Coroutine(owner, routine, reusable: true);
         }
-        running.Add(co);
+        Add(co);
         Advance(co);
+    }
+
+    private void Add(Coroutine co)
+    {
+        running.Add(co);
+        co.owner.sequences++;
     }
 
     internal void Stop(Coroutine co)
@@ -51,6 +57,10 @@ public sealed class Scheduler
 
     internal void StopAll(Component owner)
     {
+        if (owner.sequences == 0)
+        {
+            return;
+        }
         foreach (var co in running)
         {
             if (co.owner == owner)
@@ -63,6 +73,10 @@ public sealed class Scheduler
     /// <summary>True while any sequence of this component is running.</summary>
     public bool IsRunning(Component owner)
     {
+        if (owner.sequences == 0)
+        {
+            return false;
+        }
         foreach (var co in running)
         {
             if (!co.IsDone && co.owner == owner)
@@ -169,8 +183,10 @@ public sealed class Scheduler
             if (!co.IsDone)
             {
                 running[kept++] = co;
+                continue;
             }
-            else if (co.reusable)
+            co.owner.sequences--;
+            if (co.reusable)
             {
                 co.Forget();
                 spare.Push(co);

@@ -25,6 +25,7 @@ public sealed class Tweens
         var t = spare.Count > 0 ? spare.Pop() : new Tween();
         t.Begin(engine, go, time, kind, goal);
         running.Add(t);
+        go.tweens++;
         return t;
     }
 
@@ -73,6 +74,10 @@ public sealed class Tweens
     /// <summary>Stops the object's tweens: all of them, or those with the name.</summary>
     public void Stop(GameObject go, string? tweenName = null)
     {
+        if (go.tweens == 0)
+        {
+            return;
+        }
         foreach (var t in running)
         {
             if (t.target == go && (tweenName is null || t.name == tweenName))
@@ -84,6 +89,10 @@ public sealed class Tweens
 
     public bool IsRunning(GameObject go, string? tweenName = null)
     {
+        if (go.tweens == 0)
+        {
+            return false;
+        }
         foreach (var t in running)
         {
             if (!t.IsDone && t.target == go && (tweenName is null || t.name == tweenName))
@@ -151,12 +160,11 @@ public sealed class Tweens
             if (!t.IsDone)
             {
                 running[kept++] = t;
+                continue;
             }
-            else
-            {
-                t.Forget();
-                spare.Push(t);
-            }
+            t.target.tweens--;
+            t.Forget();
+            spare.Push(t);
         }
         running.RemoveRange(kept, running.Count - kept);
     }
