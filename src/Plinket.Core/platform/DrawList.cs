@@ -23,21 +23,14 @@ public sealed class DrawList
     private static readonly Comparison<Canvas> canvasOrder = CompareCanvases;
     private readonly LayerRuns layerRuns = new();
 
+    /// <summary>While set, the walk gathers the canvases' elements alone (a touch looks for nothing else).</summary>
+    private bool canvasesOnly;
+
     public IReadOnlyList<DrawItem> Items => items;
 
     public IReadOnlyList<DrawItem> Build(Engine engine)
     {
-        items.Clear();
-        world.Clear();
-        canvasItems.Clear();
-        canvases.Clear();
-        canvasRuns.Clear();
-        layerRuns.Clear();
-        var roots = engine.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            Walk(roots[i], null);
-        }
+        WalkScene(engine, canvasesOnly: false);
         world.Sort(worldOrder);
         canvases.Sort(canvasOrder);
         layerRuns.TakeFrom(world);
@@ -62,6 +55,36 @@ public sealed class DrawList
         }
         layerRuns.AddRest(items);
         return items;
+    }
+
+    /// <summary>
+    /// The canvases' elements alone, in the order <see cref="Build"/> puts them: the canvases by sort order, and the
+    /// world's pictures, which come between them in a full list, left out.
+    /// </summary>
+    private void BuildCanvases(Engine engine)
+    {
+        WalkScene(engine, canvasesOnly: true);
+        canvases.Sort(canvasOrder);
+        foreach (var c in canvases)
+        {
+            AddCanvas(c);
+        }
+    }
+
+    private void WalkScene(Engine engine, bool canvasesOnly)
+    {
+        items.Clear();
+        world.Clear();
+        canvasItems.Clear();
+        canvases.Clear();
+        canvasRuns.Clear();
+        layerRuns.Clear();
+        this.canvasesOnly = canvasesOnly;
+        var roots = engine.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Walk(roots[i], null);
+        }
     }
 
     private void AddCanvas(Canvas c)
@@ -97,13 +120,19 @@ public sealed class DrawList
         {
             if (comps[i] is LayerView view && view.enabled)
             {
-                layerRuns.AddView(view);
+                if (!canvasesOnly)
+                {
+                    layerRuns.AddView(view);
+                }
             }
             else if (comps[i] is Graphic g && g.enabled && g.visible)
             {
                 if (canvas is null)
                 {
-                    world.Add(g);
+                    if (!canvasesOnly)
+                    {
+                        world.Add(g);
+                    }
                 }
                 else
                 {
@@ -130,7 +159,7 @@ public sealed class DrawList
     {
         button = null;
         element = null;
-        Build(engine);
+        BuildCanvases(engine);
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var (g, canvas) = items[i];
