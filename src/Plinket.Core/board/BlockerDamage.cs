@@ -84,18 +84,17 @@ public sealed class BlockerDamage(itemGrid board)
         {
             return;
         }
-        var hit = new List<Item>(4);
-        foreach (var side in new[] { cell.TopNeighbor(), cell.RightNeighbor(), cell.BottomNeighbor(), cell.LeftNeighbor() })
-        {
-            if (side?.item is { } next && hits(item, next))
-            {
-                hit.Add(next);
-            }
-        }
-        foreach (var next in hit)
-        {
-            next.Destroy(false);
-        }
+        // All four are picked before any is hit.
+        var top = Picked(cell.TopNeighbor());
+        var right = Picked(cell.RightNeighbor());
+        var bottom = Picked(cell.BottomNeighbor());
+        var left = Picked(cell.LeftNeighbor());
+        top?.Destroy(false);
+        right?.Destroy(false);
+        bottom?.Destroy(false);
+        left?.Destroy(false);
+
+        Item? Picked(Node? side) => side?.item is { } next && hits(item, next) ? next : null;
     }
 
     /// <summary>A plain piece, breaker or rainbow piece: anything but a breakable block, toy, rocket, toy mine or lego box.</summary>

@@ -33,9 +33,15 @@ public partial class Item
         engine.Tweens.Stop(gameObject, AppearTween);
         engine.Tweens.ScaleTo(gameObject, Vector3.Zero, Settings.destroyTime)
             .SetEase("linear")
-            .OnStart(OnStartDestroy)
-            .OnComplete(OnCompleteDestroy);
+            .OnStart(onStartDestroy ??= OnStartDestroy)
+            .OnComplete(onCompleteDestroy ??= OnCompleteDestroy);
     }
+
+    // The piece's own callbacks, made once: a cascade shrinks and drops hundreds of pieces.
+    private Action? onStartDestroy;
+    private Action? onCompleteDestroy;
+    private Action? onStartDrop;
+    private Action? onCompleteDrop;
 
     public void OnStartDestroy()
     {

@@ -89,8 +89,8 @@ public partial class Item
         engine.Tweens.MoveTo(gameObject, target, FallTime(from.Y, target.Y))
             .SetEase("linear")
             .SetName(FallTween)
-            .OnStart(OnStartDrop)
-            .OnComplete(OnCompleteDrop);
+            .OnStart(onStartDrop ??= OnStartDrop)
+            .OnComplete(onCompleteDrop ??= OnCompleteDrop);
     }
 
     /// <summary>The path starts at the piece's own height: cells are added above its first point until it gets there.</summary>
@@ -111,8 +111,8 @@ public partial class Item
         engine.Tweens.MovePath(gameObject, dropPath, FallTime(from.Y, dropPath[^1].Y))
             .SetEase("linear")
             .SetName(FallTween)
-            .OnStart(OnStartDrop)
-            .OnComplete(OnCompleteDrop);
+            .OnStart(onStartDrop ??= OnStartDrop)
+            .OnComplete(onCompleteDrop ??= OnCompleteDrop);
     }
 
     private static float FallTime(float fromY, float toY) => Math.Max(0f, (fromY - toY) / itemGrid.CellSize * Settings.dropTime);

@@ -24,8 +24,12 @@ public partial class Item
         var rest = restSize ??= r.size;
         engine.Tweens.Stop(gameObject, "Squash");
         r.size = rest * SquashShape;
-        engine.Tweens.ValueTo(gameObject, 0f, 1f, SquashTime, t => r.size = rest * Vector2.Lerp(SquashShape, Vector2.One, t))
+        // The picture and its rest size are the piece's for good: the spring-back is made once.
+        springBack ??= t => r.size = rest * Vector2.Lerp(SquashShape, Vector2.One, t);
+        engine.Tweens.ValueTo(gameObject, 0f, 1f, SquashTime, springBack)
             .SetEase("easeOutBack")
             .SetName("Squash");
     }
+
+    private Action<float>? springBack;
 }
