@@ -96,7 +96,7 @@ public sealed class MapScene : Component
             return;
         }
         top.Close();
-        if (top.gameObject.name == UI_Level.PopupName && GameObject.Find("Help") is { Children.Count: > 0 } help)
+        if (top.gameObject.name == UI_Level.PopupName && GameObject.Find(ITutorialHelp.ObjectName) is { Children.Count: > 0 } help)
         {
             help.Children[0].SetActive(false);
         }

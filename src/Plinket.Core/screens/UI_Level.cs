@@ -154,6 +154,11 @@ public sealed class UI_Level : Component
         {
             return;
         }
+        if (stage is 10 or 20 or 23 && ITutorialHelp.Find() is { step: 1 } help)
+        {
+            // The map's step points at this slot: the tap is what it asked for.
+            help.SelfDisactive();
+        }
         ButtonClickAudio();
         var slot = Slot(booster);
         var stock = CoreData.instance is { } data ? kind.stock(data) : 0;
