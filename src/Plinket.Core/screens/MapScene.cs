@@ -103,22 +103,7 @@ public sealed class MapScene : Component
     }
 
     /// <summary>The open popup drawn on top of the screen, or none.</summary>
-    public static Popup? TopPopup()
-    {
-        var canvas = GameObject.Find(PopupOpener.CanvasName);
-        if (canvas is null)
-        {
-            return null;
-        }
-        for (var k = canvas.Children.Count - 1; k >= 0; k--)
-        {
-            if (canvas.Children[k].GetComponent<Popup>() is { isClosing: false } popup && canvas.Children[k].activeSelf)
-            {
-                return popup;
-            }
-        }
-        return null;
-    }
+    public static Popup? TopPopup() => Popup.Top();
 
     /// <summary>After a win: half a second on, the next level is loaded and its popup opens.</summary>
     public IEnumerator OpenLevelPopup()
