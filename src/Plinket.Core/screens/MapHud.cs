@@ -16,7 +16,7 @@ public static class MapHud
     public static readonly Vector2 LifeBarAt = new(-234, TopY);
     public static readonly Vector2 StarsAt = new(0, TopY);
     public static readonly Vector2 CoinsAt = new(234, TopY);
-    public static readonly Vector2 VideoOfferAt = new(234, TopY - 88);
+    public static readonly Vector2 VideoOfferAt = new(234, TopY - 100);
     public static readonly Vector2 ShopAt = new(-282, BottomY);
     public static readonly Vector2 FindAt = new(282, BottomY);
     public static readonly Vector2 BadgeSize = new(220, 72);
@@ -30,6 +30,7 @@ public static class MapHud
     public static MapScene Build(GameObject hud, GameObject mapObject)
     {
         MapScene? map = null;
+        BuildBacking(hud);
         var life = BuildLifeBar(hud, () => map?.LifeButtonClick());
         var stars = Ui.Picture(hud, "Stars", Pictures.StarBadge, StarsAt, BadgeSize);
         var starText = Ui.Text(stars.gameObject, "Star Text", "0/0", new Vector2(14, 2), 30, Rgba.White, Ink, 3f);
@@ -56,6 +57,21 @@ public static class MapHud
         map.lifePopup = life;
         return map;
     }
+
+    /// <summary>
+    /// The plum band behind the badges, the play screen's top bar with its top edge above the screen: the level
+    /// buttons scroll under it cleanly, and a tap on it never reaches a button hidden there.
+    /// </summary>
+    private static void BuildBacking(GameObject hud)
+    {
+        Ui.Picture(hud, BackingName, Pictures.TopBar, new Vector2(0, BackingY), BackingSize, takesTouches: true);
+    }
+
+    public const string BackingName = "Map Top Bar";
+    public static readonly Vector2 BackingSize = new(720, 196);
+
+    /// <summary>The band shows its lower 116 layout pixels and its shadow edge: room for the badges and a margin.</summary>
+    public const float BackingY = Canvas.ReferenceHeight / 2f - 20f;
 
     /// <summary>"LifeBar": the heart with the number of lives and the countdown beside it; a click opens the lives popup.</summary>
     private static PopupOpener BuildLifeBar(GameObject hud, Action click)

@@ -66,6 +66,29 @@ public class MapSceneTests
     private static MapScene Map(MapHarness _) => MapHarness.Map;
 
     [Fact]
+    public void ALevelButtonPassesUnderTheTopBarWhichTakesTheTapsMeantForIt()
+    {
+        using var map = new MapHarness(opened: 10);
+        var button = MapHarness.Button(5).transform.localPosition;
+        void CentreAt(float y)
+        {
+            MapHarness.Map.scrollContent!.transform.localPosition = new Vector3(0, y + Canvas.ReferenceHeight / 2f - button.Y, 0);
+            map.Host.Step();
+        }
+
+        CentreAt(MapHud.TopY);
+        var bar = MapHarness.Open(MapHud.BackingName)!;
+        var drawn = map.Host.DrawList.Select(d => d.graphic.gameObject).ToList();
+        Assert.InRange(drawn.IndexOf(bar), drawn.IndexOf(MapHarness.Button(5).gameObject) + 1, drawn.IndexOf(MapHarness.Open(MapHud.CoinTextName)!) - 1);
+        map.Tap(new Vector2(button.X, MapHud.TopY));
+        Assert.Null(MapHarness.Open(UI_Level.PopupName));
+
+        CentreAt(0f);
+        map.Tap(new Vector2(button.X, 0f));
+        Assert.NotNull(MapHarness.Open(UI_Level.PopupName));
+    }
+
+    [Fact]
     public void TheStarTotalCountsEveryOpenedLevelAndPlayedButtonsShowTheirStars()
     {
         using var map = new MapHarness(opened: 5, setUp: (data, _) =>
