@@ -164,8 +164,10 @@ public static class Pictures
     public const string BoosterSlotSelected = "UI/booster_slot_selected"; // 120 x 120 booster button back, chosen
     public const string BoosterArmed = "UI/booster_armed";       // 176 x 176 armed booster button: the chosen back in a golden halo with sparkles
 
-    /// <summary>Button colours: green for go, orange for buy, blue for neutral, red for quit.</summary>
-    public static readonly IReadOnlyList<string> ButtonColours = ["green", "orange", "blue", "red"];
+    /// <summary>Button colours: green for go, orange for buy, blue for neutral, red for quit, grey for a button that cannot be pressed.</summary>
+    public static readonly IReadOnlyList<string> ButtonColours = ["green", "orange", "blue", "red", DisabledColour];
+
+    public const string DisabledColour = "grey";
 
     /// <summary>Big (320 x 110) or small (200 x 84) button face in a colour of <see cref="ButtonColours"/>.</summary>
     public static string Button(bool big, string colour, bool pressed) =>

@@ -107,19 +107,34 @@ public sealed class UI_Level : Component
                 targets.gameObject.SetActive(false);
                 targetText?.transform.localPosition = targets.transform.localPosition - new System.Numerics.Vector3(0f, 24f, 0f);
             }
-            if (playButton is not null)
-            {
-                playButton.interactable = false;
-                if (playButton.GetComponent<Image>() is { } face)
-                {
-                    face.color = new Rgba(0.55f, 0.55f, 0.6f);
-                }
-            }
+            ShowPlayDisabled();
             return;
         }
         Ui.SetText(targetText, TextWrap.Wrap(loader!.targetlbl, TargetTextLine));
         targets?.Show(loader);
     }
+
+    /// <summary>Play cannot be pressed: a plain grey face and a muted caption, so it does not invite a click.</summary>
+    private void ShowPlayDisabled()
+    {
+        if (playButton is null)
+        {
+            return;
+        }
+        playButton.interactable = false;
+        if (playButton.GetComponent<Image>() is { } face)
+        {
+            face.sprite = Pictures.Button(true, Pictures.DisabledColour, false);
+        }
+        if (playButton.gameObject.FindChild("Label")?.GetComponent<Label>() is { } caption)
+        {
+            caption.color = DisabledInk;
+            caption.outlineColor = DisabledOutline;
+        }
+    }
+
+    private static readonly Rgba DisabledInk = Rgba.FromHex(0xF1EFF5);
+    private static readonly Rgba DisabledOutline = Rgba.FromHex(0x8A8797);
 
     private void SetUpSlot(int n)
     {
