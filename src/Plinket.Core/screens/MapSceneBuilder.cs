@@ -20,6 +20,9 @@ public static class MapSceneBuilder
 
     public const float LevelButtonSize = 112f;
 
+    /// <summary>The bar, the buttons and the popups draw over the meadow and over the banner along its bottom edge.</summary>
+    public const int HudOrder = HouseAdKit.BannerOrder + 1;
+
     public static readonly Rgba Meadow = Rgba.FromHex(0x8ED85E);
     private static readonly Rgba NumberInk = Rgba.FromHex(0x3B1F5C);
     private static readonly Rgba RibbonInk = Rgba.FromHex(0x9D1750);
@@ -32,7 +35,7 @@ public static class MapSceneBuilder
         AudioObjects.SetUpScene(MusicTrack.Map);
         var mapObject = new GameObject(MapScene.ObjectName);
         var hud = new GameObject(PopupOpener.CanvasName);
-        hud.AddComponent<Canvas>().sortOrder = 1;
+        hud.AddComponent<Canvas>().sortOrder = HudOrder;
         BannerPlacement.AddTo(mapObject, shown: true);
         var levelPopup = mapObject.AddComponent<PopupOpener>();
         levelPopup.popupPrefab = LevelPopupTemplate.Path;
