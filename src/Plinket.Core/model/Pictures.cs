@@ -202,6 +202,36 @@ public static class Pictures
 
     public const int MapStripCount = 4;
 
+    /// <summary>
+    /// Digit 0..9 of the level buttons' numbers (36 x 52), drawn as the button's number label would draw it (white,
+    /// the numbers' size and plum edge), centred in its box: the map shows its 200 numbers with no text to draw.
+    /// </summary>
+    public static string LevelDigit(int d) => "Map/digit_" + (d is >= 0 and <= 9 ? d.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none");
+
+    public const int LevelDigitWidth = 36;
+    public const int LevelDigitHeight = 52;
+
+    /// <summary>How far apart the digits of a number stand, as the game's bold face sets them at the numbers' size.</summary>
+    public const float LevelDigitAdvance = 25.5f;
+
+    /// <summary>The words under the map's round buttons, drawn as their caption labels would draw them, centred in a 180 x 44 box.</summary>
+    public static readonly IReadOnlyList<string> MapCaptions = ["Shop", "My level"];
+
+    public static string MapCaption(string words) => "Map/caption_" + words.ToLowerInvariant().Replace(' ', '_');
+
+    public const int MapCaptionWidth = 180;
+    public const int MapCaptionHeight = 44;
+
+    /// <summary>The captions' pixel size, outline width and outline colour.</summary>
+    public const float MapCaptionSize = 26f;
+    public const float MapCaptionOutline = 3f;
+    public const uint MapCaptionInk = 0x4C1D6E;
+
+    /// <summary>The level numbers' pixel size, outline width and outline colour.</summary>
+    public const float LevelNumberSize = 42f;
+    public const float LevelNumberOutline = 3.5f;
+    public const uint LevelNumberInk = 0x3B1F5C;
+
     /// <summary>Map artwork tile 1..4 (720 x 1280); any order of tiles joins up, the path leaves each tile where the next one picks it up.</summary>
     public static string MapStrip(int n) => "Map/strip_" + Check(n, MapStripCount);
 
@@ -301,6 +331,11 @@ public static class Pictures
             all.Add(MapStrip(s));
         }
         all.AddRange(MapDecorations);
+        for (var d = 0; d <= 9; d++)
+        {
+            all.Add(LevelDigit(d));
+        }
+        all.AddRange(MapCaptions.Select(MapCaption));
         for (var b = 1; b <= BackgroundCount; b++)
         {
             all.Add(Background(b));

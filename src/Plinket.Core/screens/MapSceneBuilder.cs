@@ -24,7 +24,7 @@ public static class MapSceneBuilder
     public const int HudOrder = HouseAdKit.BannerOrder + 1;
 
     public static readonly Rgba Meadow = Rgba.FromHex(0x8ED85E);
-    private static readonly Rgba NumberInk = Rgba.FromHex(0x3B1F5C);
+    private static readonly Rgba NumberInk = Rgba.FromHex(Pictures.LevelNumberInk);
     private static readonly Rgba RibbonInk = Rgba.FromHex(0x9D1750);
 
     public static void Register(Engine engine) => engine.Scenes.Register(SceneNames.Map, () => Build());
@@ -58,6 +58,7 @@ public static class MapSceneBuilder
         scroller.content = content;
         scroller.contentSize = content.GetComponent<UIScrollContent>();
         scroller.culled.AddRange([strips, levels]);
+        scroller.coveredAbove = MapHud.CoversAbove;
 
         var map = MapHud.Build(hud, mapObject);
         map.levelPopup = levelPopup;
@@ -143,7 +144,8 @@ public static class MapSceneBuilder
         button.pressedScale = 0.9f;
         var level = face.gameObject.AddComponent<UILevel>();
         level.background = face;
-        level.number = Ui.Text(face.gameObject, "Number", "", new Vector2(0, 2), 42, Rgba.White, NumberInk, 3.5f);
+        level.number = Ui.Text(face.gameObject, "Number", "", new Vector2(0, 2), Pictures.LevelNumberSize, Rgba.White, NumberInk, Pictures.LevelNumberOutline);
+        LevelDigits.Take(level.number);
         level.star1 = Star(face.gameObject, "Star 1", new Vector2(-35, -50), 14f);
         level.star2 = Star(face.gameObject, "Star 2", new Vector2(0, -58), 0f);
         level.star3 = Star(face.gameObject, "Star 3", new Vector2(35, -50), -14f);
