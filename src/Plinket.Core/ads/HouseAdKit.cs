@@ -13,8 +13,11 @@ public static class HouseAdKit
     /// <summary>The full-window ads draw over every screen, its popups, scene fades and notices.</summary>
     public const int CoverOrder = 1100;
 
-    /// <summary>The banner draws over the screen's popups and under the scene fades.</summary>
-    public const int BannerOrder = 900;
+    /// <summary>
+    /// The banner draws over the map and under the map's bar, buttons and popups (their canvas comes next), so an
+    /// open popup dims it like the rest of the map. It never shows over the board.
+    /// </summary>
+    public const int BannerOrder = 1;
 
     public const string OwnAdLine = "An ad for Plinket, from Plinket";
     public const string TagText = "AD";

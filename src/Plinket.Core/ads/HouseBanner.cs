@@ -4,8 +4,8 @@ using Plinket.Platform;
 namespace Plinket;
 
 /// <summary>
-/// The house banner: a slim strip at the edge of the screen with three pieces, the game's name and the line that
-/// says whose ad it is. It takes the touches that land on it, so they never reach the map below.
+/// The house banner: a slim strip at the edge of the screen with three pieces, the game's name, the line that
+/// says whose ad it is and the tag that marks an ad. It takes the touches that land on it, so they never reach the map below.
 /// </summary>
 public sealed class HouseBanner : Component
 {
@@ -34,18 +34,9 @@ public sealed class HouseBanner : Component
         return banner;
     }
 
-    private static GameObject BuildStrip(GameObject layer)
-    {
-        var face = Ui.Picture(layer, "Strip", Pictures.AdBanner, Vector2.Zero, new Vector2(640, 100), takesTouches: true);
-        var strip = face.gameObject;
-        var name = HouseAdKit.Line(strip, "Game Title", "Plinket: 200 toy-box levels", new Vector2(-136, 14), 30);
-        name.alignment = TextAlign.Left;
-        var own = HouseAdKit.Line(strip, "Own Ad", HouseAdKit.OwnAdLine, new Vector2(-136, -22), 22, HouseAdKit.Cream);
-        own.alignment = TextAlign.Left;
-        var tag = Ui.Picture(strip, "Ad Tag", Pictures.AdTag, new Vector2(276, -22), new Vector2(54, 30));
-        Ui.Text(tag.gameObject, "Label", HouseAdKit.TagText, new Vector2(0, 1), 18, HouseAdKit.Ink, Rgba.Clear, 0f);
-        return strip;
-    }
+    /// <summary>The strip is one picture with its words and tag drawn in, as a banner ad is: the map draws no text for it.</summary>
+    private static GameObject BuildStrip(GameObject layer) =>
+        Ui.Picture(layer, "Strip", Pictures.AdBanner, Vector2.Zero, new Vector2(640, 100), takesTouches: true).gameObject;
 
     public bool isShown => strip is { activeSelf: true };
 

@@ -184,7 +184,9 @@ public sealed class Configuration : LongLived<Configuration>
     }
 
     /// <summary>
-    /// Stores the lives and the countdown with now as the moment away time counts from. A run that never read the
+    /// Stores the lives and the countdown with the moment the countdown was last true, so that the next start credits
+    /// all the time since: now while the map's life bar counts down; otherwise the moment it stopped (the bar left
+    /// the screen or a life was spent), so the time spent on the play screen is not lost. A run that never read the
     /// lives (a level played straight from the command line) leaves the stored ones as they are.
     /// </summary>
     public void SaveLifeInfo()
@@ -195,8 +197,18 @@ public sealed class Configuration : LongLived<Configuration>
         }
         engine.Prefs.SetFloat(stringTimer, timer);
         engine.Prefs.SetInt(stringLife, life);
-        engine.Prefs.SetString(exit_date_time, LifeDateText.Format(engine.Clock.LocalNow));
+        engine.Prefs.SetString(exit_date_time, CountdownMoment());
         engine.Prefs.Save();
+    }
+
+    private string CountdownMoment()
+    {
+        var lifeBar = GameObject.Find(Life.ObjectName)?.GetComponent<Life>();
+        if (lifeBar is { runTimer: true } || LifeDateText.Parse(exitDateTime) is null)
+        {
+            return LifeDateText.Format(engine.Clock.LocalNow);
+        }
+        return exitDateTime;
     }
 
     protected override void OnApplicationPause(bool paused)

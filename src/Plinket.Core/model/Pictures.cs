@@ -164,8 +164,10 @@ public static class Pictures
     public const string BoosterSlotSelected = "UI/booster_slot_selected"; // 120 x 120 booster button back, chosen
     public const string BoosterArmed = "UI/booster_armed";       // 176 x 176 armed booster button: the chosen back in a golden halo with sparkles
 
-    /// <summary>Button colours: green for go, orange for buy, blue for neutral, red for quit.</summary>
-    public static readonly IReadOnlyList<string> ButtonColours = ["green", "orange", "blue", "red"];
+    /// <summary>Button colours: green for go, orange for buy, blue for neutral, red for quit, grey for a button that cannot be pressed.</summary>
+    public static readonly IReadOnlyList<string> ButtonColours = ["green", "orange", "blue", "red", DisabledColour];
+
+    public const string DisabledColour = "grey";
 
     /// <summary>Big (320 x 110) or small (200 x 84) button face in a colour of <see cref="ButtonColours"/>.</summary>
     public static string Button(bool big, string colour, bool pressed) =>
@@ -199,6 +201,36 @@ public static class Pictures
     public const string LevelOpened = "Map/level_opened";     // 110 x 110 played level button
 
     public const int MapStripCount = 4;
+
+    /// <summary>
+    /// Digit 0..9 of the level buttons' numbers (36 x 52), drawn as the button's number label would draw it (white,
+    /// the numbers' size and plum edge), centred in its box: the map shows its 200 numbers with no text to draw.
+    /// </summary>
+    public static string LevelDigit(int d) => "Map/digit_" + (d is >= 0 and <= 9 ? d.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none");
+
+    public const int LevelDigitWidth = 36;
+    public const int LevelDigitHeight = 52;
+
+    /// <summary>How far apart the digits of a number stand, as the game's bold face sets them at the numbers' size.</summary>
+    public const float LevelDigitAdvance = 25.5f;
+
+    /// <summary>The words under the map's round buttons, drawn as their caption labels would draw them, centred in a 180 x 44 box.</summary>
+    public static readonly IReadOnlyList<string> MapCaptions = ["Shop", "My level"];
+
+    public static string MapCaption(string words) => "Map/caption_" + words.ToLowerInvariant().Replace(' ', '_');
+
+    public const int MapCaptionWidth = 180;
+    public const int MapCaptionHeight = 44;
+
+    /// <summary>The captions' pixel size, outline width and outline colour.</summary>
+    public const float MapCaptionSize = 26f;
+    public const float MapCaptionOutline = 3f;
+    public const uint MapCaptionInk = 0x4C1D6E;
+
+    /// <summary>The level numbers' pixel size, outline width and outline colour.</summary>
+    public const float LevelNumberSize = 42f;
+    public const float LevelNumberOutline = 3.5f;
+    public const uint LevelNumberInk = 0x3B1F5C;
 
     /// <summary>Map artwork tile 1..4 (720 x 1280); any order of tiles joins up, the path leaves each tile where the next one picks it up.</summary>
     public static string MapStrip(int n) => "Map/strip_" + Check(n, MapStripCount);
@@ -299,6 +331,11 @@ public static class Pictures
             all.Add(MapStrip(s));
         }
         all.AddRange(MapDecorations);
+        for (var d = 0; d <= 9; d++)
+        {
+            all.Add(LevelDigit(d));
+        }
+        all.AddRange(MapCaptions.Select(MapCaption));
         for (var b = 1; b <= BackgroundCount; b++)
         {
             all.Add(Background(b));

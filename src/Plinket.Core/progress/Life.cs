@@ -156,6 +156,18 @@ public sealed class Life : Component
         ShowLife();
     }
 
+    /// <summary>
+    /// The bar leaves with the map: the countdown stands still from here until the map comes back (or the next
+    /// start), which credit the time away from this moment.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (runTimer && settings is { } config)
+        {
+            config.exitDateTime = LifeDateText.Format(engine.Clock.LocalNow);
+        }
+    }
+
     /// <summary>Back from the background: the stored lives are read again and the next frame credits the time away.</summary>
     protected override void OnApplicationPause(bool paused)
     {

@@ -44,8 +44,31 @@ public static class BoosterPopupTemplate
         ui.cost1 = AddPackage(root, ui, kind, 1, Package1At, amounts.Item1);
         ui.cost2 = AddPackage(root, ui, kind, 2, Package2At, amounts.Item2);
         PopupKit.CloseButton(root, CloseAt, ui.CloseButtonClick);
+        if (!kind.beforeLevel)
+        {
+            AddCoins(root, ui);
+        }
         return root;
     }
+
+    /// <summary>
+    /// During play the coins are shown on the popup itself, so the player sees whether a package is affordable; the
+    /// balance follows every purchase, and the badge's plus opens the coin shop.
+    /// </summary>
+    private static void AddCoins(GameObject root, UI_Booster ui)
+    {
+        var coins = CoinBadge.Add(root, CoinsAt, CoinsScale);
+        coins.gameObject.AddComponent<Coin>().textCoin = coins;
+        CoinBadge.OnPress(coins, () =>
+        {
+            ui.ButtonClickAudio();
+            ui.shopPopup?.OpenPopup();
+        });
+    }
+
+    /// <summary>The coin badge is pinned on the frame's bottom edge, under the two packages it pays for.</summary>
+    public static readonly Vector2 CoinsAt = new(0, -FrameSize.Y / 2f + 24f);
+    public const float CoinsScale = 1f;
 
     private static Label AddPackage(GameObject root, UI_Booster ui, BoosterKind kind, int package, Vector2 at, int amount)
     {

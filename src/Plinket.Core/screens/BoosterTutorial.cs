@@ -10,12 +10,11 @@ namespace Plinket;
 /// </summary>
 public static class BoosterTutorial
 {
-    public const string ControllerName = "Help";
+    public const string ControllerName = ITutorialHelp.ObjectName;
     public const string StepFolder = "Prefabs/Play/Help/";
 
     /// <summary>The play screen's tutorial controller, when it has one.</summary>
-    public static ITutorialHelp? Controller() =>
-        GameObject.Find(ControllerName)?.GetComponent<ITutorialHelp>();
+    public static ITutorialHelp? Controller() => ITutorialHelp.Find();
 
     private static int Level => StageLoader.instance?.Stage ?? 0;
 

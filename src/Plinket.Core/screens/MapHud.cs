@@ -16,20 +16,21 @@ public static class MapHud
     public static readonly Vector2 LifeBarAt = new(-234, TopY);
     public static readonly Vector2 StarsAt = new(0, TopY);
     public static readonly Vector2 CoinsAt = new(234, TopY);
-    public static readonly Vector2 VideoOfferAt = new(234, TopY - 88);
+    public static readonly Vector2 VideoOfferAt = new(234, TopY - 100);
     public static readonly Vector2 ShopAt = new(-282, BottomY);
     public static readonly Vector2 FindAt = new(282, BottomY);
     public static readonly Vector2 BadgeSize = new(220, 72);
 
     public const string CoinTextName = "Coin Text";
 
-    private static readonly Rgba Ink = Rgba.FromHex(0x4C1D6E);
+    private static readonly Rgba Ink = Rgba.FromHex(Pictures.MapCaptionInk);
     private static readonly Rgba HeartInk = Rgba.FromHex(0xA3112E);
 
     /// <summary>Lays out the bar and the buttons and gives the map its map component last, after the level buttons.</summary>
     public static MapScene Build(GameObject hud, GameObject mapObject)
     {
         MapScene? map = null;
+        BuildBacking(hud);
         var life = BuildLifeBar(hud, () => map?.LifeButtonClick());
         var stars = Ui.Picture(hud, "Stars", Pictures.StarBadge, StarsAt, BadgeSize);
         var starText = Ui.Text(stars.gameObject, "Star Text", "0/0", new Vector2(14, 2), 30, Rgba.White, Ink, 3f);
@@ -57,6 +58,24 @@ public static class MapHud
         return map;
     }
 
+    /// <summary>
+    /// The plum band behind the badges, the play screen's top bar with its top edge above the screen: the level
+    /// buttons scroll under it cleanly, and a tap on it never reaches a button hidden there.
+    /// </summary>
+    private static void BuildBacking(GameObject hud)
+    {
+        Ui.Picture(hud, BackingName, Pictures.TopBar, new Vector2(0, BackingY), BackingSize, takesTouches: true);
+    }
+
+    public const string BackingName = "Map Top Bar";
+    public static readonly Vector2 BackingSize = new(720, 196);
+
+    /// <summary>The band shows its lower 116 layout pixels and its shadow edge: room for the badges and a margin.</summary>
+    public const float BackingY = Canvas.ReferenceHeight / 2f - 20f;
+
+    /// <summary>The band hides the map wholly above this height: its picture is solid across from its top down to 132 of its 180 rows, where its corners begin to round.</summary>
+    public static readonly float CoversAbove = BackingY + BackingSize.Y / 2f - BackingSize.Y * (132f / 180f);
+
     /// <summary>"LifeBar": the heart with the number of lives and the countdown beside it; a click opens the lives popup.</summary>
     private static PopupOpener BuildLifeBar(GameObject hud, Action click)
     {
@@ -74,7 +93,13 @@ public static class MapHud
     private static AnimatedButton RoundButton(GameObject hud, string name, string sprite, Vector2 at, string caption)
     {
         var button = Ui.IconButton(hud, name, sprite, at, 108);
-        Ui.Text(button.gameObject, "Caption", caption, new Vector2(0, -66), 26, Rgba.White, Ink, 3f);
+        var words = Ui.Text(button.gameObject, "Caption", caption, new Vector2(0, -66), Pictures.MapCaptionSize, Rgba.White, Ink, Pictures.MapCaptionOutline);
+        if (Pictures.MapCaptions.Contains(caption))
+        {
+            // Fixed words are a picture of the atlas: drawn as outlined text they would cost the map a tenth of its frame.
+            words.enabled = false;
+            Ui.Picture(words.gameObject, "Words", Pictures.MapCaption(caption), Vector2.Zero, new Vector2(Pictures.MapCaptionWidth, Pictures.MapCaptionHeight));
+        }
         return button;
     }
 }

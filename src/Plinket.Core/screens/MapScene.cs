@@ -96,29 +96,14 @@ public sealed class MapScene : Component
             return;
         }
         top.Close();
-        if (top.gameObject.name == UI_Level.PopupName && GameObject.Find("Help") is { Children.Count: > 0 } help)
+        if (top.gameObject.name == UI_Level.PopupName && GameObject.Find(ITutorialHelp.ObjectName) is { Children.Count: > 0 } help)
         {
             help.Children[0].SetActive(false);
         }
     }
 
     /// <summary>The open popup drawn on top of the screen, or none.</summary>
-    public static Popup? TopPopup()
-    {
-        var canvas = GameObject.Find(PopupOpener.CanvasName);
-        if (canvas is null)
-        {
-            return null;
-        }
-        for (var k = canvas.Children.Count - 1; k >= 0; k--)
-        {
-            if (canvas.Children[k].GetComponent<Popup>() is { isClosing: false } popup && canvas.Children[k].activeSelf)
-            {
-                return popup;
-            }
-        }
-        return null;
-    }
+    public static Popup? TopPopup() => Popup.Top();
 
     /// <summary>After a win: half a second on, the next level is loaded and its popup opens.</summary>
     public IEnumerator OpenLevelPopup()

@@ -20,8 +20,11 @@ public static class MapSceneBuilder
 
     public const float LevelButtonSize = 112f;
 
+    /// <summary>The bar, the buttons and the popups draw over the meadow and over the banner along its bottom edge.</summary>
+    public const int HudOrder = HouseAdKit.BannerOrder + 1;
+
     public static readonly Rgba Meadow = Rgba.FromHex(0x8ED85E);
-    private static readonly Rgba NumberInk = Rgba.FromHex(0x3B1F5C);
+    private static readonly Rgba NumberInk = Rgba.FromHex(Pictures.LevelNumberInk);
     private static readonly Rgba RibbonInk = Rgba.FromHex(0x9D1750);
 
     public static void Register(Engine engine) => engine.Scenes.Register(SceneNames.Map, () => Build());
@@ -32,7 +35,7 @@ public static class MapSceneBuilder
         AudioObjects.SetUpScene(MusicTrack.Map);
         var mapObject = new GameObject(MapScene.ObjectName);
         var hud = new GameObject(PopupOpener.CanvasName);
-        hud.AddComponent<Canvas>().sortOrder = 1;
+        hud.AddComponent<Canvas>().sortOrder = HudOrder;
         BannerPlacement.AddTo(mapObject, shown: true);
         var levelPopup = mapObject.AddComponent<PopupOpener>();
         levelPopup.popupPrefab = LevelPopupTemplate.Path;
@@ -55,6 +58,7 @@ public static class MapSceneBuilder
         scroller.content = content;
         scroller.contentSize = content.GetComponent<UIScrollContent>();
         scroller.culled.AddRange([strips, levels]);
+        scroller.coveredAbove = MapHud.CoversAbove;
 
         var map = MapHud.Build(hud, mapObject);
         map.levelPopup = levelPopup;
@@ -140,7 +144,8 @@ public static class MapSceneBuilder
         button.pressedScale = 0.9f;
         var level = face.gameObject.AddComponent<UILevel>();
         level.background = face;
-        level.number = Ui.Text(face.gameObject, "Number", "", new Vector2(0, 2), 42, Rgba.White, NumberInk, 3.5f);
+        level.number = Ui.Text(face.gameObject, "Number", "", new Vector2(0, 2), Pictures.LevelNumberSize, Rgba.White, NumberInk, Pictures.LevelNumberOutline);
+        LevelDigits.Take(level.number);
         level.star1 = Star(face.gameObject, "Star 1", new Vector2(-35, -50), 14f);
         level.star2 = Star(face.gameObject, "Star 2", new Vector2(0, -58), 0f);
         level.star3 = Star(face.gameObject, "Star 3", new Vector2(35, -50), -14f);

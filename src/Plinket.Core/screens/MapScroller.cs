@@ -16,8 +16,8 @@ public sealed class MapScroller : Component
     /// <summary>Layout pixels one notch of the wheel scrolls.</summary>
     public const float WheelStep = 180f;
 
-    /// <summary>How far beyond the screen's edge a picture is still kept on, in layout pixels.</summary>
-    public const float KeepMargin = 120f;
+    /// <summary>Layout pixels a thing is kept on beyond where its pictures end (outlines, shadows, a press's swell).</summary>
+    public const float KeepMargin = 12f;
 
     private const float GlideRate = 14f;
     private const float FlickSlowing = 4f;
@@ -28,6 +28,15 @@ public sealed class MapScroller : Component
 
     /// <summary>The children of these are switched on and off as they come on and go off screen.</summary>
     public readonly List<GameObject> culled = [];
+
+    /// <summary>
+    /// The height above which the screen shows no map: the top bar's band covers it. What lies wholly above it is
+    /// switched off like what is off screen.
+    /// </summary>
+    public float coveredAbove = Canvas.ReferenceHeight / 2f;
+
+    /// <summary>How far each culled thing's pictures reach below and above its own position, with everything under it.</summary>
+    private readonly Dictionary<GameObject, (float below, float above)> reaches = [];
 
     private bool dragging;
     private bool dragged;
@@ -156,22 +165,53 @@ public sealed class MapScroller : Component
         return false;
     }
 
+    /// <summary>
+    /// Only what shows is switched on: a thing is on while some of it lies between the screen's bottom edge and the
+    /// band of the top bar. Everything switched off costs nothing to draw, so a long map costs what one screen does.
+    /// </summary>
     private void KeepOnScreenOnly()
     {
-        var half = Canvas.ReferenceHeight / 2f + KeepMargin;
+        var bottom = -Canvas.ReferenceHeight / 2f;
+        var top = MathF.Min(coveredAbove, Canvas.ReferenceHeight / 2f);
         foreach (var holder in culled)
         {
             var children = holder.Children;
             for (var k = 0; k < children.Count; k++)
             {
                 var child = children[k];
-                var reach = child.GetComponent<Image>() is { } image ? image.size.Y / 2f : 0f;
-                var on = MathF.Abs(child.transform.position.Y) <= half + reach;
+                var (below, above) = ReachOf(child);
+                var y = child.transform.position.Y;
+                var on = y + above + KeepMargin >= bottom && y - below - KeepMargin <= top;
                 if (child.activeSelf != on)
                 {
                     child.SetActive(on);
                 }
             }
         }
+    }
+
+    private (float below, float above) ReachOf(GameObject thing)
+    {
+        if (!reaches.TryGetValue(thing, out var reach))
+        {
+            reach = Reach(thing, 0f);
+            reaches[thing] = reach;
+        }
+        return reach;
+    }
+
+    /// <summary>The reach of a thing's pictures and words and of all those under it, shown or not, from a height <paramref name="at"/> above its owner.</summary>
+    private static (float below, float above) Reach(GameObject thing, float at)
+    {
+        var half = thing.GetComponent<Image>() is { } image ? image.size.Y / 2f
+            : thing.GetComponent<Label>() is { } label ? label.fontSize * 0.6f
+            : 0f;
+        var (below, above) = (half - at, half + at);
+        foreach (var child in thing.Children)
+        {
+            var (b, a) = Reach(child, at + child.transform.localPosition.Y);
+            (below, above) = (MathF.Max(below, b), MathF.Max(above, a));
+        }
+        return (below, above);
     }
 }

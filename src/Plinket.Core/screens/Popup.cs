@@ -87,6 +87,44 @@ public class Popup : Component
         GameObject.Destroy(gameObject);
     }
 
+    /// <summary>
+    /// The open popup drawn on top of the screen, or none. A popup that only passes by over the board (it takes no
+    /// taps) can be looked through: the player is still playing under it.
+    /// </summary>
+    public static Popup? Top(bool lookThroughPassing = false)
+    {
+        var canvas = GameObject.Find(PopupOpener.CanvasName);
+        if (canvas is null)
+        {
+            return null;
+        }
+        for (var k = canvas.Children.Count - 1; k >= 0; k--)
+        {
+            if (canvas.Children[k].GetComponent<Popup>() is { isClosing: false } popup && canvas.Children[k].activeSelf
+                && !(lookThroughPassing && !popup.blocksTouches))
+            {
+                return popup;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The button that backs out of the popup (its close button, or a question's Cancel), when it has one that can be pressed.</summary>
+    public AnimatedButton? BackButton()
+    {
+        foreach (var name in BackButtonNames)
+        {
+            if (gameObject.FindChild(name) is { activeInHierarchy: true } child
+                && child.GetComponent<AnimatedButton>() is { interactable: true } button)
+            {
+                return button;
+            }
+        }
+        return null;
+    }
+
+    private static readonly string[] BackButtonNames = ["Close", "Cancel"];
+
     // A popup taken away by other means (its screen left) takes its shade with it.
     protected override void OnDestroy() => GameObject.Destroy(m_background);
 }

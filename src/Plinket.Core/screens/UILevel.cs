@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Plinket.Platform;
@@ -102,6 +103,19 @@ public sealed class UILevel : Component
         }
         star.sprite = gold ? starGoldSprite : starGreySprite;
         star.gameObject.SetActive(true);
+    }
+
+    /// <summary>Half a second from now the map's tutorial step for the level popup shows (the level is not used).</summary>
+    public void ShowHelp(int level) => StartCoroutine(StartShowHelp(level));
+
+    private IEnumerator StartShowHelp(int level)
+    {
+        yield return Wait.Seconds(0.5f);
+        if (ITutorialHelp.Find() is { } help)
+        {
+            help.help = true;
+            help.ShowOnMap();
+        }
     }
 
     /// <summary>A playable level is loaded (its targets and star scores show in the popup) and its popup opens; a locked one only clicks.</summary>

@@ -4,8 +4,10 @@ using Plinket.Platform;
 namespace Plinket;
 
 /// <summary>
-/// The settings cog of the play screen: a click (or the back key) opens the settings popup over the dimmed board;
-/// the back key again closes it, as its close button does. With a booster armed the back key disarms it instead.
+/// The settings cog of the play screen: a click (or the back key) opens the settings popup over the dimmed board.
+/// The back key backs out of whatever is on top first: an open popup is closed as its own close (or Cancel) button
+/// closes it, the settings popup among them; a popup with no way out (the level's opening and end) keeps the key.
+/// With no popup up, an armed booster is disarmed; only then do the settings open.
 /// </summary>
 public sealed class UISettings : Component
 {
@@ -37,9 +39,9 @@ public sealed class UISettings : Component
         {
             return;
         }
-        if (isOpen)
+        if (Popup.Top(lookThroughPassing: true) is { } top)
         {
-            open!.GetComponent<UISettingsPopup>()?.Dismiss();
+            top.BackButton()?.InvokeOnClickAction();
         }
         else if (Booster.instance?.DisarmOnBack() != true)
         {

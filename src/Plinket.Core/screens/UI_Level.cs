@@ -107,19 +107,34 @@ public sealed class UI_Level : Component
                 targets.gameObject.SetActive(false);
                 targetText?.transform.localPosition = targets.transform.localPosition - new System.Numerics.Vector3(0f, 24f, 0f);
             }
-            if (playButton is not null)
-            {
-                playButton.interactable = false;
-                if (playButton.GetComponent<Image>() is { } face)
-                {
-                    face.color = new Rgba(0.55f, 0.55f, 0.6f);
-                }
-            }
+            ShowPlayDisabled();
             return;
         }
         Ui.SetText(targetText, TextWrap.Wrap(loader!.targetlbl, TargetTextLine));
         targets?.Show(loader);
     }
+
+    /// <summary>Play cannot be pressed: a plain grey face and a muted caption, so it does not invite a click.</summary>
+    private void ShowPlayDisabled()
+    {
+        if (playButton is null)
+        {
+            return;
+        }
+        playButton.interactable = false;
+        if (playButton.GetComponent<Image>() is { } face)
+        {
+            face.sprite = Pictures.Button(true, Pictures.DisabledColour, false);
+        }
+        if (playButton.gameObject.FindChild("Label")?.GetComponent<Label>() is { } caption)
+        {
+            caption.color = DisabledInk;
+            caption.outlineColor = DisabledOutline;
+        }
+    }
+
+    private static readonly Rgba DisabledInk = Rgba.FromHex(0xF1EFF5);
+    private static readonly Rgba DisabledOutline = Rgba.FromHex(0x8A8797);
 
     private void SetUpSlot(int n)
     {
@@ -153,6 +168,11 @@ public sealed class UI_Level : Component
         if (!IsAvailable(booster) || Configuration.instance is not { } config || BoosterKinds.OfSlot(booster) is not { } kind)
         {
             return;
+        }
+        if (stage is 10 or 20 or 23 && ITutorialHelp.Find() is { step: 1 } help)
+        {
+            // The map's step points at this slot: the tap is what it asked for.
+            help.SelfDisactive();
         }
         ButtonClickAudio();
         var slot = Slot(booster);

@@ -5,7 +5,8 @@ namespace Plinket.App.Art;
 /// <summary>
 /// The house ads, the game's own ads for itself: the burst of light behind the full-window ads, the toy-box tray
 /// that shows off the pieces, the toy television the video plays on, the banner strip and the tag that marks an ad.
-/// Titles and lines are written by the game on top.
+/// Titles and lines are written by the game on top, except on the banner: like any banner ad it is one picture,
+/// its words and tag drawn in, so the map under it draws no text for it.
 /// </summary>
 internal static class AdArt
 {
@@ -156,6 +157,16 @@ internal static class AdArt
             PieceArt.Plain(c, colour);
             c.Restore();
         }
+        // The game's label style: white words with a plum edge (cream for whose ad it is), the tag's word plain.
+        var ink = new SKColor(0x3B, 0x1D, 0x5A);
+        Ink.LabelWords(c, "Plinket: 200 toy-box levels", 184, 36, 30, SKColors.White, ink, 30 * 0.08f, centred: false);
+        Ink.LabelWords(c, HouseAdKit.OwnAdLine, 184, 72, 22, new SKColor(0xFF, 0xF4, 0xC2), ink, 22 * 0.08f, centred: false);
+        c.Save();
+        c.Translate(596 - 27, 72 - 15);
+        c.Scale(54f / 72f, 30f / 40f);
+        Tag(c);
+        c.Restore();
+        Ink.LabelWords(c, HouseAdKit.TagText, 596, 71, 18, ink, null, 0f, centred: true);
     }
 
     private static void Tag(SKCanvas c)

@@ -225,6 +225,35 @@ internal static class Ink
         c.DrawText(text, x, baseline, SKTextAlign.Center, font, fp);
     }
 
+    /// <summary>
+    /// Words drawn as the game draws a label of this pixel size, their line centred on y: the pixel size is the
+    /// line's whole height and letters are not kerned; a soft shadow under them, and an edge of the label's outline
+    /// width when one is given. Pictures that carry fixed words (a banner, the map's digits) use it to look like labels.
+    /// </summary>
+    public static void LabelWords(SKCanvas c, string text, float x, float y, float pixels, SKColor fill, SKColor? edge, float edgeWidth, bool centred)
+    {
+        using var probe = Font(100);
+        var lineHeight = probe.Metrics.Descent - probe.Metrics.Ascent;
+        using var font = Font(pixels * 100f / lineHeight);
+        var baseline = y - (pixels * 0.54f) - font.Metrics.Ascent;
+        var width = text.Sum(letter => font.MeasureText(letter.ToString()));
+        var start = centred ? x - (width / 2f) : x;
+        using var shade = Fill(new SKColor(40, 20, 30, 115));
+        using var paint = Fill(fill);
+        using var stroke = Stroke(edge ?? SKColors.Transparent, edgeWidth * 2f);
+        var passes = edge is null ? new[] { (shade, pixels * 0.08f), (paint, 0f) } : [(shade, pixels * 0.08f), (stroke, 0f), (paint, 0f)];
+        foreach (var (with, drop) in passes)
+        {
+            var at = start;
+            foreach (var letter in text)
+            {
+                var glyph = letter.ToString();
+                c.DrawText(glyph, at, baseline + drop, SKTextAlign.Left, font, with);
+                at += font.MeasureText(glyph);
+            }
+        }
+    }
+
     public static SKFont Font(float size) => new(BoldFace, size) { Edging = SKFontEdging.Antialias };
 
     private static SKPoint Mid(SKPoint a, SKPoint b) => new((a.X + b.X) / 2, (a.Y + b.Y) / 2);

@@ -2,8 +2,8 @@ using SkiaSharp;
 
 namespace Plinket.App.Art;
 
-/// <summary>The level map: level buttons, four meadow strips that stack in any order with a winding
-/// sandy path, the decorations, and the loading picture of scene changes.</summary>
+/// <summary>The level map: level buttons and the digits of their numbers, the captions of its round buttons, four meadow strips that stack in any
+/// order with a winding sandy path, the decorations, and the loading picture of scene changes.</summary>
 internal static class MapArt
 {
     public static readonly SKColor Meadow = new(0x8E, 0xD8, 0x5E);
@@ -27,6 +27,21 @@ internal static class MapArt
         yield return Drawing.Screen("Map/deco_cloud", 200, 120, c => Cloud(c, 100, 64, 1));
         yield return Drawing.Screen("Map/deco_castle", 180, 200, c => Castle(c, 90, 196, 1));
         yield return Drawing.Screen(Pictures.LoadingImage, 720, 1280, Loading);
+        var numberInk = new SKColor(Pictures.LevelNumberInk | 0xFF000000);
+        for (var d = 0; d <= 9; d++)
+        {
+            var digit = d.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            yield return Drawing.Screen(Pictures.LevelDigit(d), Pictures.LevelDigitWidth, Pictures.LevelDigitHeight,
+                c => Ink.LabelWords(c, digit, Pictures.LevelDigitWidth / 2f, Pictures.LevelDigitHeight / 2f, Pictures.LevelNumberSize,
+                    SKColors.White, numberInk, Pictures.LevelNumberOutline, centred: true));
+        }
+        var captionInk = new SKColor(Pictures.MapCaptionInk | 0xFF000000);
+        foreach (var words in Pictures.MapCaptions)
+        {
+            yield return Drawing.Screen(Pictures.MapCaption(words), Pictures.MapCaptionWidth, Pictures.MapCaptionHeight,
+                c => Ink.LabelWords(c, words, Pictures.MapCaptionWidth / 2f, Pictures.MapCaptionHeight / 2f, Pictures.MapCaptionSize,
+                    SKColors.White, captionInk, Pictures.MapCaptionOutline, centred: true));
+        }
     }
 
     private static void LevelButton(SKCanvas c, SKColor col, bool current)

@@ -15,6 +15,7 @@ internal static class UiArt
         ["orange"] = new SKColor(0xFF, 0x9A, 0x1F),
         ["blue"] = new SKColor(0x2F, 0x9B, 0xFF),
         ["red"] = new SKColor(0xF2, 0x3F, 0x4B),
+        [Pictures.DisabledColour] = new SKColor(0xA9, 0xA6, 0xB4),
     };
 
     public static IEnumerable<Drawing> Drawings()

@@ -113,6 +113,26 @@ public class HouseAdsOnTheMapTests
         Assert.True(Banner()!.isShown);
     }
 
+    [Fact]
+    public void AnOpenPopupDimsTheBannerAndTakesTheTapsOnItWhileTheBarAndButtonsStayOverIt()
+    {
+        using var map = new MapHarness();
+        Assert.True(map.Host.RunUntil(() => Banner() is { isShown: true }, 60 * 3), "the banner never showed on the map");
+        MapHarness.Map.LifeButtonClick();
+        map.Host.RunSeconds(0.5);
+        var popup = MapHarness.Open(LifePopup.PopupName)!;
+
+        var drawn = map.Host.DrawList.Select(d => d.graphic.gameObject).ToList();
+        var banner = drawn.IndexOf(Banner()!.strip!);
+        Assert.InRange(banner, drawn.IndexOf(MapHarness.Button(1).gameObject) + 1, drawn.IndexOf(popup.GetComponent<Popup>()!.m_background!) - 1);
+        Assert.True(drawn.IndexOf(GameObject.Find("Shop Button")!) > banner, "the banner covers the shop button");
+
+        var strip = Banner()!.strip!.transform.position;
+        map.Host.TapCanvas(new Vector2(strip.X, strip.Y));
+        map.Host.RunFrames(2);
+        Assert.True(map.Host.Engine.Input.downElement == popup.GetComponent<Popup>()!.m_background, "the tap went through the popup's shade");
+    }
+
     private static HouseBanner? Banner() => GameObject.Find(HouseBanner.ObjectName)?.GetComponent<HouseBanner>();
 
     [Fact]

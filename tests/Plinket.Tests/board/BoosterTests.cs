@@ -361,15 +361,4 @@ public class BoosterTests
         b.Play(0, 0);
         Assert.Equal(2, help.hidden);
     }
-
-    private sealed class FakeHelp : Component, ITutorialHelp
-    {
-        public int hidden;
-
-        public int step { get; set; }
-
-        public GameObject? current { get; set; }
-
-        public void Hide() => hidden++;
-    }
 }

@@ -107,6 +107,36 @@ public class LifeTests
         Assert.Equal(LifeDateText.Format(Now.AddMinutes(21)), prefs.GetString(Configuration.exit_date_time));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TimeSpentOnThePlayScreenIsCreditedAtTheNextStart(bool pausedBeforeTheEnd)
+    {
+        using var folder = new SaveFolder();
+        var clock = new ManualClock(Now);
+        using (var map = new MapHarness(opened: 1, clock: clock, dataDirectory: folder.dir))
+        {
+            MapHarness.Button(1).LevelClick();
+            map.Host.RunSeconds(0.5);
+            MapHarness.Open(UI_Level.PopupName)!.GetComponent<UI_Level>()!.PlayButtonClick();
+            Assert.True(map.Host.RunUntil(() => GameObject.Find("Board") is not null, 60 * 3), "the board never came");
+            var left = MapHarness.Config.timer;
+
+            clock.Advance(TimeSpan.FromMinutes(20));
+            map.Host.RunSeconds(0.5);
+            if (pausedBeforeTheEnd)
+            {
+                map.Host.Engine.Pause(true);
+            }
+            map.Host.Engine.Shutdown();
+            Assert.Equal(left, map.Host.Engine.Prefs.GetFloat(Configuration.stringTimer));
+        }
+
+        using var next = new MapHarness(clock: clock, dataDirectory: folder.dir);
+        Assert.Equal(4, MapHarness.Config.life);
+        Assert.InRange(MapHarness.Config.timer, 1800f - 1200f - 5f, 1800f - 1200f);
+    }
+
     [Fact]
     public void ARunThatNeverShowedTheLivesLeavesTheStoredOnesAsTheyAre()
     {

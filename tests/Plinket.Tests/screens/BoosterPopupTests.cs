@@ -59,4 +59,39 @@ public class BoosterPopupTests
         host.RunSeconds(0.6);
         Assert.Null(GameObject.Find("RowBoosterPopup(Clone)"));
     }
+
+    [Fact]
+    public void TheBuyPopupDuringPlayShowsTheCoinsAndTheyFollowACoinPurchase()
+    {
+        using var host = new HeadlessHost(seed: 5);
+        GameBoot.Start(host.Engine, new BootOptions { Level = 8 });
+        host.RunSeconds(LevelEnd.OpeningTime + 0.5);
+        var data = CoreData.instance!;
+        data.SaveSingleBreaker(0);
+        data.SavePlayerCoin(100);
+        Booster.instance!.SingleBoosterClick();
+        host.RunSeconds(0.5);
+        var popup = GameObject.Find("SingleBoosterPopup(Clone)")!;
+        var coins = popup.FindDescendant(MapHud.CoinTextName)!.GetComponent<Label>()!;
+        Assert.Equal("100", coins.text);
+
+        // The badge's plus opens the coin shop over the popup; a pack bought there shows on the popup at once.
+        var at = popup.transform.position;
+        host.TapCanvas(new System.Numerics.Vector2(at.X, at.Y) + BoosterPopupTemplate.CoinsAt);
+        host.RunSeconds(0.5);
+        var shop = GameObject.Find(UIShopPopupPlay.PopupName)!;
+        shop.GetComponent<Purchase2>()!.Buy218();
+        GameObject.Find(StoreSheet.PopupName)!.GetComponent<StoreSheet>()!.Confirm();
+        Assert.Equal("318", coins.text);
+    }
+
+    [Fact]
+    public void TheBuyPopupOfABoosterChosenBeforeALevelLeavesTheCoinsToTheMap()
+    {
+        using var host = new HeadlessHost();
+        GameBoot.Start(host.Engine, new BootOptions());
+        host.Step();
+        var popup = Open(BOOSTER_TYPE.BEGIN_RAINBOW_BREAKER);
+        Assert.Null(popup.gameObject.FindDescendant(MapHud.CoinTextName));
+    }
 }

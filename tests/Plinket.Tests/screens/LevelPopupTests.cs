@@ -165,6 +165,10 @@ public class LevelPopupTests
         Assert.False(popup.levelReadable);
         Assert.StartsWith("This level could not be read", popup.targetText!.text, StringComparison.Ordinal);
         Assert.False(popup.targets!.gameObject.activeSelf);
+        // Play shows plainly that it cannot be pressed: the grey face, not a darkened green one.
+        Assert.False(popup.playButton!.interactable);
+        Assert.Equal(Pictures.Button(true, Pictures.DisabledColour, false), popup.playButton.GetComponent<Image>()!.sprite);
+        Assert.Equal(Rgba.White, popup.playButton.GetComponent<Image>()!.color);
         popup.PlayButtonClick();
         map.Host.RunSeconds(1.5);
         Assert.Equal((SceneNames.Map, 5), (map.Host.Engine.Scenes.activeScene, MapHarness.Config.life));

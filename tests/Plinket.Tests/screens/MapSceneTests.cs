@@ -66,6 +66,29 @@ public class MapSceneTests
     private static MapScene Map(MapHarness _) => MapHarness.Map;
 
     [Fact]
+    public void ALevelButtonPassesUnderTheTopBarWhichTakesTheTapsMeantForIt()
+    {
+        using var map = new MapHarness(opened: 10);
+        var button = MapHarness.Button(5).transform.localPosition;
+        void CentreAt(float y)
+        {
+            MapHarness.Map.scrollContent!.transform.localPosition = new Vector3(0, y + Canvas.ReferenceHeight / 2f - button.Y, 0);
+            map.Host.Step();
+        }
+
+        CentreAt(MapHud.TopY);
+        var bar = MapHarness.Open(MapHud.BackingName)!;
+        var drawn = map.Host.DrawList.Select(d => d.graphic.gameObject).ToList();
+        Assert.InRange(drawn.IndexOf(bar), drawn.IndexOf(MapHarness.Button(5).gameObject) + 1, drawn.IndexOf(MapHarness.Open(MapHud.CoinTextName)!) - 1);
+        map.Tap(new Vector2(button.X, MapHud.TopY));
+        Assert.Null(MapHarness.Open(UI_Level.PopupName));
+
+        CentreAt(0f);
+        map.Tap(new Vector2(button.X, 0f));
+        Assert.NotNull(MapHarness.Open(UI_Level.PopupName));
+    }
+
+    [Fact]
     public void TheStarTotalCountsEveryOpenedLevelAndPlayedButtonsShowTheirStars()
     {
         using var map = new MapHarness(opened: 5, setUp: (data, _) =>
@@ -232,5 +255,57 @@ public class MapSceneTests
         var strips = drawn.Count(d => d.graphic is Image { sprite: not null } i && i.sprite.StartsWith("Map/strip_", StringComparison.Ordinal));
         Assert.InRange(strips, 1, 2);
         Assert.InRange(drawn.Count, 20, 160);
+    }
+
+    /// <summary>Scrolls the strip so that the level's button stands at this height on the screen, and lets a frame pass.</summary>
+    private static void Place(MapHarness map, int level, float y)
+    {
+        var button = MapHarness.Button(level).transform.localPosition;
+        MapHarness.Map.scrollContent!.transform.localPosition = new Vector3(0, y + Canvas.ReferenceHeight / 2f - button.Y, 0);
+        map.Host.Step();
+    }
+
+    [Theory]
+    [InlineData(7, new[] { 7 })]
+    [InlineData(42, new[] { 4, 2 })]
+    [InlineData(100, new[] { 1, 0, 0 })]
+    [InlineData(200, new[] { 2, 0, 0 })]
+    public void ALevelsNumberIsShownWithDigitPicturesAndItsLabelStillSaysIt(int level, int[] figures)
+    {
+        using var map = new MapHarness(opened: 200);
+        Place(map, level, 0f);
+        var number = MapHarness.Button(level).number!;
+        Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), number.text);
+        var drawn = map.Host.DrawList.Select(d => d.graphic).ToList();
+        Assert.DoesNotContain(number, drawn);
+        var digits = drawn.OfType<Image>().Where(i => i.gameObject.Parent == number.gameObject).OrderBy(i => i.transform.position.X).ToList();
+        Assert.Equal(figures.Select(Pictures.LevelDigit), digits.Select(d => d.sprite));
+        Assert.Equal(number.transform.position.X, digits.Average(d => d.transform.position.X), 0.01f);
+    }
+
+    [Fact]
+    public void TheMapWritesAsTextOnlyTheCountsThatChange()
+    {
+        using var map = new MapHarness(opened: 50);
+        map.Host.RunSeconds(3);
+        var words = map.Host.DrawList.Select(d => d.graphic).OfType<Label>().Select(l => l.gameObject.name).Order(StringComparer.Ordinal);
+        Assert.Equal(["Coin Text", "Life Text", "Reward", "Star Text", "Timer Text"], words);
+        Assert.Contains(map.Host.DrawList, d => d.graphic is Image { sprite: Pictures.AdBanner });
+        Assert.Contains(map.Host.DrawList, d => d.graphic is Image i && i.sprite == Pictures.MapCaption("My level"));
+    }
+
+    [Theory]
+    // Under the top bar's band: on while its stars still show below the band, off once wholly under it.
+    [InlineData(620f, true)]
+    [InlineData(700f, false)]
+    // At the bottom edge: on while the top of its face shows, off once it has left the screen.
+    [InlineData(-690f, true)]
+    [InlineData(-760f, false)]
+    [InlineData(0f, true)]
+    public void AButtonIsSwitchedOnOnlyWhileSomeOfItShows(float y, bool on)
+    {
+        using var map = new MapHarness(opened: 50);
+        Place(map, 20, y);
+        Assert.Equal(on, MapHarness.Button(20).gameObject.activeSelf);
     }
 }

@@ -47,4 +47,69 @@ public class SettingsPopupTests
         host.RunSeconds(0.6);
         Assert.Null(GameObject.Find(UISettingsPopup.PopupName));
     }
+
+    private const string HammerPopup = "SingleBoosterPopup(Clone)";
+
+    /// <summary>Level 8 with no hammer in stock: a tap on it opens its buy popup over the held board.</summary>
+    private static BoardHarness HammerPopupOpen(int coins)
+    {
+        var b = BoardHarness.Start(LevelBuilder.FromRows("B R G", "R B B", "G B R").Colors(1, 2, 5).Target(TARGET_TYPE.ITEM, 99, color: 6),
+            number: 8, setUp: (data, _) =>
+            {
+                data.SaveSingleBreaker(0);
+                data.playerCoin = coins;
+            });
+        Booster.instance!.SingleBoosterClick();
+        b.Host.RunSeconds(0.5);
+        Assert.NotNull(GameObject.Find(HammerPopup));
+        return b;
+    }
+
+    private static void Back(BoardHarness b)
+    {
+        b.Host.PressBack();
+        b.Host.RunSeconds(0.6);
+    }
+
+    [Fact]
+    public void BackKeyClosesABuyPopupAndGivesTheBoardBackBeforeItOpensTheSettings()
+    {
+        using var b = HammerPopupOpen(coins: 10000);
+        Back(b);
+        Assert.Null(GameObject.Find(HammerPopup));
+        Assert.Null(GameObject.Find(UISettingsPopup.PopupName));
+        Assert.Equal(GAME_STATE.WAITING_USER_SWAP, b.Board.state);
+
+        Back(b);
+        Assert.NotNull(GameObject.Find(UISettingsPopup.PopupName));
+    }
+
+    [Fact]
+    public void BackKeyClosesTheShopOverABuyPopupFirstThenTheBuyPopup()
+    {
+        using var b = HammerPopupOpen(coins: 0);
+        GameObject.Find(HammerPopup)!.GetComponent<UI_Booster>()!.BuyButtonClick(1);
+        b.Host.RunSeconds(0.5);
+        Assert.NotNull(GameObject.Find(UIShopPopupPlay.PopupName));
+
+        Back(b);
+        Assert.Null(GameObject.Find(UIShopPopupPlay.PopupName));
+        Assert.NotNull(GameObject.Find(HammerPopup));
+        Back(b);
+        Assert.Null(GameObject.Find(HammerPopup));
+        Assert.Null(GameObject.Find(UISettingsPopup.PopupName));
+    }
+
+    [Fact]
+    public void BackKeyUnderThePopupThatOpensTheLevelDoesNothing()
+    {
+        using var host = new HeadlessHost(seed: 5);
+        GameBoot.Start(host.Engine, new BootOptions { Scene = GameScene.Name });
+        host.RunSeconds(LevelEnd.TargetPopupDelay + 0.3);
+        Assert.NotNull(GameObject.Find(LevelEnd.TargetPopupName));
+        host.PressBack();
+        host.RunSeconds(LevelEnd.OpeningTime);
+        Assert.Null(GameObject.Find(UISettingsPopup.PopupName));
+        Assert.Null(GameObject.Find(LevelEnd.TargetPopupName));
+    }
 }
