@@ -13,19 +13,38 @@ public sealed partial class Engine
     /// nearest timed wait (a sequence's seconds or its next look at a condition, a tween's delay, a delayed destroy)
     /// when all that is left waits; infinity when nothing is scheduled at all.
     /// </summary>
-    public double NextChangeIn()
+    public double NextChangeIn() => NextChange(0, out _);
+
+    /// <summary>
+    /// Frame time enough for what loops for ever (a pointer bobbing over the next level, a drifting cloud, a pulsing
+    /// button) when nothing else moves: such slow decorations look the same at 30 frames a second as at the
+    /// display's rate, for half the drawing.
+    /// </summary>
+    public const double LoopFrameTime = 1.0 / 30;
+
+    /// <summary>
+    /// Game seconds until the next frame is worth drawing: <see cref="NextChangeIn"/>, except that tweens looping
+    /// for ever are due every <see cref="LoopFrameTime"/>. <paramref name="loopsAlone"/> says that such loops are
+    /// all that move, so a frame they changed needs no other frame before then.
+    /// </summary>
+    public double NextFrameIn(out bool loopsAlone) => NextChange(LoopFrameTime, out loopsAlone);
+
+    private double NextChange(double loopFrameTime, out bool loopsAlone)
     {
+        loopsAlone = false;
         if (NeedsNextFrame())
         {
             return 0;
         }
         var now = Time.timeAsDouble;
-        var next = Math.Min(Scheduler.NextDue(now), Tweens.NextDue());
+        var next = Tweens.NextDue(loopFrameTime, out var tweenLoops);
+        var scheduled = Scheduler.NextDue(now);
         foreach (var (_, at) in delayedDestroys)
         {
-            next = Math.Min(next, at - now);
+            scheduled = Math.Min(scheduled, at - now);
         }
-        return Math.Max(0, next);
+        loopsAlone = tweenLoops && loopFrameTime > 0 && next <= scheduled;
+        return Math.Max(0, Math.Min(next, scheduled));
     }
 
     /// <summary>

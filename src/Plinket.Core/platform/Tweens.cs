@@ -106,14 +106,35 @@ public sealed class Tweens
     internal void StopAll(GameObject go) => Stop(go);
 
     /// <summary>Seconds until a tween moves: 0 while one runs, the shortest delay left when all wait, infinity for none.</summary>
-    internal double NextDue()
+    /// <summary>
+    /// Seconds until a tween needs a frame: 0 while one moves, the shortest delay left while all wait. A tween that
+    /// loops for ever and is moving counts as due <paramref name="loopFrameTime"/> ahead; <paramref name="loopsAlone"/>
+    /// tells whether such a loop is what set the answer.
+    /// </summary>
+    internal double NextDue(double loopFrameTime, out bool loopsAlone)
     {
         var next = double.PositiveInfinity;
+        loopsAlone = false;
         foreach (var t in running)
         {
-            if (!t.IsDone)
+            if (t.IsDone)
             {
-                next = Math.Min(next, t.WaitLeft);
+                continue;
+            }
+            double wait = t.WaitLeft;
+            var looping = wait == 0 && t.loopType != LoopType.none;
+            if (looping)
+            {
+                wait = loopFrameTime;
+            }
+            if (wait < next)
+            {
+                next = wait;
+                loopsAlone = looping;
+            }
+            else if (wait == next)
+            {
+                loopsAlone &= looping;
             }
         }
         return next;

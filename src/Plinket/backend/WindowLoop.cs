@@ -6,7 +6,8 @@ namespace Plinket.App.Backend;
 /// <summary>
 /// The window's frames after start-up. It ticks at the display's refresh rate and at each tick looks at the
 /// window's events; it runs a frame only when the player did something, the window changed, the engine has
-/// something moving or a timed change has come due, and it draws that frame only when it looks different from
+/// something moving or a timed change has come due (where only endless decorative loops move, at
+/// <see cref="Engine.LoopFrameTime"/>), and it draws that frame only when it looks different from
 /// the one on screen. A still screen costs a look at the events and the music's refill a tick, nothing more; when
 /// it wakes, the game time it rested passes at once (<see cref="Engine.Rest"/>).
 /// </summary>
@@ -44,7 +45,8 @@ public sealed class WindowLoop
             var windowChanged = WindowChanged(engine);
             redraw |= windowChanged;
             var now = pacer.Now;
-            if (!wasMinimized && (!resting || redraw || WindowInput.Stirred() || now >= dueAt))
+            // Half a tick early is on time: the pacer's ticks wander by a fraction of a millisecond.
+            if (!wasMinimized && (!resting || redraw || WindowInput.Stirred() || now >= dueAt - (0.5 / pacer.Hz)))
             {
                 RunFrame(engine, now, redraw);
                 redraw = false;
@@ -83,9 +85,10 @@ public sealed class WindowLoop
             // A frame shown looked at the events as it ended; one not shown looks now.
             Raylib.PollInputEvents();
         }
-        var next = engine.NextChangeIn();
-        // A frame that changed the screen asks for the next one: whatever moved may move on.
-        resting = !shown && next > 0;
+        var next = engine.NextFrameIn(out var loopsAlone);
+        // A frame that changed the screen asks for the next one, since whatever moved may move on; where only
+        // endless decorations move, the next one they need is the one they asked for.
+        resting = next > 0 && (!shown || loopsAlone);
         dueAt = now + next;
     }
 

@@ -66,6 +66,36 @@ public class StillnessTests
         Assert.Equal(0, host.Engine.NextChangeIn());
     }
 
+    /// <summary>Beside a pointer that bobs for ever: nothing else, a one-off move, a wait sooner than its frame, a wait later.</summary>
+    [Theory]
+    [InlineData("nothing else", Engine.LoopFrameTime, true)]
+    [InlineData("one-off move", 0, false)]
+    [InlineData("wait of 0.01 s", 0.01, false)]
+    [InlineData("wait of 1 s", Engine.LoopFrameTime, true)]
+    public void AnEndlessLoopAloneAsksForFramesAtItsOwnSlowerRate(string beside, double frameIn, bool loopsAlone)
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Tweens.MoveBy(new GameObject("pointer"), Vector3.UnitY, 1f).SetLoop(LoopType.pingPong);
+        switch (beside)
+        {
+            case "one-off move":
+                host.Engine.Tweens.MoveBy(new GameObject("mover"), Vector3.One, 1f);
+                break;
+            case "wait of 0.01 s":
+                Probe.Make().routine = _ => WaitingSeconds(0.01f, () => { });
+                break;
+            case "wait of 1 s":
+                Probe.Make().routine = _ => WaitingSeconds(1f, () => { });
+                break;
+        }
+        host.Step();
+        Assert.Equal(frameIn, host.Engine.NextFrameIn(out var alone), 4);
+        Assert.Equal(loopsAlone, alone);
+        // Whatever moves, the engine itself never rests through a running loop.
+        Assert.Equal(0, host.Engine.NextChangeIn());
+        Assert.Equal(0, host.Engine.Rest(1));
+    }
+
     [Fact]
     public void WhenAllThatIsLeftWaitsTheNearestWaitIsDue()
     {
