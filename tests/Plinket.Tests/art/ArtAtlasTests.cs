@@ -44,7 +44,7 @@ public sealed class ArtAtlasTests(AtlasFixture fixture)
     [InlineData("Backgrounds/bg_3", "bg_3")]
     [InlineData("Doll/doll_2_4", "doll_2")]
     [InlineData("Prefabs/Map/Loading Image", "loading")]
-    public void Every_picture_lies_on_a_page_of_its_own_sheet_so_a_screen_holds_only_what_it_draws(string name, string sheet)
+    public void EveryPictureLiesOnAPageOfItsOwnSheetSoAScreenHoldsOnlyWhatItDraws(string name, string sheet)
     {
         Assert.Equal(sheet, AtlasSheets.Of(name));
         Assert.Equal(sheet, atlas.Pages[atlas.Regions[name].Page].Sheet);

@@ -88,7 +88,7 @@ public sealed class ArtCacheTests(AtlasFixture fixture) : IDisposable
     }
 
     [Fact]
-    public void A_page_read_on_demand_comes_back_checked_and_a_damaged_one_is_redrawn_at_the_next_start()
+    public void APageReadOnDemandComesBackCheckedAndADamagedOneIsRedrawnAtTheNextStart()
     {
         ArtCache.Save(fixture.Atlas, dir);
         var cache = ArtCache.TryOpen(dir)!;
@@ -112,7 +112,7 @@ public sealed class ArtCacheTests(AtlasFixture fixture) : IDisposable
     }
 
     [Fact]
-    public void Pages_opened_at_start_stay_readable_when_another_version_removes_the_files()
+    public void PagesOpenedAtStartStayReadableWhenAnotherVersionRemovesTheFiles()
     {
         ArtCache.Save(fixture.Atlas, dir);
         using var cache = ArtCache.TryOpen(dir)!;
@@ -127,7 +127,7 @@ public sealed class ArtCacheTests(AtlasFixture fixture) : IDisposable
     }
 
     [Fact]
-    public void Another_versions_files_are_removed_only_once_nothing_has_written_them_for_a_day()
+    public void AnotherVersionsFilesAreRemovedOnlyOnceNothingHasWrittenThemForADay()
     {
         Directory.CreateDirectory(dir);
         var now = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Local);
