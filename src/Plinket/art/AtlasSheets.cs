@@ -2,15 +2,23 @@ namespace Plinket.App.Art;
 
 /// <summary>
 /// Which sheet of the atlas a picture is packed on. A screen holds only the sheets it draws: the board's pieces
-/// and effects, the play screen's bars, one backdrop, one doll; the popups' frames and buttons, the map's own art
-/// and the picture of scene changes stay on disk until a screen shows them.
+/// and effects, the play screen's bars, one backdrop, one doll; the map's strips one by one as they scroll into
+/// view, the map's top bar alone, the house banner alone; the popups' frames, their ribbon and their big buttons
+/// apart from the small widgets the map shows at rest; the full-window house ads and the picture of scene changes
+/// stay on disk until a screen shows them.
 /// </summary>
 public static class AtlasSheets
 {
     public const string Board = "board";
     public const string Ui = "ui";
     public const string Bars = "bars";
+    public const string TopBar = "top_bar";
+    public const string Popup = "popup";
+    public const string Ribbon = "ribbon";
+    public const string Buttons = "buttons";
     public const string Map = "map";
+    public const string Ads = "ads";
+    public const string Banner = "banner";
 
     public static string Of(string picture)
     {
@@ -18,9 +26,19 @@ public static class AtlasSheets
         {
             return "loading";
         }
+        if (picture.StartsWith("Map/strip_", StringComparison.Ordinal))
+        {
+            // A strip fills the window: the still map shows one or two of them.
+            return "map_" + picture["Map/".Length..];
+        }
         if (picture.StartsWith("Map/", StringComparison.Ordinal) || picture.StartsWith("Prefabs/Map/", StringComparison.Ordinal))
         {
             return Map;
+        }
+        if (picture.StartsWith("Ads/", StringComparison.Ordinal))
+        {
+            // The map shows the banner at rest; the rest of the house ads fill the window only while an ad is up.
+            return picture == Pictures.AdBanner ? Banner : Ads;
         }
         if (picture.StartsWith("Backgrounds/", StringComparison.Ordinal))
         {
@@ -37,13 +55,39 @@ public static class AtlasSheets
         {
             return Board;
         }
-        return OnTheBars.Contains(picture) || picture.StartsWith("UI/booster_", StringComparison.Ordinal) ? Bars : Ui;
+        return UiSheetOf(picture);
     }
 
-    /// <summary>What the play screen's top bar, target bar and booster bar are made of.</summary>
+    /// <summary>
+    /// The screen kit by who draws it: the top bar is the map's and the play screen's; the other bars are the play
+    /// screen's; a popup's frame and panel, the ribbon (a popup's title, also the map's start sign) and the big
+    /// buttons and coin packs under a popup's content each go together; the small widgets are the map's at rest.
+    /// </summary>
+    private static string UiSheetOf(string picture)
+    {
+        if (picture == Pictures.TopBar)
+        {
+            return TopBar;
+        }
+        if (OnTheBars.Contains(picture) || picture.StartsWith("UI/booster_", StringComparison.Ordinal))
+        {
+            return Bars;
+        }
+        if (picture is Pictures.PopupFrame or Pictures.Panel)
+        {
+            return Popup;
+        }
+        if (picture == Pictures.TitleRibbon)
+        {
+            return Ribbon;
+        }
+        return picture.StartsWith("UI/button_big_", StringComparison.Ordinal) || picture.StartsWith("UI/coin_pack_", StringComparison.Ordinal) ? Buttons : Ui;
+    }
+
+    /// <summary>What the play screen's target bar and booster bar are made of, beside the top bar.</summary>
     private static readonly HashSet<string> OnTheBars = new(StringComparer.Ordinal)
     {
-        Pictures.TopBar, Pictures.TargetBar, Pictures.TargetSlot, Pictures.MovesBadge, Pictures.ProgressBack, Pictures.ProgressFill,
+        Pictures.TargetBar, Pictures.TargetSlot, Pictures.MovesBadge, Pictures.ProgressBack, Pictures.ProgressFill,
         Pictures.StarGrey, Pictures.StarGoldUi, Pictures.Settings, Pictures.CountBadge, Pictures.PlusBadge, Pictures.Tick,
     };
 }

@@ -40,6 +40,8 @@ public sealed class WindowHost
     {
         var running = Stopwatch.StartNew();
         var clock = new LaunchClock(new SystemClock());
+        // Before any page, font or driver buffer is made.
+        NativeHeap.ReturnBigBlocks();
         using var game = new WindowGame(options);
         var startup = new WindowStartup(game, clock, boot, prepareArt);
         if (!startup.Run())

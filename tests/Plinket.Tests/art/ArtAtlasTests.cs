@@ -37,10 +37,21 @@ public sealed class ArtAtlasTests(AtlasFixture fixture)
 
     [Theory]
     [InlineData("Prefabs/items/bluebox", "board")]
-    [InlineData("UI/top_bar", "bars")]
+    [InlineData("UI/top_bar", "top_bar")]
     [InlineData("UI/booster_slot", "bars")]
-    [InlineData("UI/popup_frame", "ui")]
-    [InlineData("Map/strip_1", "map")]
+    [InlineData("UI/popup_frame", "popup")]
+    [InlineData("UI/panel", "popup")]
+    [InlineData("UI/title_ribbon", "ribbon")]
+    [InlineData("UI/button_big_green", "buttons")]
+    [InlineData("UI/coin_pack_3", "buttons")]
+    [InlineData("UI/button_small_green", "ui")]
+    [InlineData("UI/coin_badge", "ui")]
+    [InlineData("Map/strip_1", "map_strip_1")]
+    [InlineData("Map/strip_4", "map_strip_4")]
+    [InlineData("Map/level_current", "map")]
+    [InlineData("Map/digit_7", "map")]
+    [InlineData("Ads/banner", "banner")]
+    [InlineData("Ads/backdrop", "ads")]
     [InlineData("Backgrounds/bg_3", "bg_3")]
     [InlineData("Doll/doll_2_4", "doll_2")]
     [InlineData("Prefabs/Map/Loading Image", "loading")]
@@ -49,9 +60,12 @@ public sealed class ArtAtlasTests(AtlasFixture fixture)
         Assert.Equal(sheet, AtlasSheets.Of(name));
         Assert.Equal(sheet, atlas.Pages[atlas.Regions[name].Page].Sheet);
         Assert.All(atlas.Regions, kv => Assert.Equal(AtlasSheets.Of(kv.Key), atlas.Pages[kv.Value.Page].Sheet));
-        // The play screen's sheets hold a small part of all the art.
-        var play = atlas.Pages.Where(p => p.Sheet is "board" or "bars" or "bg_1" or "doll_1").Sum(p => (long)p.Pixels.Length);
-        Assert.True(play < atlas.Pages.Sum(p => (long)p.Pixels.Length) / 2, $"{play} bytes for the play screen");
+        // The play screen's sheets, and the still map's (one strip in view, the banner under it), hold a small part of all the art.
+        var all = atlas.Pages.Sum(p => (long)p.Pixels.Length);
+        var play = atlas.Pages.Where(p => p.Sheet is "board" or "bars" or "top_bar" or "bg_1" or "doll_1").Sum(p => (long)p.Pixels.Length);
+        Assert.True(play < all / 4, $"{play} bytes for the play screen");
+        var map = atlas.Pages.Where(p => p.Sheet is "map" or "map_strip_1" or "top_bar" or "ui" or "ribbon" or "banner").Sum(p => (long)p.Pixels.Length);
+        Assert.True(map < all / 4, $"{map} bytes for the map");
     }
 
     [Fact]
