@@ -65,7 +65,10 @@ public static class ProcessBench
         return result;
     }
 
-    /// <summary>Taps a random cell of the board every two seconds and notes the memory every half minute.</summary>
+    /// <summary>
+    /// Opens the play screen, taps a random cell of the board every two seconds (through level ends, popups and
+    /// whatever screens the taps lead to) and notes the memory every half minute.
+    /// </summary>
     private static int Soak(double minutes)
     {
         if (!HasTool("xdotool"))
@@ -74,7 +77,7 @@ public static class ProcessBench
             return 2;
         }
         var data = Path.Combine(Path.GetTempPath(), "plinket-soak-" + Guid.NewGuid().ToString("N"));
-        using var game = Launcher.Game("--data-dir", data);
+        using var game = Launcher.Game("--data-dir", data, "--scene", SceneNames.Game);
         game.WaitForNumberAfter("first frame of the scene at unix ms ", TimeSpan.FromSeconds(60));
         var window = Window();
         var (w, h) = WindowSizeOf(window);
