@@ -15,6 +15,7 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
     private readonly Dictionary<AudioClip, (Sound main, Sound[] voices)> sounds = [];
     private readonly Dictionary<AudioClip, int> nextVoice = [];
     private readonly Dictionary<AudioSource, Stream> streams = [];
+    private readonly List<AudioSource> gone = [];
     private readonly Dictionary<AudioSource, int> seenTokens = [];
     private readonly float[] chunk = new float[ChunkFrames];
 
@@ -69,11 +70,20 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
                 }
             }
         }
-        foreach (var gone in streams.Keys.Where(s => !s.Exists()).ToList())
+        // Streams of sources that are gone close; the list is kept, as this runs every tick.
+        foreach (var source in streams.Keys)
         {
-            Raylib.UnloadAudioStream(streams[gone].stream);
-            streams.Remove(gone);
+            if (!source.Exists())
+            {
+                gone.Add(source);
+            }
         }
+        foreach (var source in gone)
+        {
+            Raylib.UnloadAudioStream(streams[source].stream);
+            streams.Remove(source);
+        }
+        gone.Clear();
     }
 
     private unsafe void PlayOnce(AudioClip clip, float volume)

@@ -15,6 +15,7 @@ public sealed class Renderer : IFrameOutput
     private readonly SpriteBank sprites;
     private readonly FontBank fonts;
     private readonly ClipScissor scissor = new();
+    private readonly Utf8Line lineBytes = new();
     private float zoom = 1f;
 
     public Renderer(SpriteBank sprites, FontBank fonts)
@@ -234,38 +235,59 @@ public sealed class Renderer : IFrameOutput
         }
         var font = fonts.For(px * zoom);
         var spacing = px * 0.02f;
-        var lines = label.text.Split('\n');
+        var text = label.text.AsSpan();
+        var lineCount = text.Count('\n') + 1;
         var lineHeight = px * 1.08f;
-        var top = anchor.Y - lineHeight * lines.Length / 2f;
+        var top = anchor.Y - lineHeight * lineCount / 2f;
         var color = ToColor(label.color);
         var outline = ToColor(label.outlineColor);
         var rotation = -t.rotationZ;
-        for (var i = 0; i < lines.Length; i++)
+        var outlineWidth = label.outlineWidth > 0f && outline.A > 0
+            ? label.outlineWidth * (worldCamera is null ? s : s * worldCamera.PixelsPerUnit)
+            : 0f;
+        for (var i = 0; i < lineCount; i++)
         {
-            var width = Raylib.MeasureTextEx(font, lines[i], px, spacing).X;
-            var x = label.alignment switch
+            var end = text.IndexOf('\n');
+            var line = end < 0 ? text : text[..end];
+            text = end < 0 ? default : text[(end + 1)..];
+            DrawLine(font, line, label.alignment, anchor.X, top + i * lineHeight, rotation, px, spacing, label.shadow, color, outlineWidth, outline);
+        }
+    }
+
+    /// <summary>
+    /// One line of a label: its shadow, its outline as eight offset copies, then the letters. The text goes to
+    /// raylib through one reused buffer, so drawing words every frame leaves no garbage behind.
+    /// </summary>
+    private unsafe void DrawLine(Font font, ReadOnlySpan<char> line, TextAlign alignment, float anchorX, float y, float rotation,
+        float px, float spacing, bool shadow, Color color, float outlineWidth, Color outline)
+    {
+        var bytes = lineBytes.Encode(line);
+        fixed (byte* p = bytes)
+        {
+            var text = (sbyte*)p;
+            var width = Raylib.MeasureTextEx(font, text, px, spacing).X;
+            var x = alignment switch
             {
-                TextAlign.Left => anchor.X,
-                TextAlign.Right => anchor.X - width,
-                _ => anchor.X - width / 2f,
+                TextAlign.Left => anchorX,
+                TextAlign.Right => anchorX - width,
+                _ => anchorX - width / 2f,
             };
-            var at = new Vector2(x, top + i * lineHeight);
-            if (label.shadow)
+            var at = new Vector2(x, y);
+            if (shadow)
             {
                 var shade = new Color((byte)40, (byte)20, (byte)30, (byte)(color.A * 0.45f));
-                Raylib.DrawTextPro(font, lines[i], at + new Vector2(0, px * 0.08f), Vector2.Zero, rotation, px, spacing, shade);
+                Raylib.DrawTextPro(font, text, at + new Vector2(0, px * 0.08f), Vector2.Zero, rotation, px, spacing, shade);
             }
-            if (label.outlineWidth > 0f && outline.A > 0)
+            if (outlineWidth > 0f)
             {
-                var w = label.outlineWidth * (worldCamera is null ? s : s * worldCamera.PixelsPerUnit);
                 for (var k = 0; k < 8; k++)
                 {
                     var a = k * MathF.PI / 4f;
-                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * w;
-                    Raylib.DrawTextPro(font, lines[i], at + d, Vector2.Zero, rotation, px, spacing, outline);
+                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * outlineWidth;
+                    Raylib.DrawTextPro(font, text, at + d, Vector2.Zero, rotation, px, spacing, outline);
                 }
             }
-            Raylib.DrawTextPro(font, lines[i], at, Vector2.Zero, rotation, px, spacing, color);
+            Raylib.DrawTextPro(font, text, at, Vector2.Zero, rotation, px, spacing, color);
         }
     }
 

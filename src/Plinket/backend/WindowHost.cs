@@ -60,7 +60,7 @@ public sealed class WindowHost
             closeAsked = true;
         });
         var tunes = new TuneMaker(engine, startup.Plan.Note);
-        var frames = new WindowLoop(game, () =>
+        var frames = new WindowLoop(game, options.FrameStats, () =>
         {
             tunes.TakeRequests();
             startup.Plan.TakeNotes(engine.Log.Write);
@@ -72,9 +72,9 @@ public sealed class WindowHost
         });
         frames.Run(() => closeAsked || (options.QuitAfter is { } limit && running.Elapsed.TotalSeconds >= limit));
         Close(game);
-        if (options.FrameStats)
+        if (frames.Stats is { } stats)
         {
-            Console.Out.WriteLine(frames.Stats.Summary());
+            Console.Out.WriteLine(stats.Summary());
         }
         return 0;
     }

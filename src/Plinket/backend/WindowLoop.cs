@@ -23,17 +23,20 @@ public sealed class WindowLoop
     private bool focused = true;
     private string shownScene;
 
+    /// <param name="keepFrameTimes">Every drawn frame's time is kept for a summary at the end (--frame-stats).</param>
     /// <param name="afterTick">The host's own chores, once a tick (log notes, the screenshot key).</param>
-    public WindowLoop(WindowGame game, Action afterTick)
+    public WindowLoop(WindowGame game, bool keepFrameTimes, Action afterTick)
     {
         this.game = game;
+        Stats = keepFrameTimes ? new FrameStats() : null;
         this.afterTick = afterTick;
         pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         lastStep = pacer.Now;
         shownScene = game.Engine!.Scenes.activeScene;
     }
 
-    public FrameStats Stats { get; } = new();
+    /// <summary>The drawn frames' times, when they are kept; a long session without the summary keeps none.</summary>
+    public FrameStats? Stats { get; }
 
     /// <summary>Runs until the window is closed, the game quits or <paramref name="timeIsUp"/> says so.</summary>
     public void Run(Func<bool> timeIsUp)
@@ -77,7 +80,7 @@ public sealed class WindowLoop
         var shown = game.Loop!.RunFrame((float)elapsed, redraw);
         if (shown)
         {
-            Stats.Add((pacer.Now - now) * 1000.0);
+            Stats?.Add((pacer.Now - now) * 1000.0);
             NoteNewScene(engine);
         }
         else
