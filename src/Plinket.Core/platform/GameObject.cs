@@ -314,32 +314,8 @@ public sealed class GameObject
 
     internal void FinishDestroy()
     {
-        // Each goes through its children and components as they stood when it began, in lent arrays: an
-        // object's end may change the lists, and a cascade ends hundreds of objects in a frame.
-        if (children.Count > 0)
-        {
-            var count = children.Count;
-            var snapshot = ArrayPool<GameObject>.Shared.Rent(count);
-            children.CopyTo(snapshot);
-            for (var i = 0; i < count; i++)
-            {
-                snapshot[i].FinishDestroy();
-            }
-            Array.Clear(snapshot, 0, count);
-            ArrayPool<GameObject>.Shared.Return(snapshot);
-        }
-        if (components.Count > 0)
-        {
-            var count = components.Count;
-            var snapshot = ArrayPool<Component>.Shared.Rent(count);
-            components.CopyTo(snapshot);
-            for (var i = 0; i < count; i++)
-            {
-                snapshot[i].RunDestroy();
-            }
-            Array.Clear(snapshot, 0, count);
-            ArrayPool<Component>.Shared.Return(snapshot);
-        }
+        EachAsItStood(children, static child => child.FinishDestroy());
+        EachAsItStood(components, static component => component.RunDestroy());
         destroyed = true;
         engine.Tweens.StopAll(this);
         if (parentObject is null)
@@ -350,6 +326,27 @@ public sealed class GameObject
         {
             parentObject.children.Remove(this);
         }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="act"/> on each member of the list as it stood when this began, from a lent array: an
+    /// object's end may change its children and components, and a cascade ends hundreds of objects in a frame.
+    /// </summary>
+    private static void EachAsItStood<T>(List<T> list, Action<T> act)
+    {
+        var count = list.Count;
+        if (count == 0)
+        {
+            return;
+        }
+        var snapshot = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(snapshot);
+        for (var i = 0; i < count; i++)
+        {
+            act(snapshot[i]);
+        }
+        Array.Clear(snapshot, 0, count);
+        ArrayPool<T>.Shared.Return(snapshot);
     }
 
     public override string ToString() => name;
