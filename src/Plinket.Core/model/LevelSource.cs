@@ -1,3 +1,5 @@
+using Plinket.Platform;
+
 namespace Plinket;
 
 /// <summary>
@@ -13,9 +15,10 @@ public static class LevelSource
 
     /// <summary>
     /// The level file text of the file at <paramref name="path"/>. A definition that does not read throws
-    /// <see cref="LevelDefinitionException"/>; a file that cannot be read throws what the file system threw.
+    /// <see cref="LevelDefinitionException"/>; a file that cannot be read (or is no regular file within the size
+    /// of a level) throws what <see cref="SafeFile"/> threw.
     /// </summary>
-    public static string Read(string path) => LevelText(File.ReadAllText(path), path);
+    public static string Read(string path) => LevelText(SafeFile.ReadAllText(path, SafeFile.LevelLimit), path);
 
     /// <summary>The level file text of a file's contents: a definition is turned into its level file, a level file stays as it is.</summary>
     public static string LevelText(string contents, string path) =>
