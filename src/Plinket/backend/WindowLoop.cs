@@ -49,13 +49,13 @@ public sealed class WindowLoop
             var windowChanged = WindowChanged(engine);
             redraw |= windowChanged;
             var now = pacer.Now;
-            // Half a tick early is on time: the pacer's ticks wander by a fraction of a millisecond.
             if (paused && windowChanged)
             {
                 // A window uncovered or resized while paused shows its last frame again.
                 game.Renderer?.Show(engine, game.Loop!.LastFrame);
             }
-            if (!paused && (!resting || redraw || WindowInput.Stirred() || now >= dueAt - (0.5 / pacer.Hz)))
+            // Half a tick early is on time: the pacer's ticks wander by a fraction of a millisecond.
+            if (!paused && (!resting || redraw || game.Input.Stirred() || now >= dueAt - (0.5 / pacer.Hz)))
             {
                 RunFrame(engine, now, redraw);
                 redraw = false;
@@ -65,8 +65,10 @@ public sealed class WindowLoop
                 Raylib.PollInputEvents();
                 game.Sound.Play(engine.Audio);
             }
+            // Every way through looked at the events once: their key presses go to the queue before the next look.
+            game.Input.Collect();
             afterTick();
-            if (!WindowInput.Stirred() || resting)
+            if (paused || !game.Input.Stirred() || resting)
             {
                 pacer.WaitForNextTick();
             }
