@@ -1,13 +1,15 @@
 using System.CommandLine;
 using System.Globalization;
+using Plinket.App.Art.Plot;
 
 namespace Plinket.App.Commands;
 
 /// <summary>
-/// "validate-levels [--seeds N] [--levels FIRST-LAST]": lints every shipped level of the map and plays each with
-/// the bot once per seed, several levels at a time. Prints one line a level (moves a win took against the
-/// budget, the bot's win rate, its mean score against the star scores, any fault), then the win rate of each
-/// band of twenty levels. Exit codes: 0 every level sound, 1 a level with a fault (one that does not read,
+/// "validate-levels [--seeds N] [--levels FIRST-LAST] [--plot FILE.png]": lints every shipped level of the map and
+/// plays each with the bot once per seed, several levels at a time, with a progress bar while it plays when the
+/// output is a terminal. Prints one line a level (moves a win took against the budget, the bot's win rate, its
+/// mean score against the star scores, any fault), then the win rate of each band of twenty levels; --plot draws
+/// the win rate and mean stars of every level as a picture. Exit codes: 0 every level sound, 1 a level with a fault (one that does not read,
 /// cannot reach a target, or that the bot never won), 2 bad input.
 /// </summary>
 internal static class ValidateLevelsCommand
@@ -22,24 +24,35 @@ internal static class ValidateLevelsCommand
     {
         var seeds = OptionValues.Count("--seeds", $"Play each level this many times, with seeds 1 to N (default {DefaultSeeds})", MostSeeds);
         var levels = OptionValues.LevelRange("--levels", $"Check only levels FIRST to LAST (default 1-{Configuration.DefaultMaxLevel})");
+        var plot = new Option<string?>("--plot")
+        {
+            Description = "Draw the bot's win rate and mean stars of every level into this PNG, chapters banded and lint faults in red",
+            HelpName = "FILE.png",
+        };
         var validate = new Command("validate-levels", "Check every shipped level and play it with the bot, printing how it fared")
         {
-            seeds, levels,
+            seeds, levels, plot,
         };
         validate.SetAction(parsed => Run(
             parsed.GetValue(seeds) ?? DefaultSeeds,
             parsed.GetValue(levels) ?? (1, Configuration.DefaultMaxLevel),
+            parsed.GetValue(plot),
             parsed.InvocationConfiguration.Output));
         return validate;
     }
 
-    private static int Run(int seedCount, (int first, int last) range, TextWriter stdout)
+    private static int Run(int seedCount, (int first, int last) range, string? plot, TextWriter stdout)
     {
         var seeds = Enumerable.Range(1, seedCount).Select(s => (ulong)s).ToList();
         var numbers = Enumerable.Range(range.first, range.last - range.first + 1).ToList();
         var trials = new BotTrial[numbers.Count];
-        Parallel.For(0, numbers.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
-            k => trials[k] = BotTrial.Run(numbers[k], seeds));
+        var progress = ValidationProgress.For(stdout, numbers.Count);
+        Parallel.For(0, numbers.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, k =>
+        {
+            trials[k] = BotTrial.Run(numbers[k], seeds);
+            progress.Finished();
+        });
+        progress.Clear();
         foreach (var trial in trials)
         {
             stdout.WriteLine(Line(trial));
@@ -48,6 +61,11 @@ internal static class ValidateLevelsCommand
         foreach (var band in trials.GroupBy(t => (t.level - 1) / BandSize))
         {
             stdout.WriteLine(Band(band.ToList()));
+        }
+        if (plot is not null)
+        {
+            new LevelCurvePlot([.. trials.Select(LevelPoint.Of)]).Write(plot);
+            stdout.WriteLine($"the curve of {trials.Length} levels drawn into {plot}");
         }
         var faulty = trials.Count(t => t.Faults.Any());
         stdout.WriteLine(faulty == 0 ? $"all {trials.Length} levels sound" : $"{faulty} of {trials.Length} levels have faults");
