@@ -76,7 +76,7 @@ public sealed class HostLoop
             return false;
         }
         changes.Shown(camera);
-        if (whole || redraw || pictures || frameInput.down || frameInput.up || frameInput.back)
+        if (whole || redraw || pictures || frameInput.down || frameInput.up || frameInput.keys is { Count: > 0 })
         {
             output.Show(engine, items);
         }
