@@ -30,6 +30,12 @@ public sealed record BotTrial(int level, int moves, int[] stars, IReadOnlyList<s
         {
             return new BotTrial(level, 0, [0, 0, 0], [$"there is no level {name}"], []);
         }
+        return Run(level, text, seeds);
+    }
+
+    /// <summary>Lints the level text and, if it reads, plays it as level <paramref name="level"/> once for each of the seeds.</summary>
+    public static BotTrial Run(int level, string text, IReadOnlyList<ulong> seeds)
+    {
         var problems = LevelLint.Problems(text);
         var settings = LevelLint.Frame(text);
         if (settings is null)
