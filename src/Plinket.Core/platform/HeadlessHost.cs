@@ -17,7 +17,9 @@ public sealed class HeadlessHost : IDisposable
     private readonly string? tempData;
 
     /// <param name="soundsHandedIn">The test hands the sounds in itself (<see cref="ClipShelf"/>), as the window does.</param>
-    public HeadlessHost(ulong seed = 1, string? dataDirectory = null, IClock? clock = null, bool keepData = false, bool strict = true, bool soundsHandedIn = false)
+    /// <param name="output">Where the frames go, as the window's would (a test that watches what is drawn); none builds the draw list only when read.</param>
+    public HeadlessHost(ulong seed = 1, string? dataDirectory = null, IClock? clock = null, bool keepData = false, bool strict = true, bool soundsHandedIn = false,
+        IFrameOutput? output = null)
     {
         if (dataDirectory is null && !keepData)
         {
@@ -30,7 +32,7 @@ public sealed class HeadlessHost : IDisposable
         Engine.Audio.Record = true;
         Engine.Audio.deviceMuted = true;
         DataDirectory = dataDirectory;
-        loop = new HostLoop(Engine, scripted, SilentOutput.Instance);
+        loop = new HostLoop(Engine, scripted, SilentOutput.Instance, output);
     }
 
     public Engine Engine { get; }
@@ -45,7 +47,7 @@ public sealed class HeadlessHost : IDisposable
     public IReadOnlyList<DrawItem> DrawList => loop.LastFrame;
 
     /// <summary>Runs one frame, with the next scripted touch if one is queued.</summary>
-    public void Step() => loop.RunFrame(FrameTime);
+    public void Step() => loop.RunFrame(FrameTime, redraw: false);
 
     public void RunFrames(int frames)
     {
@@ -95,7 +97,14 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Queues one frame of raw input.</summary>
     public void Queue(InputFrame frame) => scripted.Queue(frame);
 
-    public void PressBack() => scripted.Queue(new InputFrame { back = true });
+    /// <summary>Queues a frame in which the back key (Escape) was pressed.</summary>
+    public void PressBack() => PressKeys(Key.Escape);
+
+    /// <summary>Keys pressed between frames: the next frame sees them.</summary>
+    public KeyQueue Keys => scripted.Keys;
+
+    /// <summary>Queues one frame that sees these keys, pressed (and released) in this order since the last frame.</summary>
+    public void PressKeys(params Key[] keys) => scripted.Queue(new InputFrame { keys = keys.Select(k => new KeyPress(k)).ToArray() });
 
     public IReadOnlyList<string> LogLines => Engine.Log.Lines;
 
