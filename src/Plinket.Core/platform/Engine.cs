@@ -251,7 +251,7 @@ public sealed partial class Engine
         for (var i = 0; i < count; i++)
         {
             var c = called[i];
-            if (c.started && c.isActiveAndEnabled)
+            if (c.started && c.isActiveAndEnabled && !IsHeld(c))
             {
                 try
                 {
@@ -270,6 +270,11 @@ public sealed partial class Engine
         for (var i = delayedDestroys.Count - 1; i >= 0; i--)
         {
             var (obj, at) = delayedDestroys[i];
+            if (IsHeld(obj))
+            {
+                delayedDestroys[i] = (obj, at + Time.deltaTime);
+                continue;
+            }
             if (Time.timeAsDouble + 1e-6 >= at)
             {
                 delayedDestroys.RemoveAt(i);
