@@ -117,16 +117,20 @@ public sealed class LevelEnd(itemGrid board)
         {
             return;
         }
-        data.SaveLevelStatistics(level.Stage, board.score, board.star);
-        if (data.GetOpendedLevel() == level.Stage && level.Stage < settings.maxLevel)
+        // One save for the whole win: a crash never keeps the record without the next level or the bonus.
+        data.AsOneSave(() =>
         {
-            data.SaveOpendedLevel(level.Stage + 1);
-        }
-        var bonus = StarRule.Bonus(board.star, settings);
-        if (bonus > 0)
-        {
-            data.SavePlayerCoin(data.GetPlayerCoin() + bonus);
-        }
+            data.SaveLevelStatistics(level.Stage, board.score, board.star);
+            if (data.GetOpendedLevel() == level.Stage && level.Stage < settings.maxLevel)
+            {
+                data.SaveOpendedLevel(level.Stage + 1);
+            }
+            var bonus = StarRule.Bonus(board.star, settings);
+            if (bonus > 0)
+            {
+                data.SavePlayerCoin(data.GetPlayerCoin() + bonus);
+            }
+        });
     }
 
     /// <summary>A long cascade earns one of three words of encouragement, picked at random with its own cue.</summary>

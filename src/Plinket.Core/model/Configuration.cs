@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using Plinket.Platform;
 
@@ -178,8 +179,18 @@ public sealed class Configuration : LongLived<Configuration>
     public void LoadLifeInfo()
     {
         exitDateTime = engine.Prefs.GetString(exit_date_time, LifeDateText.Zero);
-        timer = engine.Prefs.GetFloat(stringTimer, 0f);
-        life = engine.Prefs.GetInt(stringLife, maxLife);
+        var storedTimer = engine.Prefs.GetFloat(stringTimer, 0f);
+        var storedLife = engine.Prefs.GetInt(stringLife, maxLife);
+        // Stored numbers are held to what they can mean: a hand-edited or damaged one never shows 7 of 5 lives
+        // or a countdown that never ends.
+        life = Math.Clamp(storedLife, 0, maxLife);
+        var recovery = Life.RecoveryTime(this);
+        timer = float.IsNaN(storedTimer) ? 0f : Math.Clamp(storedTimer, 0f, recovery);
+        if (life != storedLife || !timer.Equals(storedTimer))
+        {
+            Log.Write(string.Create(CultureInfo.InvariantCulture,
+                $"stored lives out of their range were set within it: {stringLife} {storedLife} to {life}, {stringTimer} {storedTimer} to {timer}"));
+        }
         lifeInfoLoaded = true;
     }
 
