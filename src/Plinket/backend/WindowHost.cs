@@ -63,11 +63,11 @@ public sealed class WindowHost
         using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, End);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, End);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, End);
-        var tunes = new TuneMaker(engine, startup.Plan.Note);
+        var tunes = new TuneMaker(engine, startup.Plan.Warn);
         var frames = new WindowLoop(game, options.FrameStats, () =>
         {
             tunes.TakeRequests();
-            startup.Plan.TakeNotes(engine.Log.Write);
+            startup.Plan.TakeNotes(engine.Log);
             ReportLateStages(late, sinceLaunch);
             if (game.Input.TakeScreenshotKey())
             {
@@ -88,8 +88,8 @@ public sealed class WindowHost
     {
         if (game.Engine is { } engine)
         {
-            plan.TakeNotes(engine.Log.Write);
-            engine.Log.Write(plan.StopLine!);
+            plan.TakeNotes(engine.Log);
+            engine.Log.Write(plan.StopLine!, LogLevel.Error);
             return;
         }
         Console.Error.WriteLine(plan.StopLine);
