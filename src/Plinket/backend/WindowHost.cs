@@ -39,6 +39,14 @@ public sealed class WindowHost
     public int Run(Action<Engine> boot, Func<Action<string>, Art.ArtCache>? prepareArt = null)
     {
         var running = Stopwatch.StartNew();
+        // One game a data folder: a second one would save over the first one's progress.
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        using var hold = DataFolder.Hold(dataDir, out var heldElsewhere);
+        if (heldElsewhere)
+        {
+            Console.Error.WriteLine($"Plinket cannot start: another Plinket is already playing on the data folder \"{dataDir}\"");
+            return 1;
+        }
         var clock = new LaunchClock(new SystemClock());
         // Before any page, font or driver buffer is made.
         NativeHeap.ReturnBigBlocks();
@@ -53,12 +61,11 @@ public sealed class WindowHost
         ReportFirstFrame(engine, startup, clock);
         var late = startup.Plan.Stages.Where(s => !s.HasEnded).ToList();
         Func<double, double> sinceLaunch = clock.SinceLaunch;
-        // Asked to end, the game closes as if its window were closed, so the lives are stored on the way out.
-        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
-        {
-            context.Cancel = true;
-            closeAsked = true;
-        });
+        // Asked to end (a logout, Ctrl-C in the terminal, the terminal closed), the game closes as if its window
+        // were closed, so the lives are stored on the way out.
+        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToClose);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToClose);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, AskToClose);
         var tunes = new TuneMaker(engine, startup.Plan.Note);
         var frames = new WindowLoop(game, options.FrameStats, () =>
         {
@@ -77,6 +84,12 @@ public sealed class WindowHost
             Console.Out.WriteLine(stats.Summary());
         }
         return 0;
+    }
+
+    private void AskToClose(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        closeAsked = true;
     }
 
     /// <summary>Start-up could not go on: one line says why, and what was opened is closed again.</summary>
