@@ -61,11 +61,16 @@ public sealed class WindowHost
         ReportFirstFrame(engine, startup, clock);
         var late = startup.Plan.Stages.Where(s => !s.HasEnded).ToList();
         Func<double, double> sinceLaunch = clock.SinceLaunch;
-        // Asked to end (a logout, Ctrl-C in the terminal, the terminal closed), the game closes as if its window
-        // were closed, so the lives are stored on the way out.
-        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToClose);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToClose);
-        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, AskToClose);
+        // Asked to end by the system (a logout, Ctrl-C in the terminal, the terminal closed), the game closes as if
+        // its window were closed, without asking anything, so the lives are stored on the way out.
+        void End(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            closeAsked = true;
+        }
+        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, End);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, End);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, End);
         var tunes = new TuneMaker(engine, startup.Plan.Note);
         var frames = new WindowLoop(game, options.FrameStats, () =>
         {
@@ -84,12 +89,6 @@ public sealed class WindowHost
             Console.Out.WriteLine(stats.Summary());
         }
         return 0;
-    }
-
-    private void AskToClose(PosixSignalContext context)
-    {
-        context.Cancel = true;
-        closeAsked = true;
     }
 
     /// <summary>Start-up could not go on: one line says why, and what was opened is closed again.</summary>
