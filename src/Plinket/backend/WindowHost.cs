@@ -53,12 +53,16 @@ public sealed class WindowHost
         ReportFirstFrame(engine, startup, clock);
         var late = startup.Plan.Stages.Where(s => !s.HasEnded).ToList();
         Func<double, double> sinceLaunch = clock.SinceLaunch;
-        // Asked to end, the game closes as if its window were closed, so the lives are stored on the way out.
-        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        // Asked to end by the system (a logout, Ctrl-C in the terminal, the terminal closed), the game closes as if
+        // its window were closed, without asking anything, so the lives are stored on the way out.
+        void End(PosixSignalContext context)
         {
             context.Cancel = true;
             closeAsked = true;
-        });
+        }
+        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, End);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, End);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, End);
         var tunes = new TuneMaker(engine, startup.Plan.Note);
         var frames = new WindowLoop(game, options.FrameStats, () =>
         {
