@@ -76,7 +76,11 @@ public sealed class WindowHost
         {
             tunes.TakeRequests();
             startup.Plan.TakeNotes(engine.Log.Write);
-            ReportLateStages(late, sinceLaunch);
+            if (ReportLateStages(late, sinceLaunch))
+            {
+                // Benchmarks wait for this line: the caches have been written by then.
+                engine.Log.Write($"every start-up stage ended at unix ms {SystemClock.UnixMilliseconds(engine.Clock)}");
+            }
             if (game.Input.TakeScreenshotKey())
             {
                 game.Screenshots?.Keep(engine);
@@ -123,9 +127,16 @@ public sealed class WindowHost
         }
     }
 
-    /// <summary>With --timings, each stage that ends after the first frame gets its row when it ends.</summary>
-    private void ReportLateStages(List<StartupStage> late, Func<double, double> sinceLaunch)
+    /// <summary>
+    /// With --timings, each stage that ends after the first frame gets its row when it ends. Returns true once, at
+    /// the first look that finds every stage ended.
+    /// </summary>
+    private bool ReportLateStages(List<StartupStage> late, Func<double, double> sinceLaunch)
     {
+        if (lateReported)
+        {
+            return false;
+        }
         for (var i = late.Count - 1; i >= 0; i--)
         {
             if (late[i].HasEnded)
@@ -137,7 +148,11 @@ public sealed class WindowHost
                 late.RemoveAt(i);
             }
         }
+        lateReported = late.Count == 0;
+        return lateReported;
     }
+
+    private bool lateReported;
 
     private void Close(WindowGame game)
     {
