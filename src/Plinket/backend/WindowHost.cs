@@ -63,6 +63,7 @@ public sealed class WindowHost
         var frames = new WindowLoop(game, options.FrameStats, () =>
         {
             tunes.TakeRequests();
+            game.Placement?.Follow(engine);
             startup.Plan.TakeNotes(engine.Log.Write);
             ReportLateStages(late, sinceLaunch);
             if (game.Input.TakeScreenshotKey())
@@ -140,6 +141,7 @@ public sealed class WindowHost
         {
             WriteReport(reportPath, engine);
         }
+        game.Placement?.Store(engine);
         engine.Shutdown();
     }
 
