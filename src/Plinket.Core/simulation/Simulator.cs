@@ -33,13 +33,18 @@ public sealed class Simulator : IDisposable
     private readonly HeadlessHost host;
     private readonly itemGrid board;
     private readonly SimulatedStocks stocks;
+    private readonly bool tutorial;
     private int taps;
 
-    private Simulator(HeadlessHost host, itemGrid board, SimulatedStocks stocks)
+    /// <summary>Why a tap did nothing when a tutorial step's veil took it.</summary>
+    public const string TakenByTutorial = "tutorial";
+
+    private Simulator(HeadlessHost host, itemGrid board, SimulatedStocks stocks, bool tutorial)
     {
         this.host = host;
         this.board = board;
         this.stocks = stocks;
+        this.tutorial = tutorial;
     }
 
     public HeadlessHost Host => host;
@@ -50,7 +55,7 @@ public sealed class Simulator : IDisposable
     /// Reads the level file (or level definition) at <paramref name="path"/> and builds its board; the errors name the file. A file
     /// that is missing, a folder, unreadable or broken throws <see cref="SimulationException"/> marked as bad input.
     /// </summary>
-    public static Simulator Load(string path, ulong seed, string? dataDirectory = null, int stage = SimulatedStage, SimulatedBoosters? boosters = null)
+    public static Simulator Load(string path, ulong seed, string? dataDirectory = null, int stage = SimulatedStage, SimulatedBoosters? boosters = null, bool tutorial = false)
     {
         var name = $"level file \"{path}\"";
         if (Directory.Exists(path))
@@ -74,7 +79,7 @@ public sealed class Simulator : IDisposable
         {
             throw new SimulationException($"{name} is broken: {broken.Message}", badInput: true);
         }
-        return Start(text, seed, name, dataDirectory, stage, boosters);
+        return Start(text, seed, name, dataDirectory, stage, boosters, tutorial);
     }
 
     /// <summary>
@@ -82,8 +87,9 @@ public sealed class Simulator : IDisposable
     /// build throws <see cref="SimulationException"/>, whose message calls it <paramref name="levelName"/>.
     /// Progress is saved in <paramref name="dataDirectory"/> as the game saves it; with none, in memory only.
     /// The game holds the booster stocks of <paramref name="boosters"/> and starts with its pre-level boosters.
+    /// The tutorial runs only when asked for with <paramref name="tutorial"/>: otherwise no step ever takes a tap.
     /// </summary>
-    public static Simulator Start(string levelText, ulong seed, string levelName = "the level", string? dataDirectory = null, int stage = SimulatedStage, SimulatedBoosters? boosters = null)
+    public static Simulator Start(string levelText, ulong seed, string levelName = "the level", string? dataDirectory = null, int stage = SimulatedStage, SimulatedBoosters? boosters = null, bool tutorial = false)
     {
         if (LevelCheck.Problem(levelText) is { } problem)
         {
@@ -92,7 +98,7 @@ public sealed class Simulator : IDisposable
         var host = new HeadlessHost(seed, dataDirectory, keepData: true);
         try
         {
-            GameScene.Register(host.Engine);
+            GameScene.Register(host.Engine, tutorial);
             host.Engine.Catalogue.RegisterText("Levels/" + stage.ToString(CultureInfo.InvariantCulture), levelText);
             var loader = new GameObject("StageLoader").AddComponent<StageLoader>();
             loader.Stage = stage;
@@ -110,7 +116,7 @@ public sealed class Simulator : IDisposable
             {
                 host.Engine.Scenes.LoadSceneNow(GameScene.Name);
                 var board = GameObject.Find("Board")?.GetComponent<itemGrid>() ?? throw new SimulationException("the play scene has no board");
-                simulator = new Simulator(host, board, stocks);
+                simulator = new Simulator(host, board, stocks, tutorial);
                 if (!simulator.RunUntilQuiet(() => simulator.IsIdle))
                 {
                     throw new SimulationException($"play never opened on {levelName}");
@@ -157,7 +163,7 @@ public sealed class Simulator : IDisposable
         var cell = CellFor(what, i, j);
         OpenFor(what);
         taps++;
-        var ignored = NothingToTap(cell);
+        var ignored = TakenByStep(cell) ?? NothingToTap(cell);
         var firstLine = host.LogLines.Count;
         Play(what, () => Touch(cell));
         return Snapshot((i, j), host.LogLines.Skip(firstLine).ToList(), ignored);
@@ -271,6 +277,14 @@ public sealed class Simulator : IDisposable
     /// <summary>The board as it stands, reported with no cell; before the first tap (tap 0) it is what the level opened with.</summary>
     public SimulatedTap Opening() => Snapshot(null, [], null);
 
+    /// <summary>"tutorial" when a tutorial step's veil covers the cell, so that a finger there never reaches the board.</summary>
+    private static string? TakenByStep(Node cell)
+    {
+        var world = cell.grid.transform.position + cell.Position();
+        var point = Canvas.ScreenToCanvas(Camera.main.WorldToScreen(new Vector2(world.X, world.Y)));
+        return Help.LetsThrough(point) ? null : TakenByTutorial;
+    }
+
     /// <summary>Why a tap on this cell blasts nothing ("hole", "pass-through cell", "empty cell"), or null when it holds a piece.</summary>
     private static string? NothingToTap(Node cell)
     {
@@ -312,7 +326,9 @@ public sealed class Simulator : IDisposable
             booster,
             otherCell,
             inPlay,
-            beginStocks);
+            beginStocks,
+            tutorial,
+            tutorial ? Help.Showing() : null);
     }
 
     /// <summary>The booster bar shows the stocks the run holds.</summary>
