@@ -5,6 +5,8 @@ public sealed class GameOptions
 {
     public string? DataDir { get; set; }
     public bool Fullscreen { get; set; }
+    /// <summary>A window was asked for (--windowed): full screen kept from the last run does not come back.</summary>
+    public bool Windowed { get; set; }
     public ulong? Seed { get; set; }
     public bool Mute { get; set; }
     public int? Level { get; set; }
@@ -12,6 +14,9 @@ public sealed class GameOptions
     public bool Timings { get; set; }
     /// <summary>Print how long the drawn frames took when the game closes.</summary>
     public bool FrameStats { get; set; }
+
+    /// <summary>Every log line on the terminal too; without it the terminal shows warnings and errors only.</summary>
+    public bool Verbose { get; set; }
     /// <summary>Scene to open first instead of the usual start (demo, game).</summary>
     public string? Scene { get; set; }
     /// <summary>Close by itself after this many seconds (window tests).</summary>

@@ -128,6 +128,9 @@ public sealed class Configuration : LongLived<Configuration>
     /// <summary>True while a tutorial overlay holds the finger; the board takes no tap then.</summary>
     public bool touchIsSwallowed;
 
+    /// <summary>The level being started was paid for with a life (its popup's Play); the board takes the flag as it opens.</summary>
+    public bool lifeSpentOnLevel;
+
     /// <summary>Lives the player has now.</summary>
     public int life;
 
@@ -256,7 +259,7 @@ public sealed class Configuration : LongLived<Configuration>
 
     /// <summary>Names of the fields that are not tuning values: the run-time hand-over and the level-end advertisement.</summary>
     private static readonly HashSet<string> RunTimeFields =
-        [nameof(autoPopup), nameof(beginFiveMoves), nameof(beginRainbow), nameof(beginBombBreaker), nameof(touchIsSwallowed),
+        [nameof(autoPopup), nameof(beginFiveMoves), nameof(beginRainbow), nameof(beginBombBreaker), nameof(touchIsSwallowed), nameof(lifeSpentOnLevel),
          nameof(life), nameof(timer), nameof(exitDateTime), nameof(interstitial), nameof(request)];
 
     /// <summary>The tuning fields in declaration order; the settings file sets them by these names.</summary>

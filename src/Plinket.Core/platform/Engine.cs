@@ -112,6 +112,26 @@ public sealed partial class Engine
     /// <summary>Set by the game when the player asks to leave; the host closes.</summary>
     public bool QuitRequested { get; set; }
 
+    /// <summary>
+    /// Something on screen that would lose the player something if the game closed now (a level that took a life).
+    /// Asked to close, the engine lets it ask the player first: it returns true when it took the request, and
+    /// sets <see cref="QuitRequested"/> itself if the player still wants to go.
+    /// </summary>
+    public Func<bool>? closeGuard { get; set; }
+
+    /// <summary>
+    /// The player asked to close the game (the window's close button): it closes at once unless the close guard
+    /// takes the request. A system's request to end (a signal) does not come here: it closes without asking.
+    /// </summary>
+    public void RequestClose()
+    {
+        MakeCurrent();
+        if (closeGuard?.Invoke() != true)
+        {
+            QuitRequested = true;
+        }
+    }
+
     public IReadOnlyList<GameObject> Roots => roots;
 
     public int ComponentCount => components.Count;

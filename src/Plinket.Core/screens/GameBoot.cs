@@ -36,6 +36,7 @@ public static class GameBoot
     {
         Register(engine);
         SaveNotice.Watch();
+        DesktopKeys.Watch(engine);
         var first = options.Scene ?? (options.Level is null ? SceneNames.Map : GameScene.Name);
         if (!engine.Scenes.Has(first))
         {
@@ -57,7 +58,7 @@ public static class GameBoot
         loader.Stage = level;
         if (!loader.LoadLevel(false))
         {
-            engine.Log.Write($"level {level} could not be opened, playing the test level instead");
+            engine.Log.Warn($"level {level} could not be opened, playing the test level instead");
             loader.Stage = 0;
         }
     }

@@ -44,8 +44,14 @@ public sealed class WindowLoop
     {
         var engine = game.Engine!;
         var redraw = true;
-        while (!Raylib.WindowShouldClose() && !engine.QuitRequested && !timeIsUp())
+        while (!engine.QuitRequested && !timeIsUp())
         {
+            // The close button may be answered with a question (a level that took a life asks before it is left).
+            if (Raylib.WindowShouldClose())
+            {
+                engine.RequestClose();
+                redraw = true;
+            }
             var windowChanged = WindowChanged(engine);
             redraw |= windowChanged;
             var now = pacer.Now;

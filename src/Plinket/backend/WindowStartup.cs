@@ -77,7 +77,7 @@ public sealed class WindowStartup
         textures = Plan.OnMain("textures", UploadPictures, new() { Needs = [window, scenePictures], WithoutIt = "pieces are drawn as plain shapes" });
         firstScene = Plan.OnMain("first scene", ShowFirstScene, new() { Required = true, Needs = [engine, window], After = [textures, fonts] });
         Plan.OnWorker("warm-up", WarmUp, new() { Needs = [firstScene], WithoutIt = "the first tap compiles as it goes" });
-        Plan.OnWorker("sound card", () => game.Sound.Open(Plan.Note), new() { Needs = [firstScene], WithoutIt = "the game runs silent" });
+        Plan.OnWorker("sound card", () => game.Sound.Open(Plan.Warn), new() { Needs = [firstScene], WithoutIt = "the game runs silent" });
         Plan.OnWorker("sounds", MakeSounds, new() { Needs = [firstScene], WithoutIt = "the game runs without sound effects" });
     }
 
@@ -106,7 +106,9 @@ public sealed class WindowStartup
         {
             throw new InvalidOperationException(problem);
         }
-        size = WindowSize.AtStart(game.Options.Fullscreen, display.Screen);
+        WindowSize.screenSize = display.Screen;
+        game.Placement = WindowPlacement.Read(game.DataDir, game.Options);
+        size = game.Placement.SizeAtStart(display.Screen);
     }
 
     private void ReadPictures()
@@ -119,7 +121,7 @@ public sealed class WindowStartup
 
     private void PrepareFonts()
     {
-        var fonts = new FontBank(Plan.Note);
+        var fonts = new FontBank(Plan.Warn);
         fonts.Prepare();
         game.Fonts = fonts;
     }
@@ -186,10 +188,7 @@ public sealed class WindowStartup
         display = null;
         Raylib.SetWindowMinSize(WindowSize.Smallest.w, WindowSize.Smallest.h);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (game.Options.Fullscreen)
-        {
-            WindowSize.FillScreen();
-        }
+        game.Placement!.AfterOpen(null, WindowSize.screenSize);
         if (!scenePictures.HasEnded)
         {
             Splash.Draw();
@@ -216,11 +215,12 @@ public sealed class WindowStartup
     {
         var engine = game.Engine!;
         engine.MakeCurrent();
-        Plan.TakeNotes(engine.Log.Write);
+        Plan.TakeNotes(engine.Log);
         if (game.SaveProblem is { } problem)
         {
             game.Screenshots?.CannotSave(problem);
         }
+        engine.Screen.fullscreen = game.Placement!.StartsFullscreen;
         game.Renderer = new Renderer(game.Sprites, game.Fonts ?? FontBank.BuiltIn());
         game.Loop = new HostLoop(engine, game.Input, game.Sound, game.Renderer);
         game.Loop.ShowFrame();
@@ -261,6 +261,6 @@ public sealed class WindowStartup
         _ = loop.LastFrame;
     }
 
-    private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "effects", SoundBank.AllEffects, Plan.Note));
+    private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "effects", SoundBank.AllEffects, Plan.Warn));
 
 }

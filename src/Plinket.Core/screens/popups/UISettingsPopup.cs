@@ -34,21 +34,25 @@ public sealed class UISettingsPopup : Component
 
     protected override void OnDestroy() => stillScreen?.Release();
 
+    /// <summary>Back to the map; a level that took a life asks first.</summary>
     public void GoToMap()
     {
         ButtonClickAudio();
-        LoadMap();
+        LeaveLevel.Ask(LoadMap);
     }
 
-    /// <summary>Back to the map, which opens this level's popup again by itself.</summary>
+    /// <summary>Back to the map, which opens this level's popup again by itself; a level that took a life asks first.</summary>
     public void Replay()
     {
         ButtonClickAudio();
-        if (Configuration.instance is { } settings)
+        LeaveLevel.Ask(() =>
         {
-            settings.autoPopup = StageLoader.instance?.Stage ?? 0;
-        }
-        LoadMap();
+            if (Configuration.instance is { } settings)
+            {
+                settings.autoPopup = StageLoader.instance?.Stage ?? 0;
+            }
+            LoadMap();
+        });
     }
 
     public void ButtonClickAudio() => SFXManager.instance?.ButtonClickAudio();
