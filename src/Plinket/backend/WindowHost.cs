@@ -173,7 +173,7 @@ public sealed class WindowHost
         engine.Shutdown();
     }
 
-    /// <summary>The scene, the popups open on it and, on the play scene, the board's moves left and score, as one JSON object.</summary>
+    /// <summary>The scene, the popups open on it, the tutorial step on the screen and, on the play scene, the board's moves left and score, as one JSON object.</summary>
     private static void WriteReport(string path, Engine engine)
     {
         var board = GameObject.Find("Board")?.GetComponent<itemGrid>();
@@ -191,6 +191,7 @@ public sealed class WindowHost
             ["moveLeft"] = board?.moveLeft,
             ["score"] = board?.score,
             ["popups"] = popups,
+            ["tutorial"] = Help.Showing(),
         };
         AtomicFile.WriteAllText(path, report.ToJsonString());
     }
