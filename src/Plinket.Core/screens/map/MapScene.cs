@@ -127,10 +127,15 @@ public sealed class MapScene : Component
         yield return Wait.Seconds(0.5f);
         if (Configuration.instance is { } config && StageLoader.instance is { } loader)
         {
-            loader.Stage = config.autoPopup;
+            var level = config.autoPopup;
+            loader.Stage = level;
             loader.LoadLevel(false);
             config.autoPopup = 0;
             levelPopup?.OpenPopup();
+            if (levels is { } buttons && level >= 0 && level < buttons.Children.Count)
+            {
+                buttons.Children[level].GetComponent<UILevel>()?.OfferHelp();
+            }
         }
         yield return Wait.Seconds(0.5f);
     }
