@@ -8,7 +8,7 @@ namespace Plinket;
 /// buys the level as played and goes on to the next one; replay and exit go back to the map (replay reopens this
 /// level's popup there). Too few coins for a purchase opens the shop and changes nothing else.
 /// </summary>
-public sealed class UILosePopup : Component
+public sealed class UILosePopup : Component, IShowsPlayerNumbers
 {
     public const string PopupName = LosePopupTemplate.Name + "(Clone)";
 
@@ -41,6 +41,8 @@ public sealed class UILosePopup : Component
         SetText(skipCost, Settings.skipLevelCost);
         SetText(keepCost, Settings.keepPlayingCost);
     }
+
+    public void ShowPlayerNumbers() => SetText(coinText, Coins());
 
     public void KeepButtonClick()
     {

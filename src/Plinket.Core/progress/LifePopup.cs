@@ -6,7 +6,7 @@ namespace Plinket;
 /// The lives popup: how many lives are left, the time to the next one, and a button that buys every missing life
 /// at once for coins (too few coins open the shop instead).
 /// </summary>
-public sealed class LifePopup : Component
+public sealed class LifePopup : Component, IShowsPlayerNumbers
 {
     public const string PopupName = "LifePopup(Clone)";
 
@@ -27,6 +27,8 @@ public sealed class LifePopup : Component
     private static Configuration? settings => Configuration.instance;
 
     protected override void Start() => ShowLives();
+
+    public void ShowPlayerNumbers() => ShowLives();
 
     // A life that comes back while the popup is up lowers the price at once.
     protected override void Update()
@@ -79,11 +81,13 @@ public sealed class LifePopup : Component
             return;
         }
         SFXManager.instance?.CoinPayAudio();
+        // The price as it stood: the popup shows the full lives (and no price) as soon as they are given.
+        var price = cost;
         // The lives are stored before the coins are taken: a crash between the two writes leaves the lives bought
         // and the coins kept, never the coins paid for nothing.
         config.life = config.maxLife;
         config.SaveLifeInfo();
-        data.SavePlayerCoin(data.GetPlayerCoin() - cost);
+        data.SavePlayerCoin(data.GetPlayerCoin() - price);
         GameObject.Find(Life.ObjectName)?.GetComponent<Life>()?.ShowLife();
         Coin.RefreshAll();
         GameObject.Find(PopupName)?.GetComponent<Popup>()?.Close();
