@@ -77,6 +77,7 @@ public sealed class WindowHost
         {
             tunes.TakeRequests();
             game.Placement?.Follow(engine);
+            game.Input.ShowPointer(engine.Input);
             startup.Plan.TakeNotes(engine.Log);
             if (ReportLateStages(late, sinceLaunch))
             {
