@@ -33,7 +33,7 @@ public sealed class BoardBoosters(itemGrid board)
         if (settings.beginFiveMoves)
         {
             TakeOne(BOOSTER_TYPE.BEGIN_FIVE_MOVES);
-            board.moveLeft += settings.plusMoves;
+            board.AddMoves(settings.plusMoves);
         }
         if (settings.beginRainbow)
         {

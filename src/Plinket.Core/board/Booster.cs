@@ -181,10 +181,10 @@ public sealed partial class Booster : Component
         {
             return;
         }
-        board.state = GAME_STATE.OPENING_POPUP;
+        board.HoldForPopup();
         if (PartsOf(check).popup?.OpenPopup() is null)
         {
-            board.state = GAME_STATE.WAITING_USER_SWAP;
+            board.ResumePlay();
         }
     }
 

@@ -24,7 +24,7 @@ public sealed class DeadBoardShuffle(itemGrid board, HintSearch search)
     /// <summary>The whole shuffle, with input closed from the announcement until the board is back in play.</summary>
     public IEnumerator Regenerate()
     {
-        board.state = GAME_STATE.NO_MATCHES_REGENERATING;
+        board.StartRegenerating();
         board.lockSwap = true;
         SFXManager.instance?.PopupNoMatchesAudio();
         board.noMatchesPopup?.OpenPopup();
@@ -42,7 +42,7 @@ public sealed class DeadBoardShuffle(itemGrid board, HintSearch search)
         }
         yield return Slide(0f);
 
-        board.state = GAME_STATE.WAITING_USER_SWAP;
+        board.ResumePlay();
         board.StartDestroyMatches();
     }
 

@@ -59,10 +59,8 @@ public sealed class TargetCounter(itemGrid board)
         for (var slot = 1; slot <= 4; slot++)
         {
             var (slotType, _, slotColour) = level.Target(slot);
-            ref var left = ref board.TargetLeft(slot);
-            if (slotType == type && (colour is null || slotColour == colour) && left > 0)
+            if (slotType == type && (colour is null || slotColour == colour) && board.CountOffTarget(slot))
             {
-                left--;
                 return slot;
             }
         }

@@ -43,7 +43,7 @@ internal static class TargetFlight
             copy.transform.position = new Vector3(x.Evaluate(progress), y.Evaluate(progress), 0f);
         }
         SFXManager.instance?.CollectTargetAudio();
-        board.UITarget?.UpdateTargetAmount(slot);
+        board.TargetLanded(slot);
         GameObject.Destroy(copy);
         board.flyingSetOff--;
         board.flyingItems--;

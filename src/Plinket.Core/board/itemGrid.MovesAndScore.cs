@@ -6,27 +6,38 @@ namespace Plinket;
 /// </summary>
 public partial class itemGrid
 {
-    /// <summary>The bars start from the board's own counts: its moves after any bought before the level, and its targets.</summary>
-    private void ShowStartOnBars()
+    /// <summary>The amount still to collect of target slot 1 to 4.</summary>
+    public int TargetLeft(int slot) => slot switch
     {
-        UITop?.SetUp(moveLeft);
-        UITarget?.SetUp([target1Left, target2Left, target3Left, target4Left]);
-    }
+        1 => target1Left,
+        2 => target2Left,
+        3 => target3Left,
+        _ => target4Left,
+    };
 
-    /// <summary>The amount still to collect of target slot 1 to 4, to read or to count down.</summary>
-    internal ref int TargetLeft(int slot)
+    /// <summary>One collected against slot 1 to 4, when it has any left: the slot's count drops at once.</summary>
+    internal bool CountOffTarget(int slot)
     {
+        if (TargetLeft(slot) <= 0)
+        {
+            return false;
+        }
         switch (slot)
         {
             case 1:
-                return ref target1Left;
+                target1Left--;
+                break;
             case 2:
-                return ref target2Left;
+                target2Left--;
+                break;
             case 3:
-                return ref target3Left;
+                target3Left--;
+                break;
             default:
-                return ref target4Left;
+                target4Left--;
+                break;
         }
+        return true;
     }
 
     /// <summary>A tap costs one move, shown on the top bar.</summary>

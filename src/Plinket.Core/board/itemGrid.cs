@@ -13,19 +13,25 @@ public partial class itemGrid : Component
     public const float CellSize = 0.96f;
 
     public List<Node> nodes = [];
-    public GAME_STATE state;
+
+    /// <summary>Where the level stands; only the board changes it, through the transitions of its state.</summary>
+    public GAME_STATE state { get; private set; }
+
     public bool lockSwap;
-    public int moveLeft;
+
+    /// <summary>Moves left; only the board changes them (a tap, moves bought, the leftover moves spent).</summary>
+    public int moveLeft { get; private set; }
 
     /// <summary>Score multiplier of destroyed pieces: 1 when a turn starts, 0 after each drop, raised once per resolution.</summary>
     public int dropTime;
 
     public int score;
     public int star;
-    public int target1Left;
-    public int target2Left;
-    public int target3Left;
-    public int target4Left;
+    /// <summary>Amounts still to collect of the four target slots; only the board counts them down.</summary>
+    public int target1Left { get; private set; }
+    public int target2Left { get; private set; }
+    public int target3Left { get; private set; }
+    public int target4Left { get; private set; }
     public BOOSTER_TYPE booster = BOOSTER_TYPE.NONE;
     public Item? ovenTouchItem;
 

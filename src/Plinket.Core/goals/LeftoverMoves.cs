@@ -31,7 +31,7 @@ public sealed class LeftoverMoves(itemGrid board)
     {
         board.HideHint();
         board.dropTime = 1;
-        board.state = GAME_STATE.OPENING_POPUP;
+        board.HoldForPopup();
         yield return Wait.Seconds(0.5f);
         board.completedPopup?.OpenPopup();
         SFXManager.instance?.missionCompletedAudio();
@@ -39,7 +39,7 @@ public sealed class LeftoverMoves(itemGrid board)
         PopupKit.Close(CompletedPopupName);
         yield return Wait.Seconds(0.5f);
 
-        board.state = GAME_STATE.PRE_WIN_AUTO_PLAYING;
+        board.StartAutoPlaying();
         running = true;
         foreach (var piece in GetRandomItems(board.moveLeft))
         {
@@ -57,7 +57,7 @@ public sealed class LeftoverMoves(itemGrid board)
         yield return Wait.Seconds(0.5f);
         running = false;
 
-        board.state = GAME_STATE.OPENING_POPUP;
+        board.HoldForPopup();
         board.SaveLevelInfo();
         SFXManager.instance?.PopupWinAudio();
         Configuration.instance?.ShowAds();
@@ -69,8 +69,7 @@ public sealed class LeftoverMoves(itemGrid board)
     {
         piece.SetRandomNextType();
         piece.nextSound = false;
-        board.moveLeft--;
-        board.UITop?.DecreaseMoves(true);
+        board.SpendLeftoverMove();
         var star = engine.Catalogue.Instantiate(Configuration.StarGold());
         var from = FlightStart();
         var elapsed = 0f;

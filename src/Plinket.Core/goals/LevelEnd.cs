@@ -38,14 +38,14 @@ public sealed class LevelEnd(itemGrid board)
     /// <summary>The opening sequence: the target popup shows the level's goals for a second, then play opens.</summary>
     public IEnumerator StartTargetPopup()
     {
-        board.state = GAME_STATE.OPENING_POPUP;
+        board.HoldForPopup();
         yield return Wait.Seconds(TargetPopupDelay);
         Sounds?.PopupTargetAudio();
         board.targetPopup?.OpenPopup();
         yield return Wait.Seconds(TargetPopupShown);
         PopupKit.Close(TargetPopupName);
         yield return Wait.Seconds(AfterTargetPopup);
-        board.state = GAME_STATE.WAITING_USER_SWAP;
+        board.ResumePlay();
         Engine.Current?.Log.Write(PlayOpensLine + (StageLoader.instance?.Stage ?? 0));
         if (board.Tutorial.HelpHasStep())
         {
@@ -81,7 +81,7 @@ public sealed class LevelEnd(itemGrid board)
     {
         SaveLevelInfo();
         Configuration.instance?.ShowAds();
-        board.state = GAME_STATE.OPENING_POPUP;
+        board.HoldForPopup();
         board.winPopup?.OpenPopup();
         Sounds?.PopupWinAudio();
     }
@@ -90,14 +90,14 @@ public sealed class LevelEnd(itemGrid board)
     public IEnumerator Lose()
     {
         yield return Wait.Seconds(0.5f);
-        board.state = GAME_STATE.OPENING_POPUP;
+        board.HoldForPopup();
         board.prefailPopup?.OpenPopup();
         Sounds?.preFailAudio();
         yield return Wait.Seconds(1f);
         PopupKit.Close(PreFailPopupName);
         yield return Wait.Seconds(0.5f);
         Configuration.instance?.ShowAds();
-        board.state = GAME_STATE.OPENING_POPUP;
+        board.HoldForPopup();
         board.losePopup?.OpenPopup();
         Sounds?.PopupLoseAudio();
     }

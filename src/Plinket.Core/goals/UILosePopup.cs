@@ -13,7 +13,7 @@ public sealed class UILosePopup : Component
     public const string PopupName = LosePopupTemplate.Name + "(Clone)";
 
     /// <summary>The moves a player who keeps playing gets.</summary>
-    public const int KeepPlayingMoves = 10;
+    public const int KeepPlayingMoves = itemGrid.KeepPlayingMoves;
 
     /// <summary>The scene change to the map.</summary>
     public SceneTransition? toMap;
@@ -52,11 +52,7 @@ public sealed class UILosePopup : Component
         done = true;
         if (GameObject.Find("Board")?.GetComponent<itemGrid>() is { } board)
         {
-            board.moveLeft = KeepPlayingMoves;
-            board.UITop?.Set5Moves();
-            board.state = GAME_STATE.WAITING_USER_SWAP;
-            board.checkHintCall = 0;
-            board.Hint();
+            board.KeepPlaying(KeepPlayingMoves);
         }
         GetComponent<Popup>()?.Close();
     }

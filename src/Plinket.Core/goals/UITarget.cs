@@ -30,6 +30,9 @@ public sealed class UITarget : Component
 
     private bool isSetUp;
 
+    // The amounts last handed to the bar, one for each slot.
+    private readonly int[] shown = new int[4];
+
     // On the play screen the board sets the bar up as it starts; a bar without a board shows the level's own amounts.
     protected override void Start()
     {
@@ -51,6 +54,7 @@ public sealed class UITarget : Component
         {
             var (type, _, colour) = level is null ? (TARGET_TYPE.NONE, 0, 0) : level.Target(k);
             var amount = amountsLeft[k - 1];
+            shown[k - 1] = amount;
             var (icon, label, tick) = Slot(k);
             var container = icon?.gameObject.Parent;
             if (type is TARGET_TYPE.NONE or TARGET_TYPE.SCORE)
@@ -82,19 +86,28 @@ public sealed class UITarget : Component
         }
     }
 
-    /// <summary>A collected piece reached slot k's icon: one fewer on its label, and the tick once none is left.</summary>
+    /// <summary>A collected piece reached slot k's icon: one fewer than the amount last shown there.</summary>
     public void UpdateTargetAmount(int slot)
+    {
+        if (slot is >= 1 and <= 4)
+        {
+            UpdateTargetAmount(slot, shown[slot - 1] - 1);
+        }
+    }
+
+    /// <summary>A collected piece reached slot k's icon: its label shows the amount the board hands over, and the tick once none is left.</summary>
+    public void UpdateTargetAmount(int slot, int left)
     {
         if (slot is < 1 or > 4)
         {
             return;
         }
+        shown[slot - 1] = left;
         var (icon, label, tick) = Slot(slot);
         if (label is null)
         {
             return;
         }
-        var left = (int.TryParse(label.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) ? shown : 0) - 1;
         label.text = left.ToString(CultureInfo.InvariantCulture);
         if (icon is not null && icon.Exists())
         {

@@ -139,11 +139,12 @@ public sealed class UITop : Component
     public void UpdateProgressBar(int amount)
     {
         float s = amount;
-        if (amount < star1)
+        var stars = StarRule.Stars(amount, star1, star2, star3);
+        if (stars == 0)
         {
             progress = s / star1 * progress1;
         }
-        else if (amount < star2)
+        else if (stars == 1)
         {
             progress = progress1 + (s - star1) / (star2 - star1) * (progress2 - progress1);
             if (!greeting1)
@@ -153,7 +154,7 @@ public sealed class UITop : Component
                 StartCoroutine(TurnGold(progressStar1));
             }
         }
-        else if (amount < star3)
+        else if (stars == 2)
         {
             progress = progress2 + (s - star2) / (star3 - star2) * (progress3 - progress2);
             if (!greeting2)
@@ -243,11 +244,17 @@ public sealed class UITop : Component
         }
     }
 
-    /// <summary>The label after the player bought more moves: the board then has 10.</summary>
-    public void Set5Moves()
+    /// <summary>The label after the player bought more moves: the board's allowance for keeping on playing, with the ring.</summary>
+    public void Set5Moves() => ShowMoves(itemGrid.KeepPlayingMoves, true);
+
+    /// <summary>Shows the moves the board hands over, with the ring effect when asked.</summary>
+    public void ShowMoves(int boardMoves, bool ring)
     {
-        PlayRing();
-        moves = 10;
+        if (ring)
+        {
+            PlayRing();
+        }
+        moves = boardMoves;
         ShowMoves();
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plinket.Platform;
 
 namespace Plinket;
 
@@ -23,8 +24,20 @@ public static class LevelDefinitions
             {
                 throw new LevelDefinitionException($"{name}: a level definition is named by its level number, like \"12{Extension}\"");
             }
-            levels[number] = LevelDefinition.Parse(File.ReadAllText(path), name);
+            levels[number] = LevelDefinition.Parse(ReadLevelText(path, name), name);
         }
         return levels;
+    }
+
+    private static string ReadLevelText(string path, string name)
+    {
+        try
+        {
+            return SafeFile.ReadAllText(path, SafeFile.LevelLimit);
+        }
+        catch (RefusedFileException e)
+        {
+            throw new LevelDefinitionException($"{name}: {e.Message}");
+        }
     }
 }

@@ -64,7 +64,7 @@ public sealed class Simulator : IDisposable
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = SafeFile.ReadAllText(path, SafeFile.LevelLimit);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

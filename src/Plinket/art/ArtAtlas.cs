@@ -56,7 +56,7 @@ public sealed class ArtAtlas
     public static ArtAtlas LoadOrBuild(string cacheDir, Action<string>? log)
     {
         var clock = Stopwatch.StartNew();
-        using var cache = ArtCache.TryOpen(cacheDir);
+        using var cache = ArtCache.TryOpen(cacheDir, log);
         if (cache?.ReadAll() is { } cached)
         {
             log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"art atlas loaded from cache in {clock.ElapsedMilliseconds} ms"));
@@ -84,7 +84,7 @@ public sealed class ArtAtlas
     }
 
     /// <summary>Layout of the cached files; part of the key, so a new layout never reads an old one.</summary>
-    private const int CacheFormat = 7;
+    private const int CacheFormat = 8;
 
     private static string ComputeKey()
     {

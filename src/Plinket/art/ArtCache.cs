@@ -3,6 +3,7 @@ using System.Globalization;
 using System.IO.Hashing;
 using System.Text.Json;
 using Microsoft.Win32.SafeHandles;
+using Plinket.Platform;
 
 namespace Plinket.App.Art;
 
@@ -12,23 +13,35 @@ public sealed record CachedPage(string Sheet, int Width, int Height, ulong Hash)
 /// <summary>
 /// The atlas as cached on disk: an index of pages and regions, read at start, and one file a page holding its
 /// pixels as the graphics card takes them (RGBA, straight alpha), read when a screen first draws from it. Where
-/// the cache cannot be written the pages stay in memory instead. A damaged page is not shown and its index is
-/// removed, so the next start draws the atlas afresh.
+/// the cache cannot be written the pages stay in memory instead. Every file carries its own length and hash: an
+/// index that does not check out is drawn afresh at start, and a page that does not is drawn afresh the moment it
+/// is read, so damage costs one redraw and never a game without pictures.
 /// </summary>
 public sealed class ArtCache : IDisposable
 {
     private const uint Magic = 0x414B4C50; // "PLKA"
-    private const int HeaderBytes = 12;
+    private const uint IndexMagic = 0x494B4C50; // "PLKI"
+
+    // A page file starts with the magic, its width and height and the hash of its pixels.
+    private const int HeaderBytes = 20;
+
+    // The index file starts with the magic, the length of its text and the hash of it.
+    private const int IndexHeaderBytes = 20;
+
+    /// <summary>The biggest index read: a few hundred regions take some kilobytes.</summary>
+    private const long IndexLimit = 4 << 20;
 
     private readonly string? dir;
-    private readonly IReadOnlyList<AtlasPage>? inMemory;
+    private readonly Action<string>? log;
+    private IReadOnlyList<AtlasPage>? inMemory;
     private readonly SafeFileHandle[] files;
 
-    private ArtCache(string? dir, IReadOnlyList<AtlasPage>? inMemory, SafeFileHandle[] files, IReadOnlyList<CachedPage> pages, IReadOnlyDictionary<string, AtlasRegion> regions)
+    private ArtCache(string? dir, IReadOnlyList<AtlasPage>? inMemory, SafeFileHandle[] files, IReadOnlyList<CachedPage> pages, IReadOnlyDictionary<string, AtlasRegion> regions, Action<string>? log = null)
     {
         this.dir = dir;
         this.inMemory = inMemory;
         this.files = files;
+        this.log = log;
         Pages = pages;
         Regions = regions;
     }
@@ -45,28 +58,28 @@ public sealed class ArtCache : IDisposable
     /// <summary>The cache of this art version, or the atlas drawn now and cached (kept in memory where it cannot be written).</summary>
     public static ArtCache Prepare(string cacheDir, Action<string>? log)
     {
-        if (TryOpen(cacheDir) is { } cache)
+        if (TryOpen(cacheDir, log) is { } cache)
         {
             return cache;
         }
         var atlas = ArtAtlas.BuildAndSave(cacheDir, log);
-        return TryOpen(cacheDir) ?? InMemory(atlas);
+        return TryOpen(cacheDir, log) ?? InMemory(atlas);
     }
 
     private static ArtCache InMemory(ArtAtlas atlas) => new(null, atlas.Pages, [],
         [.. atlas.Pages.Select(p => new CachedPage(p.Sheet, p.Width, p.Height, XxHash3.HashToUInt64(p.Pixels)))], atlas.Regions);
 
-    /// <summary>Reads the index of this art version; none when it is missing, stale or does not hold together.</summary>
-    public static ArtCache? TryOpen(string cacheDir)
+    /// <summary>Reads the index of this art version; none when it is missing, stale, damaged or does not hold together.</summary>
+    public static ArtCache? TryOpen(string cacheDir, Action<string>? log = null)
     {
         try
         {
             var indexPath = IndexPath(cacheDir);
-            if (!File.Exists(indexPath))
+            if (!File.Exists(indexPath) || ReadIndex(indexPath) is not { } text)
             {
                 return null;
             }
-            using var json = JsonDocument.Parse(File.ReadAllBytes(indexPath));
+            using var json = JsonDocument.Parse(text);
             var root = json.RootElement;
             if (root.GetProperty("Key").GetString() != ArtAtlas.CacheKey)
             {
@@ -88,12 +101,26 @@ public sealed class ArtCache : IDisposable
                 }
                 regions[entry.Name] = new AtlasRegion(v[0], v[1], v[2], v[3], v[4]);
             }
-            return Pictures.All.All(regions.ContainsKey) && OpenPages(cacheDir, pages.Length) is { } files ? new ArtCache(cacheDir, null, files, pages, regions) : null;
+            return Pictures.All.All(regions.ContainsKey) && OpenPages(cacheDir, pages.Length) is { } files ? new ArtCache(cacheDir, null, files, pages, regions, log) : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        catch (Exception)
+        {
+            // Whatever a damaged index throws, the atlas is drawn afresh.
+            return null;
+        }
+    }
+
+    /// <summary>The index's text when the file is as long as it says and its hash checks out.</summary>
+    private static byte[]? ReadIndex(string path)
+    {
+        var bytes = SafeFile.ReadAllBytes(path, IndexLimit);
+        if (bytes.Length < IndexHeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != IndexMagic
+            || BinaryPrimitives.ReadInt64LittleEndian(bytes.AsSpan(4)) != bytes.Length - IndexHeaderBytes)
         {
             return null;
         }
+        var text = bytes[IndexHeaderBytes..];
+        return XxHash3.HashToUInt64(text) == BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(12)) ? text : null;
     }
 
     /// <summary>
@@ -135,23 +162,50 @@ public sealed class ArtCache : IDisposable
         e.GetProperty("Height").GetInt32(),
         ulong.Parse(e.GetProperty("Hash").GetString() ?? "", NumberStyles.HexNumber, CultureInfo.InvariantCulture));
 
-    /// <summary>The pixels of one page, checked against the index; none (and the index removed) when its file is missing or damaged.</summary>
-    public PagePixels? Read(int page)
+    /// <summary>
+    /// The pixels of one page, checked against the index. A page whose file is damaged is drawn afresh at once (and
+    /// the cache written again); none only when even that fails.
+    /// </summary>
+    public PagePixels? Read(int page) => Read(page, redraw: true);
+
+    private PagePixels? Read(int page, bool redraw)
     {
         var meta = Pages[page];
         var pixels = new PagePixels(meta.Width, meta.Height);
+        if (inMemory is null && TryReadFile(files[page], meta, pixels.Span))
+        {
+            return pixels;
+        }
+        if (inMemory is null && redraw)
+        {
+            Redraw();
+        }
         if (inMemory is not null)
         {
             inMemory[page].Pixels.CopyTo(pixels.Span);
             return pixels;
         }
-        if (TryReadFile(files[page], meta, pixels.Span))
-        {
-            return pixels;
-        }
         pixels.Dispose();
-        Forget();
         return null;
+    }
+
+    /// <summary>
+    /// A damaged page: the atlas is drawn again and cached for the next start, and this run takes its pages from
+    /// memory from here on. A drawing that does not match the index (it never should) is not used.
+    /// </summary>
+    private void Redraw()
+    {
+        log?.Invoke("art cache damaged: drawing the atlas again");
+        var atlas = ArtAtlas.BuildAndSave(dir!, log);
+        if (atlas.Pages.Count == Pages.Count && atlas.Pages.Select(p => (p.Width, p.Height, XxHash3.HashToUInt64(p.Pixels)))
+            .SequenceEqual(Pages.Select(p => (p.Width, p.Height, p.Hash))))
+        {
+            inMemory = atlas.Pages;
+        }
+        else
+        {
+            Forget();
+        }
     }
 
     private static bool TryReadFile(SafeFileHandle file, CachedPage meta, Span<byte> into)
@@ -164,7 +218,8 @@ public sealed class ArtCache : IDisposable
             }
             Span<byte> header = stackalloc byte[HeaderBytes];
             if (RandomAccess.Read(file, header, 0) != HeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
-                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != meta.Width || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != meta.Height)
+                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != meta.Width || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != meta.Height
+                || BinaryPrimitives.ReadUInt64LittleEndian(header[12..]) != meta.Hash)
             {
                 return false;
             }
@@ -179,13 +234,14 @@ public sealed class ArtCache : IDisposable
             }
             return XxHash3.HashToUInt64(into) == meta.Hash;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception)
         {
+            // Whatever a damaged or vanished file throws, the page is drawn afresh.
             return false;
         }
     }
 
-    /// <summary>A damaged cache is drawn afresh at the next start.</summary>
+    /// <summary>A cache that cannot be mended now is drawn afresh at the next start.</summary>
     private void Forget()
     {
         try
@@ -197,13 +253,13 @@ public sealed class ArtCache : IDisposable
         }
     }
 
-    /// <summary>Every page read into the managed heap (the picture sheet, tests); none when any page is damaged.</summary>
+    /// <summary>Every page read into the managed heap (the picture sheet, tests); none when any page is damaged, for the caller to draw afresh.</summary>
     public ArtAtlas? ReadAll()
     {
         var pages = new List<AtlasPage>();
         for (var p = 0; p < Pages.Count; p++)
         {
-            using var pixels = Read(p);
+            using var pixels = Read(p, redraw: false);
             if (pixels is null)
             {
                 return null;
@@ -249,18 +305,25 @@ public sealed class ArtCache : IDisposable
             json.WriteEndObject();
             json.WriteEndObject();
         }
-        WriteAtomically(IndexPath(cacheDir), index.ToArray());
+        var text = index.ToArray();
+        var sealedIndex = new byte[IndexHeaderBytes + text.Length];
+        BinaryPrimitives.WriteUInt32LittleEndian(sealedIndex, IndexMagic);
+        BinaryPrimitives.WriteInt64LittleEndian(sealedIndex.AsSpan(4), text.Length);
+        BinaryPrimitives.WriteUInt64LittleEndian(sealedIndex.AsSpan(12), XxHash3.HashToUInt64(text));
+        text.CopyTo(sealedIndex.AsSpan(IndexHeaderBytes));
+        WriteAtomically(IndexPath(cacheDir), sealedIndex);
     }
 
     private static void WritePage(string path, AtlasPage page)
     {
         var temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
-        using (var file = File.Create(temp))
+        using (var file = SafeFile.CreateNew(temp))
         {
             Span<byte> header = stackalloc byte[HeaderBytes];
             BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
             BinaryPrimitives.WriteInt32LittleEndian(header[4..], page.Width);
             BinaryPrimitives.WriteInt32LittleEndian(header[8..], page.Height);
+            BinaryPrimitives.WriteUInt64LittleEndian(header[12..], XxHash3.HashToUInt64(page.Pixels));
             file.Write(header);
             file.Write(page.Pixels);
         }
@@ -270,7 +333,10 @@ public sealed class ArtCache : IDisposable
     private static void WriteAtomically(string path, byte[] bytes)
     {
         var temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
-        File.WriteAllBytes(temp, bytes);
+        using (var file = SafeFile.CreateNew(temp))
+        {
+            file.Write(bytes);
+        }
         File.Move(temp, path, true);
     }
 }

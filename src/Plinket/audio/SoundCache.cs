@@ -10,14 +10,20 @@ namespace Plinket.App.Audio;
 /// <summary>
 /// The synthesised clips kept in the cache folder, so a start reads its sounds instead of making them again
 /// (making the tunes takes a second of work and leaves a hundred megabytes of scratch buffers behind). A batch
-/// (the effects, one tune) is one file: the clips' names, rates and samples as they are, and a hash of it all.
+/// (the effects, one tune) is one file: a header with the length of the rest and its hash, then the clips' names,
+/// rates and samples as they are. Nothing is taken from a file whose length is not the one it carries, no count
+/// reaches past its end, and the clips are used only when the hash checks out.
 /// The key changes with <see cref="SoundBank.SoundVersion"/>, so a new sound never plays an old one's samples. A missing or
-/// damaged file is made afresh and written again; a folder that cannot be written only costs the saving.
+/// damaged file (whatever reading it throws) is made afresh at once and written again; a folder that cannot be
+/// written only costs the saving.
 /// </summary>
 public static class SoundCache
 {
     private const uint Magic = 0x444E5350; // "PSND"
-    private const int Format = 1;
+    private const int Format = 2;
+
+    // Magic, format, the length of the clips that follow and their hash.
+    private const int HeaderBytes = 24;
 
     public static string Key { get; } = ComputeKey();
 
@@ -56,43 +62,48 @@ public static class SoundCache
             {
                 return null;
             }
+            SafeFile.CheckReadable(path, long.MaxValue);
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
-            var hash = new XxHash3();
-            var word = new byte[4];
-            int ReadInt()
-            {
-                file.ReadExactly(word);
-                hash.Append(word);
-                return BinaryPrimitives.ReadInt32LittleEndian(word);
-            }
-            if ((uint)ReadInt() != Magic || ReadInt() != Format)
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            file.ReadExactly(header);
+            if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != Format
+                || BinaryPrimitives.ReadInt64LittleEndian(header[8..]) != file.Length - HeaderBytes)
             {
                 return null;
             }
-            var clips = new AudioClip[ReadInt()];
+            var hash = new XxHash3();
+            var word = new byte[4];
+            int ReadCount(long each)
+            {
+                file.ReadExactly(word);
+                hash.Append(word);
+                var n = BinaryPrimitives.ReadInt32LittleEndian(word);
+                if (n < 0 || n * each > file.Length - file.Position)
+                {
+                    throw new InvalidDataException("a count reaches past the end of the file");
+                }
+                return n;
+            }
+            var clips = new AudioClip[ReadCount(8)];
             for (var k = 0; k < clips.Length; k++)
             {
-                var name = new byte[ReadInt()];
+                var name = new byte[ReadCount(1)];
                 file.ReadExactly(name);
                 hash.Append(name);
-                var rate = ReadInt();
-                var count = ReadInt();
-                if (count < 0 || count > file.Length / 4)
-                {
-                    return null;
-                }
-                var samples = new float[count];
+                file.ReadExactly(word);
+                hash.Append(word);
+                var rate = BinaryPrimitives.ReadInt32LittleEndian(word);
+                var samples = new float[ReadCount(4)];
                 var bytes = MemoryMarshal.AsBytes(samples.AsSpan());
                 file.ReadExactly(bytes);
                 hash.Append(bytes);
                 clips[k] = new AudioClip(Encoding.UTF8.GetString(name), samples, rate);
             }
-            Span<byte> stored = stackalloc byte[8];
-            file.ReadExactly(stored);
-            return BinaryPrimitives.ReadUInt64LittleEndian(stored) == hash.GetCurrentHashAsUInt64() && file.Position == file.Length ? clips : null;
+            return BinaryPrimitives.ReadUInt64LittleEndian(header[16..]) == hash.GetCurrentHashAsUInt64() && file.Position == file.Length ? clips : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException or OverflowException)
+        catch (Exception)
         {
+            // Whatever a damaged file throws, the batch is made afresh.
             return null;
         }
     }
@@ -100,8 +111,9 @@ public static class SoundCache
     private static void Write(string path, IReadOnlyList<AudioClip> clips)
     {
         var temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
-        using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+        using (var file = SafeFile.CreateNew(temp))
         {
+            file.Write(new byte[HeaderBytes]);
             var hash = new XxHash3();
             var word = new byte[4];
             void Put(ReadOnlySpan<byte> bytes)
@@ -114,8 +126,6 @@ public static class SoundCache
                 BinaryPrimitives.WriteInt32LittleEndian(word, v);
                 Put(word);
             }
-            PutInt(unchecked((int)Magic));
-            PutInt(Format);
             PutInt(clips.Count);
             foreach (var clip in clips)
             {
@@ -126,9 +136,13 @@ public static class SoundCache
                 PutInt(clip.samples.Length);
                 Put(MemoryMarshal.AsBytes(clip.samples.AsSpan()));
             }
-            Span<byte> end = stackalloc byte[8];
-            BinaryPrimitives.WriteUInt64LittleEndian(end, hash.GetCurrentHashAsUInt64());
-            file.Write(end);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+            BinaryPrimitives.WriteInt32LittleEndian(header[4..], Format);
+            BinaryPrimitives.WriteInt64LittleEndian(header[8..], file.Length - HeaderBytes);
+            BinaryPrimitives.WriteUInt64LittleEndian(header[16..], hash.GetCurrentHashAsUInt64());
+            file.Position = 0;
+            file.Write(header);
         }
         File.Move(temp, path, true);
     }

@@ -4,8 +4,8 @@ using System.CommandLine.Help;
 namespace Plinket.App.Commands;
 
 /// <summary>
-/// The game's command line: play (also what the bare command line does), simulate, art-sheet and validate-levels, each with its
-/// generated --help. A command line that does not parse is answered with one line for each fault, naming the
+/// The game's command line: play (also what the bare command line does), simulate, art-sheet, validate-levels and icon, each with its
+/// generated --help, and --version. A command line that does not parse is answered with one line for each fault, naming the
 /// option, a pointer to the help, and exit code 2; nothing starts.
 /// </summary>
 public static class GameCommand
@@ -38,10 +38,12 @@ public static class GameCommand
         var root = new Command(Name, "A toy-box tile-blasting puzzle game. With no command it plays, as \"play\" does.")
         {
             new HelpOption(),
+            new VersionOption(),
             PlayCommand.Build(options, play),
             SimulateCommand.Build(),
             ArtSheetCommand.Build(),
             ValidateLevelsCommand.Build(),
+            IconCommand.Build(),
         };
         options.AddTo(root);
         root.SetAction(parsed => play(options.Read(parsed)));

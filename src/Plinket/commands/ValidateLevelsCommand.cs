@@ -1,17 +1,19 @@
 using System.CommandLine;
 using System.Globalization;
+using Plinket.App.Art.Plot;
 
 namespace Plinket.App.Commands;
 
 /// <summary>
-/// "validate-levels [--seeds N] [--levels FIRST-LAST] [--curve FILE]": lints every shipped level of the map and
-/// plays each with the bot once per seed, several levels at a time, and the first levels with a newcomer's plain
-/// play too. Prints one line a level (moves a win took against the budget, the bot's win rate, its mean score
-/// against the star scores, any fault), then the win rate of each band of twenty levels and how the bot's wins
-/// spread over the stars. With as many seeds as the designed curve is measured over, each level's rate is checked
-/// against its band on the curve. Exit codes: 0 every level sound, 1 a level with a fault (one that does not read,
-/// cannot reach a target, that the bot never won, that strays out of its band, or a first level plain play never
-/// wins), 2 bad input.
+/// "validate-levels [--seeds N] [--levels FIRST-LAST] [--curve FILE] [--plot FILE.png]": lints every shipped level
+/// of the map and plays each with the bot once per seed, several levels at a time, and the first levels with a
+/// newcomer's plain play too, with a progress bar while it plays when the output is a terminal. Prints one line a
+/// level (moves a win took against the budget, the bot's win rate, its mean score against the star scores, any
+/// fault), then the win rate of each band of twenty levels and how the bot's wins spread over the stars; --plot
+/// draws the win rate and mean stars of every level as a picture. With as many seeds as the designed curve is
+/// measured over, each level's rate is checked against its band on the curve. Exit codes: 0 every level sound, 1 a
+/// level with a fault (one that does not read, cannot reach a target, that the bot never won, that strays out of
+/// its band, or a first level plain play never wins), 2 bad input.
 /// </summary>
 internal static class ValidateLevelsCommand
 {
@@ -33,20 +35,26 @@ internal static class ValidateLevelsCommand
             Description = $"The designed curve to check each level's rate against, with --seeds {LevelCurve.Seeds} (default {DefaultCurve})",
             HelpName = "FILE",
         };
+        var plot = new Option<string?>("--plot")
+        {
+            Description = "Draw the bot's win rate and mean stars of every level into this PNG, chapters banded and lint faults in red",
+            HelpName = "FILE.png",
+        };
         var validate = new Command("validate-levels", "Check every shipped level and play it with the bot, printing how it fared")
         {
-            seeds, levels, curve,
+            seeds, levels, curve, plot,
         };
         validate.SetAction(parsed => Run(
             parsed.GetValue(seeds) ?? DefaultSeeds,
             parsed.GetValue(levels) ?? (1, Configuration.DefaultMaxLevel),
             parsed.GetValue(curve),
+            parsed.GetValue(plot),
             parsed.InvocationConfiguration.Output,
             parsed.InvocationConfiguration.Error));
         return validate;
     }
 
-    private static int Run(int seedCount, (int first, int last) range, string? curvePath, TextWriter stdout, TextWriter stderr)
+    private static int Run(int seedCount, (int first, int last) range, string? curvePath, string? plot, TextWriter stdout, TextWriter stderr)
     {
         LevelCurve? curve;
         try
@@ -62,8 +70,13 @@ internal static class ValidateLevelsCommand
         var plainSeeds = Seeds(LevelCurve.PlainSeeds);
         var numbers = Enumerable.Range(range.first, range.last - range.first + 1).ToList();
         var trials = new BotTrial[numbers.Count];
-        Parallel.For(0, numbers.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
-            k => trials[k] = BotTrial.Run(numbers[k], seeds, curve?.At(numbers[k]), numbers[k] <= LevelCurve.PlainLevels ? plainSeeds : []));
+        var progress = ValidationProgress.For(stdout, numbers.Count);
+        Parallel.For(0, numbers.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, k =>
+        {
+            trials[k] = BotTrial.Run(numbers[k], seeds, curve?.At(numbers[k]), numbers[k] <= LevelCurve.PlainLevels ? plainSeeds : []);
+            progress.Finished();
+        });
+        progress.Clear();
         foreach (var trial in trials)
         {
             stdout.WriteLine(Line(trial));
@@ -75,10 +88,28 @@ internal static class ValidateLevelsCommand
         }
         stdout.WriteLine(StarSpread(trials));
         stdout.WriteLine(CurveVerdict(trials, curve, seedCount, curvePath ?? DefaultCurve));
+        if (plot is not null)
+        {
+            var picture = new LevelCurvePlot([.. trials.Select(LevelPoint.Of)]);
+            if (curve is not null)
+            {
+                picture.Layers.Add(CurveBand(curve));
+            }
+            picture.Write(plot);
+            stdout.WriteLine($"the curve of {trials.Length} levels drawn into {plot}");
+        }
         var faulty = trials.Count(t => t.Faults.Any());
         stdout.WriteLine(faulty == 0 ? $"all {trials.Length} levels sound" : $"{faulty} of {trials.Length} levels have faults");
         return faulty == 0 ? 0 : 1;
     }
+
+    /// <summary>The designed curve's bands, shaded behind the bot's win rates.</summary>
+    private static LevelBandLayer CurveBand(LevelCurve curve) => new(
+        PlotPanel.WinRate,
+        curve.Points.ToDictionary(p => p.level, p => (p.Low / 100.0, p.High / 100.0)),
+        BandColour);
+
+    private static readonly SkiaSharp.SKColor BandColour = new(0x3C, 0xB0, 0x4A, 0x5A);
 
     private static List<ulong> Seeds(int count) => [.. Enumerable.Range(1, count).Select(s => (ulong)s)];
 

@@ -15,12 +15,11 @@ public static class StartupTimings
     {
         yield return "start-up stages, ms since launch:";
         yield return Header;
+        // Worker stages end while the table is written: each stage is asked once whether it has ended, so one that
+        // ends between the rows of the stages over and those still open is not left out of both.
         var list = stages.ToList();
-        foreach (var stage in list.Where(s => s.HasEnded).OrderBy(s => s.StartMs))
-        {
-            yield return Row(stage, sinceLaunch);
-        }
-        foreach (var stage in list.Where(s => !s.HasEnded))
+        var ended = list.Where(s => s.HasEnded).OrderBy(s => s.StartMs).ToList();
+        foreach (var stage in ended.Concat(list.Except(ended)).ToList())
         {
             yield return Row(stage, sinceLaunch);
         }

@@ -88,7 +88,7 @@ public sealed class ArtCacheTests(AtlasFixture fixture) : IDisposable
     }
 
     [Fact]
-    public void APageReadOnDemandComesBackCheckedAndADamagedOneIsRedrawnAtTheNextStart()
+    public void APageReadOnDemandComesBackCheckedAndADamagedOneIsRedrawnInTheSameRun()
     {
         ArtCache.Save(fixture.Atlas, dir);
         var cache = ArtCache.TryOpen(dir)!;
@@ -102,13 +102,18 @@ public sealed class ArtCacheTests(AtlasFixture fixture) : IDisposable
         bytes[^7] ^= 0x21;
         File.WriteAllBytes(path, bytes);
 
-        Assert.Null(cache.Read(board));
-        Assert.Null(ArtCache.TryOpen(dir));
+        using (var redrawn = cache.Read(board)!)
+        {
+            Assert.True(redrawn.Span.SequenceEqual(fixture.Atlas.Pages[board].Pixels));
+        }
+        cache.Dispose();
+
+        // The cache was written again: the next start reads it as it is.
         var log = new List<string>();
-        var again = ArtCache.Prepare(dir, log.Add);
-        Assert.Contains(log, l => l.Contains("drawn", StringComparison.Ordinal));
-        using var redrawn = again.Read(board)!;
-        Assert.True(redrawn.Span.SequenceEqual(fixture.Atlas.Pages[board].Pixels));
+        using var again = ArtCache.Prepare(dir, log.Add);
+        Assert.DoesNotContain(log, l => l.Contains("drawn", StringComparison.Ordinal));
+        using var next = again.Read(board)!;
+        Assert.True(next.Span.SequenceEqual(fixture.Atlas.Pages[board].Pixels));
     }
 
     [Fact]

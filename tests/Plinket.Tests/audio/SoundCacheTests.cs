@@ -45,6 +45,9 @@ public sealed class SoundCacheTests : IDisposable
     [InlineData("truncated")]
     [InlineData("flipped sample")]
     [InlineData("empty")]
+    [InlineData("overflowing count")]
+    [InlineData("negative name length")]
+    [InlineData("length it does not have")]
     public void ADamagedCacheIsMadeAfreshAndWrittenAgain(string damage)
     {
         var first = SoundCache.LoadOrMake(dir, "effects", Make);
@@ -54,12 +57,21 @@ public sealed class SoundCacheTests : IDisposable
         {
             "truncated" => bytes[..(bytes.Length / 2)],
             "empty" => [],
+            "overflowing count" => Put(bytes, 24, int.MaxValue),
+            "negative name length" => Put(bytes, 28, -5),
+            "length it does not have" => [.. bytes, 0, 0, 0, 0],
             _ => Flip(bytes, bytes.Length - 40),
         });
 
         AssertSameClips(first, SoundCache.LoadOrMake(dir, "effects", Make));
         AssertSameClips(first, SoundCache.LoadOrMake(dir, "effects", Make));
         Assert.Equal(2, made);
+    }
+
+    private static byte[] Put(byte[] bytes, int at, int value)
+    {
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(at), value);
+        return bytes;
     }
 
     private static byte[] Flip(byte[] bytes, int at)

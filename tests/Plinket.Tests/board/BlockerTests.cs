@@ -100,7 +100,7 @@ public class BlockerTests
         var besideRed = b.Piece(0, 0)!;
         var inColumn = b.Piece(0, 1)!;
         var besideBreaker = b.Piece(1, 2)!;
-        b.Board.state = GAME_STATE.PRE_WIN_AUTO_PLAYING;
+        b.Board.StartAutoPlaying();
         b.Piece(1, 0)!.Destroy(false);
         b.Piece(1, 1)!.Destroy(false);
         b.Host.RunSeconds(0.5);

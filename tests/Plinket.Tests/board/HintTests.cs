@@ -156,7 +156,7 @@ public class HintTests
                 b.Settings.showHint = false;
                 break;
             case "no moves left":
-                b.Board.moveLeft = 0;
+                b.Board.KeepPlaying(0);
                 break;
             case "popup already open":
                 _ = new GameObject(PopupName);

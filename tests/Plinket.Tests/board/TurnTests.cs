@@ -61,10 +61,10 @@ public class TurnTests
         switch (why)
         {
             case "opening popup":
-                b.Board.state = GAME_STATE.OPENING_POPUP;
+                b.Board.HoldForPopup();
                 break;
             case "no moves left":
-                b.Board.moveLeft = 0;
+                b.Board.KeepPlaying(0);
                 break;
             case "tutorial holds the finger":
                 b.Settings.touchIsSwallowed = true;

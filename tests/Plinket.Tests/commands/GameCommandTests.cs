@@ -117,3 +117,41 @@ public class GameCommandTests
         }
     }
 }
+
+public class VersionAndIconTests
+{
+    [Fact]
+    public void VersionPrintsTheGamesVersionAndPlaysNothing()
+    {
+        var output = new StringWriter();
+        var played = false;
+        var code = GameCommand.Run(["--version"], output, new StringWriter(), _ =>
+        {
+            played = true;
+            return 0;
+        });
+        Assert.Equal(0, code);
+        Assert.False(played);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", output.ToString().Trim());
+    }
+
+    [Fact]
+    public void TheIconCommandDrawsTheIconAtEachMenuSize()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "plinket-icon-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Assert.Equal(0, GameCommand.Run(["icon", folder], new StringWriter(), new StringWriter()));
+            foreach (var size in new[] { 64, 128, 256 })
+            {
+                var bytes = File.ReadAllBytes(Path.Combine(folder, $"plinket-{size}.png"));
+                Assert.True(Plinket.Platform.PngHeader.TryReadSize(bytes, out var w, out var h));
+                Assert.Equal((size, size), (w, h));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

@@ -76,4 +76,33 @@ public class ValidateLevelsCommandTests
         Assert.Contains("FAULT: there is no level 201", output, StringComparison.Ordinal);
         Assert.EndsWith("1 of 1 levels have faults" + Environment.NewLine, output, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void PlotDrawsTheCurveOfTheLevelsPlayedAndTheOutputStaysPlain()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "plinket-plot-" + Guid.NewGuid().ToString("N"), "curve.png");
+        try
+        {
+            var (code, output) = Run("validate-levels", "--seeds", "1", "--levels", "1-3", "--plot", file);
+
+            Assert.Equal(0, code);
+            Assert.Contains($"the curve of 3 levels drawn into {file}", output, StringComparison.Ordinal);
+            Assert.DoesNotContain('\r', output);
+            using var picture = SkiaSharp.SKBitmap.Decode(file);
+            Assert.Equal((Plinket.App.Art.Plot.LevelCurvePlot.Width, Plinket.App.Art.Plot.LevelCurvePlot.Height), (picture.Width, picture.Height));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 200, 0, "[..............................]   0/200 levels  0:00 gone")]
+    [InlineData(50, 200, 10, "[#######.......................]  50/200 levels  0:10 gone, about 0:30 left")]
+    [InlineData(200, 200, 75, "[##############################] 200/200 levels  1:15 gone, about 0:00 left")]
+    public void TheProgressBarShowsLevelsDoneTimeGoneAndTimeLeft(int done, int total, int seconds, string line)
+    {
+        Assert.Equal(line, ValidationProgress.Line(done, total, TimeSpan.FromSeconds(seconds)));
+    }
 }

@@ -47,7 +47,7 @@ public class BoosterPopupTests
         GameBoot.Start(host.Engine, new BootOptions { Scene = GameScene.Name });
         host.RunSeconds(1.5);
         var board = GameObject.Find("Board")!.GetComponent<itemGrid>()!;
-        board.state = GAME_STATE.OPENING_POPUP;
+        board.HoldForPopup();
         var popup = Open(BOOSTER_TYPE.ROW_BREAKER);
         host.RunSeconds(0.5);
         popup.BuyButtonClick(2);

@@ -15,8 +15,13 @@ public class RoadTests
         var board = PlayOpens(map);
 
         // Everything is reached already: the next tap is the last move and wins the level.
-        board.target1Left = board.target2Left = board.target3Left = board.target4Left = 0;
-        board.moveLeft = 1;
+        for (var slot = 1; slot <= 4; slot++)
+        {
+            while (board.CountOffTarget(slot))
+            {
+            }
+        }
+        board.KeepPlaying(1);
         TapAnyPiece(map, board);
         Assert.True(map.Host.RunUntil(() => MapHarness.Open(UIWinPopup.PopupName) is not null, 60 * 10), "the win popup never opened");
         Assert.Equal(2, MapHarness.Data.GetOpendedLevel());
@@ -43,7 +48,7 @@ public class RoadTests
         var board = PlayOpens(map);
         Assert.Equal(4, MapHarness.Config.life);
 
-        board.moveLeft = 1;
+        board.KeepPlaying(1);
         TapAnyPiece(map, board);
         Assert.True(map.Host.RunUntil(() => MapHarness.Open(UILosePopup.PopupName) is not null, 60 * 10), "the lose popup never opened");
         CloseTheHouseAd(map);

@@ -77,7 +77,7 @@ public class SettingsFlowTests
     public void ABoardBusyWithTheLevelsEndIsLeftAsItIsWhenTheSettingsClose()
     {
         using var host = PlayScene();
-        Board.state = GAME_STATE.PRE_WIN_AUTO_PLAYING;
+        Board.StartAutoPlaying();
         OpenSettings(host);
         host.TapCanvas(SettingsPopupTemplate.CloseAt);
         host.RunSeconds(0.6);

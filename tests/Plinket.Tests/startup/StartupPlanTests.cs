@@ -93,4 +93,26 @@ public class StartupPlanTests
         Assert.Matches(@"^  sounds +worker +to come$", table[4]);
         Assert.Equal("first frame of the scene shown at 220 ms", table[^1]);
     }
+
+    [Fact]
+    public void AStageThatEndsWhileTheTableIsWrittenStillHasItsRow()
+    {
+        var plan = NewPlan();
+        var window = plan.OnMain("window", Work("window"));
+        var sounds = plan.OnMain("sounds", Work("sounds"));
+        plan.RunOnMain(window);
+
+        // The sounds end on another thread just as the table writes the rows of the stages already over.
+        var table = StartupTimings.Table(plan.Stages, 120, t =>
+        {
+            if (!sounds.HasEnded)
+            {
+                plan.RunOnMain(sounds);
+            }
+            return t;
+        }).ToList();
+
+        Assert.Single(table, r => r.StartsWith("  window ", StringComparison.Ordinal));
+        Assert.Single(table, r => r.StartsWith("  sounds ", StringComparison.Ordinal));
+    }
 }

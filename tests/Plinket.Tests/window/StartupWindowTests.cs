@@ -21,6 +21,22 @@ public class StartupWindowTests
         Assert.Contains("display", line, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void TheExecutableTellsItsVersionAndExitsZero()
+    {
+        var psi = new System.Diagnostics.ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Plinket"), "--version")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = System.Diagnostics.Process.Start(psi)!;
+        var output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(20000), "the game did not end");
+        Assert.Equal(0, process.ExitCode);
+        Assert.Equal(typeof(Plinket.App.Program).Assembly.GetName().Version!.ToString(3), output.Trim());
+    }
+
     [WindowFact]
     public void ADataFolderThatCannotBeWrittenIsSaidOnceAndTheGamePlaysOn()
     {

@@ -21,12 +21,7 @@ public sealed class UISettingsPopup : Component
 
     protected override void Start()
     {
-        var board = Board();
-        if (board is { state: GAME_STATE.WAITING_USER_SWAP, lockSwap: false })
-        {
-            board.state = GAME_STATE.OPENING_POPUP;
-            heldBoard = true;
-        }
+        heldBoard = Board()?.HoldIfWaiting() == true;
     }
 
     public void GoToMap()
@@ -52,10 +47,9 @@ public sealed class UISettingsPopup : Component
     {
         ButtonClickAudio();
         engine.Prefs.SetInt(CanvasKey, 1);
-        var board = Board();
-        if (board is not null && heldBoard && board.state == GAME_STATE.OPENING_POPUP)
+        if (heldBoard)
         {
-            board.state = GAME_STATE.WAITING_USER_SWAP;
+            Board()?.ResumeIfHeld();
         }
         heldBoard = false;
     }

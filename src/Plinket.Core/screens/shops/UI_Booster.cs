@@ -108,10 +108,7 @@ public sealed class UI_Booster : Component
 
     private static void GiveBoardBack()
     {
-        if (GameObject.Find("Board")?.GetComponent<itemGrid>() is { } board)
-        {
-            board.state = GAME_STATE.WAITING_USER_SWAP;
-        }
+        GameObject.Find("Board")?.GetComponent<itemGrid>()?.ResumePlay();
     }
 
     public void ButtonClickAudio() => SFXManager.instance?.PlaySingleSound(SFXManager.instance.Click);
