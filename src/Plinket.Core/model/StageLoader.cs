@@ -30,10 +30,12 @@ public sealed class StageLoader : LongLived<StageLoader>
     public List<LOCK_TYPE> lockLayerData = [];
 
     /// <summary>
-    /// Tileset table: tile id (decimal text) → image base name. The first level loaded fills it and later levels
-    /// only add ids it does not hold yet, so every level file is expected to share one tileset.
+    /// Tileset table: tile id (decimal text) → image base name, of the level loaded last. Each level file carries
+    /// its own tileset and is read by it alone, so a file whose tiles differ from an earlier level's reads as written.
     /// </summary>
     public Dictionary<string, string> names = new(StringComparer.Ordinal);
+
+    private static readonly IReadOnlyDictionary<string, string> NoNames = new Dictionary<string, string>(StringComparer.Ordinal);
 
     /// <summary>The plain pieces this level generates, in colour order, with their colours and weights.</summary>
     public List<ITEM_TYPE> usingItems = [];
@@ -111,7 +113,7 @@ public sealed class StageLoader : LongLived<StageLoader>
         LevelFile level;
         try
         {
-            level = LevelFile.Parse(text, names);
+            level = LevelFile.Parse(text, NoNames);
         }
         catch (LevelFileException broken)
         {
@@ -153,9 +155,10 @@ public sealed class StageLoader : LongLived<StageLoader>
 
     private void Apply(LevelFile level)
     {
+        names.Clear();
         foreach (var (id, name) in level.newNames)
         {
-            names.TryAdd(id, name);
+            names[id] = name;
         }
         column = level.column;
         row = level.row;

@@ -185,7 +185,7 @@ public sealed partial class Engine
         Time.deltaTime = dt;
         Time.timeAsDouble += dt;
 
-        Input.frame = input;
+        Input.Begin(input);
         DispatchCanvasTouch();
 
         RunPendingStarts();

@@ -95,7 +95,14 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Queues one frame of raw input.</summary>
     public void Queue(InputFrame frame) => scripted.Queue(frame);
 
-    public void PressBack() => scripted.Queue(new InputFrame { back = true });
+    /// <summary>Queues a frame in which the back key (Escape) was pressed.</summary>
+    public void PressBack() => PressKeys(Key.Escape);
+
+    /// <summary>Keys pressed between frames: the next frame sees them.</summary>
+    public KeyQueue Keys => scripted.Keys;
+
+    /// <summary>Queues one frame that sees these keys, pressed (and released) in this order since the last frame.</summary>
+    public void PressKeys(params Key[] keys) => scripted.Queue(new InputFrame { keys = keys.Select(k => new KeyPress(k)).ToArray() });
 
     public IReadOnlyList<string> LogLines => Engine.Log.Lines;
 

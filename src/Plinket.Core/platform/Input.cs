@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Plinket.Platform;
 
-/// <summary>What the host saw of the player this frame: the primary touch (the mouse) and the back key.</summary>
+/// <summary>What the host saw of the player this frame: the primary touch (the mouse) and the keys pressed.</summary>
 public struct InputFrame
 {
     /// <summary>Touch position in reference screen pixels (720 × 1280, origin top-left).</summary>
@@ -10,7 +10,9 @@ public struct InputFrame
     public bool down;
     public bool up;
     public bool held;
-    public bool back;
+
+    /// <summary>The keys pressed since the last frame, in order (none when null); Escape is the back key.</summary>
+    public IReadOnlyList<KeyPress>? keys;
 
     /// <summary>Which pointer button went down or up: 0 the primary (the left mouse button, a finger), 1 the secondary, 2 the middle.</summary>
     public int button;
@@ -19,14 +21,26 @@ public struct InputFrame
     public float wheel;
 }
 
-/// <summary>The primary touch and the back key as the game reads them during a frame.</summary>
+/// <summary>The primary touch and the keys as the game reads them during a frame.</summary>
 public sealed class TouchInput
 {
     private readonly Engine engine;
+    private readonly List<KeyPress> keysLeft = new();
 
     internal TouchInput(Engine engine) => this.engine = engine;
 
     internal InputFrame frame;
+
+    /// <summary>Starts a frame's input: every key pressed since the last frame is there to be read or taken.</summary>
+    internal void Begin(InputFrame input)
+    {
+        frame = input;
+        keysLeft.Clear();
+        if (input.keys is { } keys)
+        {
+            keysLeft.AddRange(keys);
+        }
+    }
 
     /// <summary>The touch went down this frame.</summary>
     public bool touchDown => frame.down;
@@ -42,10 +56,51 @@ public sealed class TouchInput
     /// </summary>
     public object? cover { get; set; }
 
-    public bool backPressed => frame.back && cover is null;
+    /// <summary>The back key (Escape) went down since the last frame and nobody took it yet.</summary>
+    public bool backPressed => KeyPressed(Key.Escape);
 
     /// <summary>The back key as the full-window layer hears it.</summary>
-    public bool backPressedOnCover => frame.back && cover is not null;
+    public bool backPressedOnCover => cover is not null && Waiting(Key.Escape) >= 0;
+
+    /// <summary>
+    /// The keys pressed since the last frame that nobody has taken yet, in the order they went down; none while a
+    /// full-window layer covers the screens.
+    /// </summary>
+    public IReadOnlyList<KeyPress> keysPressed => cover is null ? keysLeft : Array.Empty<KeyPress>();
+
+    /// <summary>The key went down since the last frame and nobody has taken it yet.</summary>
+    public bool KeyPressed(Key key) => cover is null && Waiting(key) >= 0;
+
+    /// <summary>
+    /// Takes one press of the key: true when there was one, and then the readers after this one in the frame no
+    /// longer see it (a popup that closes on Escape keeps the screen below from acting on the same press).
+    /// </summary>
+    public bool TakeKey(Key key)
+    {
+        if (cover is not null)
+        {
+            return false;
+        }
+        var at = Waiting(key);
+        if (at < 0)
+        {
+            return false;
+        }
+        keysLeft.RemoveAt(at);
+        return true;
+    }
+
+    private int Waiting(Key key)
+    {
+        for (var i = 0; i < keysLeft.Count; i++)
+        {
+            if (keysLeft[i].key == key)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
 
     public Vector2 screenPosition => frame.position;
 

@@ -47,7 +47,7 @@ public sealed class Simulator : IDisposable
     public itemGrid Board => board;
 
     /// <summary>
-    /// Reads the level file at <paramref name="path"/> and builds its board; the errors name the file. A file
+    /// Reads the level file (or level definition) at <paramref name="path"/> and builds its board; the errors name the file. A file
     /// that is missing, a folder, unreadable or broken throws <see cref="SimulationException"/> marked as bad input.
     /// </summary>
     public static Simulator Load(string path, ulong seed, string? dataDirectory = null, int stage = SimulatedStage, SimulatedBoosters? boosters = null)
@@ -64,11 +64,15 @@ public sealed class Simulator : IDisposable
         string text;
         try
         {
-            text = SafeFile.ReadAllText(path, SafeFile.LevelLimit);
+            text = LevelSource.Read(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             throw new SimulationException($"{name} cannot be read: {e.Message}", badInput: true);
+        }
+        catch (LevelDefinitionException broken)
+        {
+            throw new SimulationException($"{name} is broken: {broken.Message}", badInput: true);
         }
         return Start(text, seed, name, dataDirectory, stage, boosters);
     }

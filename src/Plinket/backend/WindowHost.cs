@@ -143,15 +143,24 @@ public sealed class WindowHost
         engine.Shutdown();
     }
 
-    /// <summary>The scene and, on the play scene, the board's moves left and score, as one JSON object.</summary>
+    /// <summary>The scene, the popups open on it and, on the play scene, the board's moves left and score, as one JSON object.</summary>
     private static void WriteReport(string path, Engine engine)
     {
         var board = GameObject.Find("Board")?.GetComponent<itemGrid>();
+        var popups = new System.Text.Json.Nodes.JsonArray();
+        foreach (var child in GameObject.Find(PopupOpener.CanvasName)?.Children ?? [])
+        {
+            if (child.GetComponent<Popup>() is { isClosing: false })
+            {
+                popups.Add(child.name);
+            }
+        }
         var report = new System.Text.Json.Nodes.JsonObject
         {
             ["scene"] = engine.Scenes.activeScene,
             ["moveLeft"] = board?.moveLeft,
             ["score"] = board?.score,
+            ["popups"] = popups,
         };
         AtomicFile.WriteAllText(path, report.ToJsonString());
     }

@@ -4,9 +4,17 @@ using Raylib_cs;
 
 namespace Plinket.App.Backend;
 
-/// <summary>The mouse as the touch and Escape as the back key; F12 is the window's own key (a screenshot).</summary>
+/// <summary>
+/// The mouse as the touch and the keyboard as the game's keys (Escape the back key); F12 is the window's own key
+/// (a screenshot). Every key press goes through one queue: raylib forgets its presses at each look at the window's
+/// events, so the loop hands them to the queue after every look (<see cref="Collect"/>), and a key that went down
+/// and up between two frames, or while the window rested, still reaches the next frame.
+/// </summary>
 public sealed class WindowInput : IFrameInput
 {
+    private readonly KeyQueue keys = new();
+    private bool screenshotKey;
+
     /// <summary>F12 went down since the host last asked.</summary>
     public bool TakeScreenshotKey()
     {
@@ -15,42 +23,44 @@ public sealed class WindowInput : IFrameInput
         return asked;
     }
 
-    private bool screenshotKey;
-
     public InputFrame Next()
     {
-        var back = ReadKeys();
+        Collect();
         return new InputFrame
         {
             position = ToReference(Raylib.GetMousePosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
             down = Raylib.IsMouseButtonPressed(MouseButton.Left),
             up = Raylib.IsMouseButtonReleased(MouseButton.Left),
             held = Raylib.IsMouseButtonDown(MouseButton.Left),
-            back = back,
+            keys = keys.TakeAll(),
             wheel = Raylib.GetMouseWheelMove(),
         };
     }
 
     /// <summary>
-    /// Keys pressed since the last frame, from raylib's queue of presses: a quick tap of a key that goes down
-    /// and up between two frames still counts. Returns whether the back key was among them.
+    /// Moves the presses raylib saw at its last look at the events into the queue. Called after every look and
+    /// before the next one; calling it twice in between finds nothing the second time.
     /// </summary>
-    private bool ReadKeys()
+    public void Collect()
     {
-        var back = false;
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            back |= key == (int)KeyboardKey.Escape;
-            screenshotKey |= key == (int)KeyboardKey.F12;
+            screenshotKey |= code == (int)KeyboardKey.F12;
+            if (KeyOf((KeyboardKey)code) is var key and not Key.None)
+            {
+                keys.Add(new KeyPress(key,
+                    shift: Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift),
+                    control: Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl),
+                    alt: Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)));
+            }
         }
-        return back;
     }
 
     /// <summary>
     /// Whether the last look at the window's events found the player doing anything the game may answer: a mouse
-    /// button, the mouse moving or its wheel turning, the back or screenshot key.
+    /// button, the mouse moving or its wheel turning, a key press waiting in the queue.
     /// </summary>
-    public static bool Stirred()
+    public bool Stirred()
     {
         for (var b = MouseButton.Left; b <= MouseButton.Middle; b++)
         {
@@ -59,9 +69,34 @@ public sealed class WindowInput : IFrameInput
                 return true;
             }
         }
-        return Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0f
-            || Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.F12);
+        return keys.Count > 0 || screenshotKey || Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0f;
     }
+
+    /// <summary>The game's name of a raylib key; the keypad's keys count as the main ones.</summary>
+    internal static Key KeyOf(KeyboardKey code) => code switch
+    {
+        >= KeyboardKey.A and <= KeyboardKey.Z => Key.A + (code - KeyboardKey.A),
+        >= KeyboardKey.Zero and <= KeyboardKey.Nine => Key.D0 + (code - KeyboardKey.Zero),
+        >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9 => Key.D0 + (code - KeyboardKey.Kp0),
+        >= KeyboardKey.F1 and <= KeyboardKey.F12 => Key.F1 + (code - KeyboardKey.F1),
+        KeyboardKey.Escape => Key.Escape,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
+        KeyboardKey.Space => Key.Space,
+        KeyboardKey.Tab => Key.Tab,
+        KeyboardKey.Backspace => Key.Backspace,
+        KeyboardKey.Delete => Key.Delete,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.PageUp => Key.PageUp,
+        KeyboardKey.PageDown => Key.PageDown,
+        KeyboardKey.Home => Key.Home,
+        KeyboardKey.End => Key.End,
+        KeyboardKey.Minus or KeyboardKey.KpSubtract => Key.Minus,
+        KeyboardKey.Equal or KeyboardKey.KpAdd => Key.Equal,
+        _ => Key.None,
+    };
 
     internal static Vector2 ToReference(Vector2 mouse, int width, int height)
     {

@@ -49,7 +49,7 @@ public sealed class WindowLoop
             redraw |= windowChanged;
             var now = pacer.Now;
             // Half a tick early is on time: the pacer's ticks wander by a fraction of a millisecond.
-            if (!wasMinimized && (!resting || redraw || WindowInput.Stirred() || now >= dueAt - (0.5 / pacer.Hz)))
+            if (!wasMinimized && (!resting || redraw || game.Input.Stirred() || now >= dueAt - (0.5 / pacer.Hz)))
             {
                 RunFrame(engine, now, redraw);
                 redraw = false;
@@ -59,8 +59,10 @@ public sealed class WindowLoop
                 Raylib.PollInputEvents();
                 game.Sound.Play(engine.Audio);
             }
+            // Every way through looked at the events once: their key presses go to the queue before the next look.
+            game.Input.Collect();
             afterTick();
-            if (!WindowInput.Stirred() || resting)
+            if (!game.Input.Stirred() || resting)
             {
                 pacer.WaitForNextTick();
             }

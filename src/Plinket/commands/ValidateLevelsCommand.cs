@@ -5,15 +5,16 @@ using Plinket.App.Art.Plot;
 namespace Plinket.App.Commands;
 
 /// <summary>
-/// "validate-levels [--seeds N] [--levels FIRST-LAST] [--curve FILE] [--plot FILE.png]": lints every shipped level
-/// of the map and plays each with the bot once per seed, several levels at a time, and the first levels with a
-/// newcomer's plain play too, with a progress bar while it plays when the output is a terminal. Prints one line a
-/// level (moves a win took against the budget, the bot's win rate, its mean score against the star scores, any
-/// fault), then the win rate of each band of twenty levels and how the bot's wins spread over the stars; --plot
-/// draws the win rate and mean stars of every level as a picture. With as many seeds as the designed curve is
-/// measured over, each level's rate is checked against its band on the curve. Exit codes: 0 every level sound, 1 a
-/// level with a fault (one that does not read, cannot reach a target, that the bot never won, that strays out of
-/// its band, or a first level plain play never wins), 2 bad input.
+/// "validate-levels [--seeds N] [--levels FIRST-LAST] [--file FILE]... [--curve FILE] [--plot FILE.png]": lints
+/// every shipped level of the map (or the level files and level definitions given with --file) and plays each with
+/// the bot once per seed, several levels at a time, and the first levels with a newcomer's plain play too, with a
+/// progress bar while it plays when the output is a terminal. Prints one line a level (moves a win took against the
+/// budget, the bot's win rate, its mean score against the star scores, any fault), then the win rate of each band
+/// of twenty levels and how the bot's wins spread over the stars; --plot draws the win rate and mean stars of every
+/// level as a picture. With as many seeds as the designed curve is measured over, each level's rate is checked
+/// against its band on the curve. Exit codes: 0 every level sound, 1 a level with a fault (one that does not read,
+/// cannot reach a target, that the bot never won, that strays out of its band, or a first level plain play never
+/// wins), 2 bad input.
 /// </summary>
 internal static class ValidateLevelsCommand
 {
@@ -30,6 +31,11 @@ internal static class ValidateLevelsCommand
     {
         var seeds = OptionValues.Count("--seeds", $"Play each level this many times, with seeds 1 to N (default {DefaultSeeds})", MostSeeds);
         var levels = OptionValues.LevelRange("--levels", $"Check only levels FIRST to LAST (default 1-{Configuration.DefaultMaxLevel})");
+        var files = new Option<List<string>>("--file")
+        {
+            Description = "Check this level file (.json) or level definition (.txt) instead of the shipped levels; repeat for more",
+            HelpName = "FILE",
+        };
         var curve = new Option<string?>("--curve")
         {
             Description = $"The designed curve to check each level's rate against, with --seeds {LevelCurve.Seeds} (default {DefaultCurve})",
@@ -42,11 +48,12 @@ internal static class ValidateLevelsCommand
         };
         var validate = new Command("validate-levels", "Check every shipped level and play it with the bot, printing how it fared")
         {
-            seeds, levels, curve, plot,
+            seeds, levels, files, curve, plot,
         };
         validate.SetAction(parsed => Run(
             parsed.GetValue(seeds) ?? DefaultSeeds,
             parsed.GetValue(levels) ?? (1, Configuration.DefaultMaxLevel),
+            parsed.GetValue(files) ?? [],
             parsed.GetValue(curve),
             parsed.GetValue(plot),
             parsed.InvocationConfiguration.Output,
@@ -54,7 +61,7 @@ internal static class ValidateLevelsCommand
         return validate;
     }
 
-    private static int Run(int seedCount, (int first, int last) range, string? curvePath, string? plot, TextWriter stdout, TextWriter stderr)
+    private static int Run(int seedCount, (int first, int last) range, List<string> files, string? curvePath, string? plot, TextWriter stdout, TextWriter stderr)
     {
         LevelCurve? curve;
         try
@@ -69,25 +76,33 @@ internal static class ValidateLevelsCommand
         var seeds = Seeds(seedCount);
         var plainSeeds = Seeds(LevelCurve.PlainSeeds);
         var numbers = Enumerable.Range(range.first, range.last - range.first + 1).ToList();
-        var trials = new BotTrial[numbers.Count];
-        var progress = ValidationProgress.For(stdout, numbers.Count);
-        Parallel.For(0, numbers.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, k =>
+        var count = files.Count > 0 ? files.Count : numbers.Count;
+        var trials = new BotTrial[count];
+        var progress = ValidationProgress.For(stdout, count);
+        Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, k =>
         {
-            trials[k] = BotTrial.Run(numbers[k], seeds, curve?.At(numbers[k]), numbers[k] <= LevelCurve.PlainLevels ? plainSeeds : []);
+            // A file is held to the curve only where its name says which level it is.
+            var level = files.Count > 0 ? NumberOf(files[k]) : numbers[k];
+            var band = level is { } n ? curve?.At(n) : null;
+            var plain = level <= LevelCurve.PlainLevels ? plainSeeds : [];
+            trials[k] = files.Count > 0 ? FromFile(files[k], seeds, band, plain) : BotTrial.Run(numbers[k], seeds, band, plain);
             progress.Finished();
         });
         progress.Clear();
-        foreach (var trial in trials)
+        for (var k = 0; k < count; k++)
         {
-            stdout.WriteLine(Line(trial));
+            stdout.WriteLine(files.Count > 0 ? $"{files[k]}: {Line(trials[k])}" : Line(trials[k]));
         }
         stdout.WriteLine();
-        foreach (var band in trials.GroupBy(t => (t.level - 1) / BandSize))
+        foreach (var band in files.Count > 0 ? [] : trials.GroupBy(t => (t.level - 1) / BandSize))
         {
             stdout.WriteLine(Band(band.ToList()));
         }
-        stdout.WriteLine(StarSpread(trials));
-        stdout.WriteLine(CurveVerdict(trials, curve, seedCount, curvePath ?? DefaultCurve));
+        if (files.Count == 0)
+        {
+            stdout.WriteLine(StarSpread(trials));
+            stdout.WriteLine(CurveVerdict(trials, curve, seedCount, curvePath ?? DefaultCurve));
+        }
         if (plot is not null)
         {
             var picture = new LevelCurvePlot([.. trials.Select(LevelPoint.Of)]);
@@ -126,6 +141,24 @@ internal static class ValidateLevelsCommand
             throw new IOException($"the curve \"{path}\" does not exist");
         }
         return LevelCurve.Parse(File.ReadAllText(path), path);
+    }
+
+    /// <summary>The level number a file's name gives ("12.txt" is level 12), or null.</summary>
+    private static int? NumberOf(string path) =>
+        int.TryParse(Path.GetFileNameWithoutExtension(path), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 ? n : null;
+
+    /// <summary>A level file or definition put to the test, played as the level its name gives (level 1 for any other name).</summary>
+    private static BotTrial FromFile(string path, IReadOnlyList<ulong> seeds, CurvePoint? band, IReadOnlyList<ulong> plainSeeds)
+    {
+        var level = NumberOf(path) ?? 1;
+        try
+        {
+            return BotTrial.Run(level, LevelSource.Read(path), seeds, band, plainSeeds);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or LevelDefinitionException)
+        {
+            return new BotTrial(level, 0, [0, 0, 0], [$"it does not read: {e.Message}"], []);
+        }
     }
 
     private static string Line(BotTrial t)

@@ -78,6 +78,28 @@ public class ValidateLevelsCommandTests
     }
 
     [Fact]
+    public void GivenFilesAreCheckedInPlaceOfTheShippedLevelsADefinitionAsItsLevelFile()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        var file = Path.Combine(folder, "2.json");
+        File.WriteAllText(file, ShippedLevels.All[2].Text());
+        var definition = Path.Combine(ShippedLevels.Folder, "2.txt");
+        var missing = Path.Combine(folder, "3.txt");
+
+        var (code, output) = Run("validate-levels", "--seeds", "2", "--file", definition, "--file", file, "--file", missing);
+        Directory.Delete(folder, true);
+
+        Assert.Equal(1, code);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(4, lines.Length);
+        Assert.StartsWith($"{definition}: level   2: moves ", lines[0], StringComparison.Ordinal);
+        Assert.Equal(lines[0][definition.Length..], lines[1][file.Length..]);
+        Assert.StartsWith($"{missing}: level   3: ", lines[2], StringComparison.Ordinal);
+        Assert.Contains("FAULT: it does not read: ", lines[2], StringComparison.Ordinal);
+        Assert.Equal("1 of 3 levels have faults", lines[3]);
+    }
+
+    [Fact]
     public void PlotDrawsTheCurveOfTheLevelsPlayedAndTheOutputStaysPlain()
     {
         var file = Path.Combine(Path.GetTempPath(), "plinket-plot-" + Guid.NewGuid().ToString("N"), "curve.png");

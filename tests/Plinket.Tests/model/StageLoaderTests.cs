@@ -199,7 +199,7 @@ public class StageLoaderTests
     public void TargetTypeNumbers(int data, TARGET_TYPE expected) => Assert.Equal(expected, StageLoader.DataToTargetType(data));
 
     [Fact]
-    public void TheTilesetOfTheFirstLevelStaysInForceForAnIdAlreadySeen()
+    public void EachLevelReadsByItsOwnTileset()
     {
         using var host = new HeadlessHost(seed: 7);
         var loader = Small().Load(host.Engine, 4);
@@ -214,10 +214,17 @@ public class StageLoaderTests
         loader.Stage = 5;
 
         Assert.True(loader.LoadLevel(false), loader.lastLoadError);
-        Assert.All(loader.itemLayerData, t => Assert.Equal(ITEM_TYPE.BlueBox, t));
-        Assert.Equal("bluebox", loader.names[(blueEntry - 1).ToString()]);
+        Assert.All(loader.itemLayerData, t => Assert.Equal(ITEM_TYPE.REDBOX, t));
+        Assert.Equal("redbox", loader.names[(blueEntry - 1).ToString()]);
         Assert.Equal("green_bomb", loader.names["500"]);
         Assert.Equal(ITEM_TYPE.GreenBox_BOMB, loader.DataToItemType(501));
+
+        // Level 4 again, with the shared tileset: its blue pieces are blue, and level 5's extra tile is gone.
+        loader.Stage = 4;
+        Assert.True(loader.LoadLevel(false), loader.lastLoadError);
+        Assert.Contains(ITEM_TYPE.BlueBox, loader.itemLayerData);
+        Assert.Equal("bluebox", loader.names[(blueEntry - 1).ToString()]);
+        Assert.False(loader.names.ContainsKey("500"));
     }
 
     [Fact]

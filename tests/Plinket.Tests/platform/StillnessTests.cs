@@ -22,7 +22,7 @@ public class StillnessTests
     }
 
     /// <summary>Each case sets up something that must be shown or resumed on the very next frame.</summary>
-    public static TheoryData<string> BusyCases => ["tween", "sequence waiting a frame", "burst", "not started", "scene asked", "tap", "rocking toy"];
+    public static TheoryData<string> BusyCases => ["tween", "sequence waiting a frame", "burst", "not started", "scene asked", "tap", "key", "rocking toy"];
 
     [Theory]
     [MemberData(nameof(BusyCases))]
@@ -56,6 +56,10 @@ public class StillnessTests
                 break;
             case "tap":
                 host.TapScreen(new Vector2(100, 100));
+                host.Step();
+                break;
+            case "key":
+                host.PressKeys(Key.Space);
                 host.Step();
                 break;
             case "rocking toy":

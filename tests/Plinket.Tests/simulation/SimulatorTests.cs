@@ -114,6 +114,38 @@ public class SimulatorTests
         Assert.DoesNotContain("   at ", errors);
     }
 
+    [Fact]
+    public void ALevelDefinitionPlaysAsTheLevelFileMadeFromIt()
+    {
+        var definition = Path.Combine(ShippedLevels.Folder, "2.txt");
+        var file = Path.GetTempFileName();
+        File.WriteAllText(file, ShippedLevels.All[2].Text());
+        string[] taps = ["--seed", "4", "--tap", "3,3", "--tap", "0,0", "--json"];
+
+        var (code, fromDefinition, errors) = Simulate(["--level", definition, .. taps]);
+        var (_, fromFile, _) = Simulate(["--level", file, .. taps]);
+        File.Delete(file);
+
+        Assert.True(code == 0, errors);
+        Assert.Equal(2, fromDefinition.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal(fromFile, fromDefinition);
+    }
+
+    [Fact]
+    public void ABrokenLevelDefinitionIsOneLineNamingItsFileAndLine()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        var definition = Path.Combine(folder, "7.txt");
+        File.WriteAllText(definition, "moves: 20\ncolors: 1 2 3\ntarget: ITEM 10 1\nitems:\n  B Q\n");
+        var (code, output, errors) = Simulate(["--level", definition]);
+        Directory.Delete(folder, true);
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"level file \"{definition}\" is broken: 7.txt", line, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("/nonexistent/level.json", "level file \"/nonexistent/level.json\" does not exist")]
     [InlineData("{folder}", "level file \"{folder}\" is not a file")]

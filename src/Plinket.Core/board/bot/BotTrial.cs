@@ -63,6 +63,15 @@ public sealed record BotTrial(int level, int moves, int[] stars, IReadOnlyList<s
         {
             return new BotTrial(level, 0, [0, 0, 0], [$"there is no level {name}"], []);
         }
+        return Run(level, text, seeds, band, plainSeeds);
+    }
+
+    /// <summary>
+    /// Lints the level text and, if it reads, plays it as level <paramref name="level"/> once for each of the seeds,
+    /// and once with plain play for each of <paramref name="plainSeeds"/>; <paramref name="band"/> is its point on the curve.
+    /// </summary>
+    public static BotTrial Run(int level, string text, IReadOnlyList<ulong> seeds, CurvePoint? band = null, IReadOnlyList<ulong>? plainSeeds = null)
+    {
         var problems = LevelLint.Problems(text);
         var settings = LevelLint.Frame(text);
         if (settings is null)
