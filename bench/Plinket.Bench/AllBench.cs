@@ -12,6 +12,8 @@ public static class AllBench
         table.Add("headless worst frame", $"{board.Frames.Worst:0.000} ms", "<= 2 ms", board.Frames.Worst <= 2);
         table.Add("allocated per steady frame", $"{board.AllocatedPerFrame:0.0} B", "0 B", board.AllocatedPerFrame < 0.5);
         table.Add("GetMatches on a full board, worst", $"{board.ListingWorstUs:0} us", "<= 100 us", board.ListingWorstUs <= 100);
+        var stdin = StdinBench.Measure();
+        table.Add("simulate --stdin step, 9x9 board, p99", $"{stdin.P99:0.00} ms", "< 20 ms", stdin.P99 < 20);
         var engine = EngineBench.Measure(3000);
         table.Add("engine, 1000 tweened sprites, p99", $"{engine.P99:0.000} ms", "-", true);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))

@@ -21,6 +21,8 @@ public static class Program
                 return SceneFrameBench.Run(rest);
             case "board":
                 return BoardBench.Run(Console.Out);
+            case "stdin":
+                return StdinBench.Run(Console.Out);
             case "clip":
                 return ClipBench.Run(rest);
             case "process":
@@ -31,7 +33,8 @@ public static class Program
                 Console.WriteLine("benchmarks: all (every figure beside its budget, in one table), engine (headless frame cost of 1,000 tweened sprites),");
                 Console.WriteLine("  window (the heaviest cascade drawn in a window, and engine drawing against bare raylib), board (that cascade headless),");
                 Console.WriteLine("  startup [RUNS] [--scene NAME] (first frame against a bare raylib window), process [--minutes N] (memory, threads, idle cores),");
-                Console.WriteLine("  clip (the window's cost of cutting the pieces to the board's top edge), scenes (a frame of the map against a frame of the play screen)");
+                Console.WriteLine("  clip (the window's cost of cutting the pieces to the board's top edge), scenes (a frame of the map against a frame of the play screen),");
+                Console.WriteLine("  stdin (a step of simulate --stdin on a 9x9 board, from the line read to the answer written)");
                 return name == "help" ? 0 : 2;
         }
     }

@@ -153,10 +153,10 @@ public sealed class Simulator : IDisposable
     /// </summary>
     public SimulatedTap Tap(int i, int j)
     {
-        taps++;
-        var what = FormattableString.Invariant($"tap {taps} at {i},{j}");
+        var what = FormattableString.Invariant($"tap {taps + 1} at {i},{j}");
         var cell = CellFor(what, i, j);
         OpenFor(what);
+        taps++;
         var ignored = NothingToTap(cell);
         var firstLine = host.LogLines.Count;
         Play(what, () => Touch(cell));
@@ -171,10 +171,9 @@ public sealed class Simulator : IDisposable
     /// </summary>
     public SimulatedTap UseBooster(BOOSTER_TYPE type, (int i, int j) at, (int i, int j)? other = null)
     {
-        taps++;
         var kind = BoosterKinds.Of(type) is { stem: not null } k ? k : throw new ArgumentException($"{type} is not used during play", nameof(type));
         var oven = type == BOOSTER_TYPE.OVEN_BREAKER;
-        var what = FormattableString.Invariant($"tap {taps} ({kind.stem} booster at {at.i},{at.j}{(other is var (oi, oj) ? $":{oi},{oj}" : "")})");
+        var what = FormattableString.Invariant($"tap {taps + 1} ({kind.stem} booster at {at.i},{at.j}{(other is var (oi, oj) ? $":{oi},{oj}" : "")})");
         if (oven != other is not null)
         {
             throw new SimulationException($"{what}: {(oven ? "the oven takes two cells, as oven@I,J:K,L" : "only the oven takes a second cell")}", badInput: true);
@@ -189,6 +188,7 @@ public sealed class Simulator : IDisposable
         {
             throw new SimulationException($"{what}: no {kind.stem} booster in stock (give some with --stock {kind.stem}=N)", badInput: true);
         }
+        taps++;
         var firstLine = host.LogLines.Count;
         var bar = Booster.instance ?? throw new SimulationException("the play scene has no booster bar");
         string? ignored = null;

@@ -15,9 +15,10 @@ public static class GameCommand
     public const string Name = "Plinket";
 
     /// <param name="play">Plays a game with the options read; the window unless a test gives its own.</param>
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<GameOptions, int>? play = null)
+    /// <param name="stdin">What "simulate --stdin" reads; the process's standard input unless a test gives its own.</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<GameOptions, int>? play = null, TextReader? stdin = null)
     {
-        var parsed = Build(play ?? PlayCommand.Run).Parse(args);
+        var parsed = Build(play ?? PlayCommand.Run, stdin).Parse(args);
         if (parsed.Errors.Count > 0)
         {
             foreach (var error in parsed.Errors)
@@ -32,7 +33,7 @@ public static class GameCommand
 
     /// <summary>The whole command tree. Named after the game rather than the running file, so the help reads the
     /// same however it was started.</summary>
-    private static Command Build(Func<GameOptions, int> play)
+    private static Command Build(Func<GameOptions, int> play, TextReader? stdin)
     {
         var options = new PlayOptions();
         var root = new Command(Name, "A toy-box tile-blasting puzzle game. With no command it plays, as \"play\" does.")
@@ -40,7 +41,7 @@ public static class GameCommand
             new HelpOption(),
             new VersionOption(),
             PlayCommand.Build(options, play),
-            SimulateCommand.Build(),
+            SimulateCommand.Build(stdin),
             ArtSheetCommand.Build(),
             ValidateLevelsCommand.Build(),
             IconCommand.Build(),

@@ -122,32 +122,43 @@ internal static class OptionValues
         },
     };
 
-    private static string? BoosterUse(string name, string text, out BoosterStep? use)
+    private static string? BoosterUse(string name, string text, out BoosterStep? use) => BoosterProblem(text, out use) switch
+    {
+        null => null,
+        "" => $"{name} needs KIND@ROW,COLUMN (for example {name} single@3,4, or {name} oven@3,4:5,6 for the oven's two cells), not \"{text}\"",
+        var why => $"{name} {text}: {why}",
+    };
+
+    /// <summary>
+    /// Reads a booster use written KIND@I,J (the oven KIND@I,J:K,L): null when it reads, "" when the text is not of
+    /// that shape at all, else why it cannot be used.
+    /// </summary>
+    internal static string? BoosterProblem(string text, out BoosterStep? use)
     {
         use = null;
         var parts = text.Split('@');
         var cells = parts.Length == 2 ? parts[1].Split(':') : [];
         if (parts.Length != 2 || cells.Length is < 1 or > 2)
         {
-            return $"{name} needs KIND@ROW,COLUMN (for example {name} single@3,4, or {name} oven@3,4:5,6 for the oven's two cells), not \"{text}\"";
+            return "";
         }
         if (BoosterKinds.OfStem(parts[0]) is not { } kind)
         {
-            return $"{name} {text}: \"{parts[0]}\" is no booster; the boosters are {InPlayWords}";
+            return $"\"{parts[0]}\" is no booster; the boosters are {InPlayWords}";
         }
         var oven = kind.type == BOOSTER_TYPE.OVEN_BREAKER;
         if (oven != (cells.Length == 2))
         {
-            return $"{name} {text}: " + (oven ? "the oven takes two cells, as oven@I,J:K,L" : "only the oven takes a second cell");
+            return oven ? "the oven takes two cells, as oven@I,J:K,L" : "only the oven takes a second cell";
         }
         if (!TryCell(cells[0], out var first))
         {
-            return $"{name} {text}: \"{cells[0]}\" is no cell ROW,COLUMN";
+            return $"\"{cells[0]}\" is no cell ROW,COLUMN";
         }
         (int i, int j) second = default;
         if (oven && !TryCell(cells[1], out second))
         {
-            return $"{name} {text}: \"{cells[1]}\" is no cell ROW,COLUMN";
+            return $"\"{cells[1]}\" is no cell ROW,COLUMN";
         }
         use = new BoosterStep(kind.type, first, oven ? second : null);
         return null;
@@ -203,7 +214,7 @@ internal static class OptionValues
         },
     };
 
-    private static bool TryCell(string text, out (int i, int j) cell)
+    internal static bool TryCell(string text, out (int i, int j) cell)
     {
         cell = default;
         var parts = text.Split(',');

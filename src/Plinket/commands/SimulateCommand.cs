@@ -5,7 +5,7 @@ namespace Plinket.App.Commands;
 
 /// <summary>
 /// "simulate --level FILE [--seed N] [--tap I,J]... [--booster KIND@I,J]... [--stock KIND=N]... [--begin five,rainbow,bomb]
-/// [--json] [--data-dir DIR] [--as-level N]": plays taps and booster uses on a level file without a window, in the
+/// [--json] [--stdin] [--data-dir DIR] [--as-level N]": plays taps and booster uses on a level file without a window, in the
 /// order given, and prints the board after each one, or the opening board when given none. The run holds at least
 /// one of each booster its steps use (a save in --data-dir may hold more) unless --stock says otherwise, and --begin
 /// starts the level with pre-level boosters. Stocks given to the run reach the save only as the run spends them.
@@ -16,7 +16,8 @@ namespace Plinket.App.Commands;
 /// </summary>
 internal static class SimulateCommand
 {
-    public static Command Build()
+    /// <param name="stdin">Where --stdin reads its steps; the process's standard input unless a test gives its own.</param>
+    public static Command Build(TextReader? stdin = null)
     {
         var level = new Option<string>("--level")
         {
@@ -30,10 +31,14 @@ internal static class SimulateCommand
         var stocks = OptionValues.Stocks("--stock", "Hold N of a booster used during play for this run (otherwise what the --data-dir save holds, and at least 1 of each the run uses); only what the run spends reaches the save");
         var begin = OptionValues.BeginBoosters("--begin", "Start the level with pre-level boosters: five more moves, a rainbow piece, a bomb");
         var json = new Option<bool>("--json") { Description = "Print one JSON object a line instead of text" };
+        var fromInput = new Option<bool>("--stdin")
+        {
+            Description = "After the opening board, read one step a line from standard input (I,J a tap, KIND@I,J a booster, quit to stop) and answer each with one JSON line; a bad line is answered with an \"error\" member and the game goes on",
+        };
         var (dataDir, asLevel) = SaveOptions();
         var simulate = new Command("simulate", "Play taps and boosters on a level file without a window and print the board after each one (the opening board when given none)")
         {
-            level, seed, taps, boosters, stocks, begin, json, dataDir, asLevel,
+            level, seed, taps, boosters, stocks, begin, json, fromInput, dataDir, asLevel,
         };
         simulate.SetAction(parsed => Run(
             parsed.GetRequiredValue(level),
@@ -46,32 +51,33 @@ internal static class SimulateCommand
                     parsed.GetValue(begin) ?? [],
                     [.. (parsed.GetValue(boosters) ?? []).Select(use => use.type).Distinct()])),
             InOrder(parsed, parsed.GetValue(taps) ?? [], parsed.GetValue(boosters) ?? []),
-            parsed.GetValue(json) ? SimulationReport.Json : SimulationReport.Text,
+            parsed.GetValue(json) || parsed.GetValue(fromInput) ? SimulationReport.Json : SimulationReport.Text,
+            parsed.GetValue(fromInput) ? stdin ?? Console.In : null,
             parsed.InvocationConfiguration.Output,
             parsed.InvocationConfiguration.Error));
         return simulate;
     }
 
+    /// <summary>The word that ends a game played from standard input.</summary>
+    public const string Quit = "quit";
+
     /// <summary>Where a simulated game saves, the level number it plays the file as, and the boosters it holds.</summary>
     private sealed record Setup(ulong seed, string? dataDir, int stage, SimulatedBoosters boosters);
 
-    /// <summary>A tap, or a booster used in its place.</summary>
-    private sealed record Step((int i, int j)? tap, BoosterStep? booster);
-
     /// <summary>The taps and booster uses in the order the command line gives them.</summary>
-    private static List<Step> InOrder(ParseResult parsed, List<(int i, int j)> taps, List<BoosterStep> boosters)
+    private static List<SimulatedStep> InOrder(ParseResult parsed, List<(int i, int j)> taps, List<BoosterStep> boosters)
     {
         var (nextTap, nextBooster) = (0, 0);
-        var steps = new List<Step>();
+        var steps = new List<SimulatedStep>();
         foreach (var token in parsed.Tokens.Where(t => t.Type == TokenType.Option))
         {
             if (token.Value == "--tap" && nextTap < taps.Count)
             {
-                steps.Add(new Step(taps[nextTap++], null));
+                steps.Add(new SimulatedStep(taps[nextTap++], null));
             }
             else if (token.Value == "--booster" && nextBooster < boosters.Count)
             {
-                steps.Add(new Step(null, boosters[nextBooster++]));
+                steps.Add(new SimulatedStep(null, boosters[nextBooster++]));
             }
         }
         return steps;
@@ -85,29 +91,61 @@ internal static class SimulateCommand
         },
         OptionValues.LevelNumber("--as-level", "Play the file as level N (default 1): its record and the next level opened follow N", _ => null));
 
-    private static int Run(string file, Setup setup, List<Step> steps, Func<SimulatedTap, string> format, TextWriter stdout, TextWriter stderr)
+    private static int Run(string file, Setup setup, List<SimulatedStep> steps, Func<SimulatedTap, string> format, TextReader? stdin, TextWriter stdout, TextWriter stderr)
     {
         try
         {
             var folder = setup.dataDir is null ? null : Path.GetFullPath(setup.dataDir);
             using var simulator = Simulator.Load(file, setup.seed, folder, setup.stage, setup.boosters);
-            if (steps.Count == 0)
+            if (steps.Count == 0 || stdin is not null)
             {
                 stdout.Write(format(simulator.Opening()));
             }
             foreach (var step in steps)
             {
-                var played = step.booster is { } use
-                    ? simulator.UseBooster(use.type, use.cell, use.other)
-                    : simulator.Tap(step.tap!.Value.i, step.tap.Value.j);
-                stdout.Write(format(played));
+                stdout.Write(format(step.PlayOn(simulator)));
             }
-            return 0;
+            return stdin is null ? 0 : Answer(simulator, stdin, stdout);
         }
         catch (SimulationException failed)
         {
             stderr.WriteLine(failed.Message);
             return failed.badInput ? GameCommand.BadInput : 1;
         }
+    }
+
+    /// <summary>
+    /// Plays the steps read from <paramref name="stdin"/> until it ends or says quit, each answered by one JSON line
+    /// as soon as it has settled, so a program can read the board before it sends the next step. A line that is no
+    /// step, or a step the game refuses (off the board, out of stock, after the level's end), is answered with an
+    /// "error" member and the game goes on; a game that never settles ends the run with exit code 1.
+    /// </summary>
+    private static int Answer(Simulator simulator, TextReader stdin, TextWriter stdout)
+    {
+        stdout.Flush();
+        for (var line = stdin.ReadLine(); line is not null && line.Trim() != Quit; line = stdin.ReadLine())
+        {
+            if (line.Trim().Length == 0)
+            {
+                continue;
+            }
+            try
+            {
+                stdout.Write(SimulatedStep.Read(line, out var problem) is { } step
+                    ? SimulationReport.Json(step.PlayOn(simulator))
+                    : SimulationReport.Error(line, problem!));
+            }
+            catch (SimulationException refused) when (refused.badInput || Simulator.Outcome() != Simulator.Playing)
+            {
+                stdout.Write(SimulationReport.Error(line, refused.Message));
+            }
+            catch (SimulationException stuck)
+            {
+                stdout.Write(SimulationReport.Error(line, stuck.Message));
+                return 1;
+            }
+            stdout.Flush();
+        }
+        return 0;
     }
 }

@@ -66,6 +66,10 @@ internal static class SimulationReport
         return JsonSerializer.Serialize(members) + "\n";
     }
 
+    /// <summary>The answer to a line read from standard input that could not be played: what it said and why.</summary>
+    public static string Error(string line, string why) =>
+        JsonSerializer.Serialize(new Dictionary<string, string> { ["error"] = why, ["line"] = line.Trim() }) + "\n";
+
     /// <summary>A layer's rows of numbers under the board, when any cell has one.</summary>
     private static void AddLayer(List<string> lines, string name, IReadOnlyList<IReadOnlyList<int>> rows)
     {
