@@ -5,20 +5,21 @@ using Plinket.App.Art.Plot;
 namespace Plinket.App.Commands;
 
 /// <summary>
-/// "validate-levels [--seeds N] [--levels FIRST-LAST] [--file FILE]... [--curve FILE] [--plot FILE.png]": lints
+/// "validate-levels [--seeds N] [--levels FIRST-LAST] [--file FILE]... [--curve FILE] [--sample N] [--plot FILE.png]": lints
 /// every shipped level of the map (or the level files and level definitions given with --file) and plays each with
 /// the bot once per seed, several levels at a time, and the first levels with a newcomer's plain play too, with a
 /// progress bar while it plays when the output is a terminal. Prints one line a level (moves a win took against the
 /// budget, the bot's win rate, its mean score against the star scores, any fault), then the win rate of each band
 /// of twenty levels and how the bot's wins spread over the stars; --plot draws the win rate and mean stars of every
 /// level as a picture. With as many seeds as the designed curve is measured over, each level's rate is checked
-/// against its band on the curve. Exit codes: 0 every level sound, 1 a level with a fault (one that does not read,
+/// against its band on the curve; --sample N keeps that check to a quicker sample (the first levels, the finales,
+/// every Nth level) and plays the others with the default seeds. Exit codes: 0 every level sound, 1 a level with a fault (one that does not read,
 /// cannot reach a target, that the bot never won, that strays out of its band, or a first level plain play never
 /// wins), 2 bad input.
 /// </summary>
 internal static class ValidateLevelsCommand
 {
-    public const int DefaultSeeds = 5;
+    public const int DefaultSeeds = LevelCurve.QuickSeeds;
 
     public const int MostSeeds = 1000;
 
@@ -41,6 +42,8 @@ internal static class ValidateLevelsCommand
             Description = $"The designed curve to check each level's rate against, with --seeds {LevelCurve.Seeds} (default {DefaultCurve})",
             HelpName = "FILE",
         };
+        var sample = OptionValues.Count("--sample",
+            $"Play the full --seeds only on the first {LevelCurve.PlainLevels} levels, the chapter finales and every Nth level; the rest with {DefaultSeeds} seeds at most", MostSeeds);
         var plot = new Option<string?>("--plot")
         {
             Description = "Draw the bot's win rate and mean stars of every level into this PNG, chapters banded and lint faults in red",
@@ -48,20 +51,21 @@ internal static class ValidateLevelsCommand
         };
         var validate = new Command("validate-levels", "Check every shipped level and play it with the bot, printing how it fared")
         {
-            seeds, levels, files, curve, plot,
+            seeds, levels, files, curve, sample, plot,
         };
         validate.SetAction(parsed => Run(
             parsed.GetValue(seeds) ?? DefaultSeeds,
             parsed.GetValue(levels) ?? (1, Configuration.DefaultMaxLevel),
             parsed.GetValue(files) ?? [],
             parsed.GetValue(curve),
+            parsed.GetValue(sample),
             parsed.GetValue(plot),
             parsed.InvocationConfiguration.Output,
             parsed.InvocationConfiguration.Error));
         return validate;
     }
 
-    private static int Run(int seedCount, (int first, int last) range, List<string> files, string? curvePath, string? plot, TextWriter stdout, TextWriter stderr)
+    private static int Run(int seedCount, (int first, int last) range, List<string> files, string? curvePath, int? sample, string? plot, TextWriter stdout, TextWriter stderr)
     {
         LevelCurve? curve;
         try
@@ -74,6 +78,7 @@ internal static class ValidateLevelsCommand
             return 2;
         }
         var seeds = Seeds(seedCount);
+        var fewSeeds = Seeds(Math.Min(seedCount, DefaultSeeds));
         var plainSeeds = Seeds(LevelCurve.PlainSeeds);
         var numbers = Enumerable.Range(range.first, range.last - range.first + 1).ToList();
         var count = files.Count > 0 ? files.Count : numbers.Count;
@@ -85,7 +90,8 @@ internal static class ValidateLevelsCommand
             var level = files.Count > 0 ? NumberOf(files[k]) : numbers[k];
             var band = level is { } n ? curve?.At(n) : null;
             var plain = level <= LevelCurve.PlainLevels ? plainSeeds : [];
-            trials[k] = files.Count > 0 ? FromFile(files[k], seeds, band, plain) : BotTrial.Run(numbers[k], seeds, band, plain);
+            var played = sample is { } every && !InSample(numbers[k], every, band) ? fewSeeds : seeds;
+            trials[k] = files.Count > 0 ? FromFile(files[k], seeds, band, plain) : BotTrial.Run(numbers[k], played, band, plain);
             progress.Finished();
         });
         progress.Clear();
@@ -142,6 +148,10 @@ internal static class ValidateLevelsCommand
         }
         return LevelCurve.Parse(File.ReadAllText(path), path);
     }
+
+    /// <summary>A sample of the curve that a quick run holds to its bands: the first levels, the finales and every Nth level.</summary>
+    private static bool InSample(int level, int every, CurvePoint? band) =>
+        level <= LevelCurve.PlainLevels || band is { IsFinale: true } || level % every == 0;
 
     /// <summary>The level number a file's name gives ("12.txt" is level 12), or null.</summary>
     private static int? NumberOf(string path) =>
@@ -202,7 +212,10 @@ internal static class ValidateLevelsCommand
         var misses = trials.Select(t => t.Miss).OfType<string>().ToList();
         var hard = misses.Count(m => m.StartsWith("too hard", StringComparison.Ordinal));
         var unbanded = trials.Count(t => t.Band is null);
-        return $"against the curve (target ± {LevelCurve.Margin} points): {trials.Length - misses.Count - unbanded} in their band, {hard} too hard, {misses.Count - hard} too easy"
+        var unsampled = trials.Count(t => t.Band is not null && t.games.Count != LevelCurve.Seeds);
+        var held = trials.Length - unbanded - unsampled;
+        return $"against the curve (target ± {LevelCurve.Margin} points): {held - misses.Count} in their band, {hard} too hard, {misses.Count - hard} too easy"
+            + (unsampled > 0 ? $", {unsampled} played with fewer seeds" : "")
             + (unbanded > 0 ? $", {unbanded} not on the curve" : "");
     }
 }

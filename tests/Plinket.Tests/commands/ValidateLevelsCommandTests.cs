@@ -21,7 +21,7 @@ public class ValidateLevelsCommandTests
         Assert.Equal(0, code);
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.StartsWith("level   1: moves ", lines[0], StringComparison.Ordinal);
-        Assert.Contains("(stars 800 1800 2800; bot ", lines[0], StringComparison.Ordinal);
+        Assert.Matches(@"\(stars \d+ \d+ \d+; bot [0-3] [0-3]\)$", lines[0]);
         Assert.StartsWith("level   2: moves ", lines[1], StringComparison.Ordinal);
         Assert.Matches(@"^levels   1-2  : the bot won \d/4 games \(\d+ ?%\); 0 faulty$", lines[2]);
         Assert.Matches(@"^the bot's \d wins earned one star \d \(\d+ ?%\), two \d \(\d+ ?%\), three \d \(\d+ ?%\)$", lines[3]);

@@ -17,6 +17,12 @@ public sealed class LevelCurve
     /// <summary>How far, in points, the bot's rate may stray from its target before the level is a fault.</summary>
     public const int Margin = 15;
 
+    /// <summary>
+    /// The seeds of a quick check (validate-levels without --seeds, and the levels a sampled run leaves out): the bot
+    /// must win a level on one of them at least.
+    /// </summary>
+    public const int QuickSeeds = 5;
+
     /// <summary>The first levels, which a newcomer who blasts the biggest group must win now and then.</summary>
     public const int PlainLevels = 10;
 
