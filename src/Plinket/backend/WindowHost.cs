@@ -39,6 +39,14 @@ public sealed class WindowHost
     public int Run(Action<Engine> boot, Func<Action<string>, Art.ArtCache>? prepareArt = null)
     {
         var running = Stopwatch.StartNew();
+        // One game a data folder: a second one would save over the first one's progress.
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        using var hold = DataFolder.Hold(dataDir, out var heldElsewhere);
+        if (heldElsewhere)
+        {
+            Console.Error.WriteLine($"Plinket cannot start: another Plinket is already playing on the data folder \"{dataDir}\"");
+            return 1;
+        }
         var clock = new LaunchClock(new SystemClock());
         // Before any page, font or driver buffer is made.
         NativeHeap.ReturnBigBlocks();
@@ -53,18 +61,27 @@ public sealed class WindowHost
         ReportFirstFrame(engine, startup, clock);
         var late = startup.Plan.Stages.Where(s => !s.HasEnded).ToList();
         Func<double, double> sinceLaunch = clock.SinceLaunch;
-        // Asked to end, the game closes as if its window were closed, so the lives are stored on the way out.
-        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        // Asked to end by the system (a logout, Ctrl-C in the terminal, the terminal closed), the game closes as if
+        // its window were closed, without asking anything, so the lives are stored on the way out.
+        void End(PosixSignalContext context)
         {
             context.Cancel = true;
             closeAsked = true;
-        });
+        }
+        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, End);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, End);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, End);
         var tunes = new TuneMaker(engine, startup.Plan.Note);
         var frames = new WindowLoop(game, options.FrameStats, () =>
         {
             tunes.TakeRequests();
+            game.Placement?.Follow(engine);
             startup.Plan.TakeNotes(engine.Log.Write);
-            ReportLateStages(late, sinceLaunch);
+            if (ReportLateStages(late, sinceLaunch))
+            {
+                // Benchmarks wait for this line: the caches have been written by then.
+                engine.Log.Write($"every start-up stage ended at unix ms {SystemClock.UnixMilliseconds(engine.Clock)}");
+            }
             if (game.Input.TakeScreenshotKey())
             {
                 game.Screenshots?.Keep(engine);
@@ -111,9 +128,16 @@ public sealed class WindowHost
         }
     }
 
-    /// <summary>With --timings, each stage that ends after the first frame gets its row when it ends.</summary>
-    private void ReportLateStages(List<StartupStage> late, Func<double, double> sinceLaunch)
+    /// <summary>
+    /// With --timings, each stage that ends after the first frame gets its row when it ends. Returns true once, at
+    /// the first look that finds every stage ended.
+    /// </summary>
+    private bool ReportLateStages(List<StartupStage> late, Func<double, double> sinceLaunch)
     {
+        if (lateReported)
+        {
+            return false;
+        }
         for (var i = late.Count - 1; i >= 0; i--)
         {
             if (late[i].HasEnded)
@@ -125,7 +149,11 @@ public sealed class WindowHost
                 late.RemoveAt(i);
             }
         }
+        lateReported = late.Count == 0;
+        return lateReported;
     }
+
+    private bool lateReported;
 
     private void Close(WindowGame game)
     {
@@ -140,6 +168,7 @@ public sealed class WindowHost
         {
             WriteReport(reportPath, engine);
         }
+        game.Placement?.Store(engine);
         engine.Shutdown();
     }
 
