@@ -14,6 +14,9 @@ public sealed class LifePopup : Component, IShowsPlayerNumbers
     public Label? recoveryCost;
     public GameObject? recoveryButton;
 
+    /// <summary>Shown in the buy button's place while the lives are full: nothing to buy, the player goes back to the map.</summary>
+    public GameObject? fullButton;
+
     /// <summary>Price of the missing lives.</summary>
     public int cost;
 
@@ -60,6 +63,7 @@ public sealed class LifePopup : Component, IShowsPlayerNumbers
         {
             Ui.SetText(lifeRemain, "Life: " + Ui.Number(config.maxLife) + "/" + Ui.Number(config.maxLife));
             recoveryButton?.SetActive(false);
+            fullButton?.SetActive(true);
             cost = 0;
             return;
         }
@@ -67,6 +71,7 @@ public sealed class LifePopup : Component, IShowsPlayerNumbers
         cost = (config.maxLife - config.life) * config.recoveryCostPerLife;
         Ui.SetText(recoveryCost, Ui.Number(cost));
         recoveryButton?.SetActive(true);
+        fullButton?.SetActive(false);
     }
 
     public void RecoveryButtonClick()
