@@ -36,6 +36,9 @@ public sealed class LevelEditor
     /// <summary>What the editor last said to the designer: why a save was refused, where it saved, what did not read.</summary>
     public string Message { get; private set; } = "";
 
+    /// <summary>Puts a message in front of the designer (why a play could not start).</summary>
+    public void Say(string message) => Message = message;
+
     public bool CanUndo => undo.Count > 0;
 
     public bool CanRedo => redo.Count > 0;
