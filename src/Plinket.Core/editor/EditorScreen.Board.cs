@@ -95,7 +95,7 @@ public sealed partial class EditorScreen
         {
             BuildBoard();
         }
-        var collecting = LevelRecipe.Numbers(Recipe.Setting("collect cells")).ToHashSet();
+        var collecting = CollectingCells();
         var faulty = FaultyCells();
         for (var i = 0; i < Recipe.Height; i++)
         {
@@ -107,6 +107,17 @@ public sealed partial class EditorScreen
         var (ci, cj) = session.Cursor;
         session.Cursor = (Math.Clamp(ci, 0, Recipe.Height - 1), Math.Clamp(cj, 0, Recipe.Width - 1));
         MoveCursor();
+    }
+
+    /// <summary>The cells that take toys off the board: those the level names, and the bottom cell of each collecting column.</summary>
+    private HashSet<int> CollectingCells()
+    {
+        var cells = LevelRecipe.Numbers(Recipe.Setting("collect cells")).ToHashSet();
+        foreach (var column in LevelRecipe.Numbers(Recipe.Setting("collect columns")).Where(c => c >= 0 && c < Recipe.Width))
+        {
+            cells.Add((Recipe.Height - 1) * Recipe.Width + column);
+        }
+        return cells;
     }
 
     private void MoveCursor()

@@ -7,7 +7,7 @@ namespace Plinket;
 public sealed partial class EditorScreen
 {
     public const float PaletteTop = 668f;
-    public const float BrushStep = 66f;
+    public const float BrushStep = 62f;
     public const int BrushesPerRow = 10;
 
     private GameObject? brushes;
@@ -30,7 +30,7 @@ public sealed partial class EditorScreen
             Ui.Text(tab.gameObject, "Key", ((g + 1) % 10).ToString(CultureInfo.InvariantCulture), new System.Numerics.Vector2(-20, 20), 22, Rgba.White, Ink, 2f);
             tabs.Add(tab.GetComponent<Image>()!);
         }
-        brushName = Text(palette, "Brush Name", "", 20, PaletteTop + 252, 24);
+        brushName = Text(palette, "Brush Name", "", 20, PaletteTop + 258, 22);
     }
 
     /// <summary>Picks a palette row; picking the row of the brush in hand again moves on to the row's next brush.</summary>
@@ -88,10 +88,10 @@ public sealed partial class EditorScreen
             var brush = row[k];
             var x = 44f + k % BrushesPerRow * 70f;
             var y = PaletteTop + 92 + k / BrushesPerRow * BrushStep;
-            var face = PictureButton(brushes, "Brush " + brush.Name, Pictures.BoosterSlot, x, y, 62, () => PickBrush(brush));
+            var face = PictureButton(brushes, "Brush " + brush.Name, Pictures.BoosterSlot, x, y, 58, () => PickBrush(brush));
             if (brush.Picture is not null)
             {
-                Ui.Picture(face.gameObject, "Picture", brush.Picture, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(46, 46));
+                Ui.Picture(face.gameObject, "Picture", brush.Picture, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(44, 44));
             }
             else
             {

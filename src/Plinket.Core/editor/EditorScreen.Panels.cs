@@ -49,7 +49,6 @@ public sealed partial class EditorScreen
 
     private void RefreshTop()
     {
-        problems = Editor.Problems();
         Ui.SetText(title, $"Level {N(Editor.Level)}{(Editor.Unsaved ? " *" : "")}");
         Ui.SetText(faults, problems.Count == 0 ? "The lint finds no fault: the level may be saved." : Wrap(string.Join(" ", problems.Take(3).Select(Sentence)), 3));
         if (faults is not null)
@@ -90,7 +89,7 @@ public sealed partial class EditorScreen
             Text(settings!, name, name, x, y, 24);
         }
         Button(settings!, name + " Down", "-", x + width - 112, y, 40, 40, "red", down);
-        Text(settings!, name + " Value", value, x + width - 60, y, 24, TextAlign.Center);
+        Text(settings!, name + " Value", value, x + width - 60, y, value.Length > 4 ? 20 : 24, TextAlign.Center);
         Button(settings!, name + " Up", "+", x + width - 8, y, 40, 40, "green", up);
     }
 
@@ -158,11 +157,11 @@ public sealed partial class EditorScreen
                 next[star] = Math.Max(0, score);
                 Editor.SetSetting("stars", string.Join(' ', next.Select(N)));
             }
-            Stepper($"Star {k + 1}", N(stars[k]), 92 + k * 134, y, () => Set(stars[star] - StarStep), () => Set(stars[star] + StarStep), 140, named: false);
+            Stepper($"Star {k + 1}", N(stars[k]), 92 + k * 140, y, () => Set(stars[star] - StarStep), () => Set(stars[star] + StarStep), 132, named: false);
         }
         Text(settings!, "Stars", "Stars", 20, y, 24);
         var doll = Number("doll", 1);
-        Stepper("Doll", N(doll), 500, y, () => Editor.SetSetting("doll", N(Math.Max(1, doll - 1))), () => Editor.SetSetting("doll", N(Math.Min(Pictures.DollCount, doll + 1))), 200);
+        Stepper("Doll", N(doll), 530, y, () => Editor.SetSetting("doll", N(Math.Max(1, doll - 1))), () => Editor.SetSetting("doll", N(Math.Min(Pictures.DollCount, doll + 1))), 170);
     }
 
     // ---- targets ----
@@ -202,8 +201,8 @@ public sealed partial class EditorScreen
         TARGET_TYPE.ITEM => "pieces of a colour",
         TARGET_TYPE.BREAKABLE => "breakable blocks",
         TARGET_TYPE.WAFFLE => "waffle layers",
-        TARGET_TYPE.COLLECTIBLE => "toys brought down",
-        TARGET_TYPE.COLUMN_ROW_BREAKER => "line breakers fired",
+        TARGET_TYPE.COLLECTIBLE => "toys down",
+        TARGET_TYPE.COLUMN_ROW_BREAKER => "line breakers",
         TARGET_TYPE.BOMB_BREAKER => "bombs fired",
         TARGET_TYPE.X_BREAKER => "crosses fired",
         TARGET_TYPE.LOCK => "cages",
@@ -239,7 +238,7 @@ public sealed partial class EditorScreen
         if (HasColour(kind))
         {
             var most = kind == TARGET_TYPE.ITEM ? PieceColours.Count : Pictures.ToyCount;
-            Button(settings!, $"Target {slot + 1} Colour", kind == TARGET_TYPE.ITEM ? "colour" : "toy", x + 214, y, 96, 36, "orange",
+            Button(settings!, $"Target {slot + 1} Colour", kind == TARGET_TYPE.ITEM ? "colour" : "toy", x + 224, y + 10, 90, 28, "orange",
                 () => Put(kind, amount, colour % most + 1));
         }
         Button(settings!, $"Target {slot + 1} Remove", "x", x + 292, y, 36, 36, "red", () => Editor.SetTargets([.. lines.Where((_, k) => k != slot)]));
@@ -251,11 +250,11 @@ public sealed partial class EditorScreen
     {
         var sentence = typing ? typed + "|" : Recipe.Setting("label") ?? "";
         Text(settings!, "Goal Name", "Goal", 20, y, 24);
-        var field = Ui.Picture(settings!, "Goal Field", Pictures.Panel, At(330, y), new Vector2(420, 38), takesTouches: true);
+        var field = Ui.Picture(settings!, "Goal Field", Pictures.Panel, At(318, y), new Vector2(456, 40), takesTouches: true);
         field.color = typing ? Rgba.White : Paper.WithAlpha(0.9f);
         field.gameObject.AddComponent<AnimatedButton>().onClick.Add(StartTyping);
-        Ui.Text(field.gameObject, "Text", sentence.Length == 0 ? "click to write the goal sentence" : sentence, new Vector2(0, 2), 20, Ink, Rgba.Clear, 0f);
-        Button(settings!, "Write Goal", "from targets", 625, y, 150, 38, "blue", () => Editor.SetSetting("label", GoalSentence.For(Recipe.Targets)));
+        Ui.Text(field.gameObject, "Text", sentence.Length == 0 ? "click to write the goal sentence" : sentence, new Vector2(0, 2), sentence.Length > 44 ? 14 : 19, Ink, Rgba.Clear, 0f);
+        Button(settings!, "Write Goal", "from targets", 630, y, 150, 38, "blue", () => Editor.SetSetting("label", GoalSentence.For(Recipe.Targets)));
     }
 
     private void StartTyping()

@@ -33,21 +33,22 @@ public sealed partial class EditorScreen
         var panel = new GameObject("Verdict", root);
         Panel(panel, "Verdict Back", VerdictLeft, BoardTop - 6, VerdictWidth, BoardSide + 12, 0.8f);
         var middle = VerdictLeft + VerdictWidth / 2f;
-        verdictTitle = Text(panel, "Verdict Title", $"The bot, {LevelVerdict.Seeds} games", middle, BoardTop + 24, 22, TextAlign.Center);
-        Text(panel, "Win Rate Name", "wins", middle, BoardTop + 72, 22, TextAlign.Center);
-        winRate = Text(panel, "Win Rate", "", middle, BoardTop + 112, 48, TextAlign.Center);
-        Text(panel, "Moves Left Name", "moves left in a win", middle, BoardTop + 170, 20, TextAlign.Center);
-        movesLeft = Text(panel, "Moves Left", "", middle, BoardTop + 206, 40, TextAlign.Center);
-        Text(panel, "Stars Name", "mean stars", middle, BoardTop + 262, 20, TextAlign.Center);
-        meanStars = Text(panel, "Mean Stars", "", middle, BoardTop + 298, 40, TextAlign.Center);
+        verdictTitle = Text(panel, "Verdict Title", $"The bot, {LevelVerdict.Seeds} games", middle, BoardTop + 22, 22, TextAlign.Center);
+        Text(panel, "Win Rate Name", "wins", middle, BoardTop + 58, 22, TextAlign.Center);
+        winRate = Text(panel, "Win Rate", "", middle, BoardTop + 94, 44, TextAlign.Center);
+        Text(panel, "Moves Left Name", "moves left in a win", middle, BoardTop + 140, 20, TextAlign.Center);
+        movesLeft = Text(panel, "Moves Left", "", middle, BoardTop + 172, 36, TextAlign.Center);
+        Text(panel, "Stars Name", "mean stars", middle, BoardTop + 214, 20, TextAlign.Center);
+        meanStars = Text(panel, "Mean Stars", "", middle, BoardTop + 246, 36, TextAlign.Center);
         for (var k = 0; k < 3; k++)
         {
-            starPictures.Add(Ui.Picture(panel, $"Star {k + 1}", Pictures.StarGrey, At(middle - 56 + k * 56, BoardTop + 346), new Vector2(48, 48)));
+            starPictures.Add(Ui.Picture(panel, $"Star {k + 1}", Pictures.StarGrey, At(middle - 56 + k * 56, BoardTop + 288), new Vector2(48, 48)));
         }
-        progressBack = Ui.Picture(panel, "Progress Back", Pictures.ProgressBack, At(middle, BoardTop + 404), new Vector2(180, 26));
-        progressFill = Ui.Picture(panel, "Progress Fill", Pictures.ProgressFill, At(middle, BoardTop + 404), new Vector2(174, 20));
+        progressBack = Ui.Picture(panel, "Progress Back", Pictures.ProgressBack, At(middle, BoardTop + 326), new Vector2(180, 26));
+        progressFill = Ui.Picture(panel, "Progress Fill", Pictures.ProgressFill, At(middle, BoardTop + 326), new Vector2(174, 20));
         progressFill.fillMethod = FillMethod.Horizontal;
-        verdictNote = Text(panel, "Verdict Note", "", middle, BoardTop + 444, 18, TextAlign.Center);
+        verdictNote = Text(panel, "Verdict Note", "", middle, BoardTop + 354, 18, TextAlign.Center);
+        BuildCurve(panel);
     }
 
     private void ShowVerdict()
@@ -79,6 +80,7 @@ public sealed partial class EditorScreen
             progressBack.visible = progressFill.visible = running;
             progressFill.fillAmount = Math.Max(0.02f, workers.Progress);
         }
+        ShowOnCurve(latest, current);
         Ui.SetText(verdictNote, running ? "the bot is playing..." : latest is null ? "" : latest.Trial.Wins == 0 ? "the bot never won it" : "up to date");
     }
 }

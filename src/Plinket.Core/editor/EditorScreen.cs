@@ -64,6 +64,7 @@ public sealed partial class EditorScreen : Component
     private void Refresh()
     {
         shownVersion = Editor.Version;
+        problems = Editor.Problems();
         RefreshBoard();
         RefreshPanels();
         RefreshPalette();

@@ -147,6 +147,32 @@ public sealed class EditorScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheLintsFaultsAreListedInItsWordsAndTheCellTheyNameIsOutlined()
+    {
+        var editor = LevelEditor.Open(folders, 30);
+        var (host, _) = Open(editor);
+        using (host)
+        {
+            editor.SetTargets(["COLLECTIBLE 1 1"]);
+            editor.SetSetting("toy max", "2");
+            editor.Paint(2, 1, EditorPalette.Find(BrushLayer.Board, "T1")!);
+            host.RunFrames(2);
+
+            var screen = GameObject.Find("Editor")!;
+            var faults = screen.FindDescendant("Faults")!.GetComponent<Label>()!.text.Replace('\n', ' ');
+            Assert.Contains("the toy at row 2, column 1 has no way straight down to a collecting cell", faults, StringComparison.Ordinal);
+            bool Outlined(int i, int j) => screen.FindDescendant($"Cell {i},{j}")!.FindDescendant("Fault")!.GetComponent<Image>()!.visible;
+            Assert.True(Outlined(2, 1));
+            Assert.False(Outlined(2, 2));
+
+            editor.Undo();
+            editor.Undo();
+            host.RunFrames(2);
+            Assert.False(Outlined(2, 1));
+        }
+    }
+
+    [Fact]
     public void EveryChangeAsksTheBotOnceAndADragAsksOnlyWhenItEnds()
     {
         var editor = LevelEditor.Open(folders, 30);

@@ -92,6 +92,17 @@ public sealed class LevelEditorTests : IDisposable
     }
 
     [Fact]
+    public void ANewLevelTakesTheNumberAfterTheLastAndSavesAsItOpens()
+    {
+        Assert.Equal(46, folders.NextLevel());
+        var editor = LevelEditor.Open(folders, folders.NextLevel());
+
+        Assert.Empty(editor.Problems());
+        Assert.True(editor.Save(), editor.Message);
+        Assert.Equal(editor.Recipe.Text(), File.ReadAllText(folders.RecipePath(46)));
+    }
+
+    [Fact]
     public void RecipeThatDoesNotReadOpensWithItsLineAndIsNeverWrittenOver()
     {
         var broken = "moves: 25\ncolors: 1 2 9\n\nitems:\n  ? ? ?\n";
