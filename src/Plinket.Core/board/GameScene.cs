@@ -20,6 +20,7 @@ public static class GameScene
     public static itemGrid Build()
     {
         EnsureManagers();
+        Engine.Require().StartLevel();
         AudioObjects.SetUpScene(MusicTrack.Play);
         AddBackground();
         var board = new GameObject("Board").AddComponent<itemGrid>();

@@ -339,7 +339,7 @@ public sealed class Tween
                 ShakePosition(t, raw);
                 break;
             case Kind.ShakeRotation:
-                t.localRotationZ = raw >= 1f ? from.Z : from.Z + engine.Random.Range(-goal.Z, goal.Z) * (1f - raw);
+                t.localRotationZ = raw >= 1f ? from.Z : from.Z + engine.Looks.Range(-goal.Z, goal.Z) * (1f - raw);
                 break;
             case Kind.FadeTo:
                 foreach (var (g, a) in fades)
@@ -357,8 +357,8 @@ public sealed class Tween
     {
         var k = 1f - raw;
         t.localPosition = raw >= 1f ? from : from + new System.Numerics.Vector3(
-            engine.Random.Range(-goal.X, goal.X) * k,
-            engine.Random.Range(-goal.Y, goal.Y) * k,
-            engine.Random.Range(-goal.Z, goal.Z) * k);
+            engine.Looks.Range(-goal.X, goal.X) * k,
+            engine.Looks.Range(-goal.Y, goal.Y) * k,
+            engine.Looks.Range(-goal.Z, goal.Z) * k);
     }
 }
