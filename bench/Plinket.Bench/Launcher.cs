@@ -14,14 +14,14 @@ public sealed class Launcher : IDisposable
     private readonly Process process;
     private readonly List<string> lines = [];
 
-    private Launcher(string program, IEnumerable<string> args)
+    private Launcher(string program, IEnumerable<string> args, string? cacheHome = null)
     {
         var psi = Start(program);
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);
         }
-        psi.Environment["XDG_CACHE_HOME"] = CacheHome;
+        psi.Environment["XDG_CACHE_HOME"] = cacheHome ?? CacheHome;
         psi.RedirectStandardError = true;
         psi.RedirectStandardOutput = true;
         psi.UseShellExecute = false;
@@ -43,8 +43,14 @@ public sealed class Launcher : IDisposable
     public int Id => process.Id;
 
     /// <summary>The game as `dotnet run -c Release` starts it: its ahead-of-time copy where the build made one.</summary>
-    public static Launcher Game(params string[] args) =>
-        new(File.Exists(Path.Combine(AppContext.BaseDirectory, "ready", "Plinket.dll")) ? Path.Combine("ready", "Plinket") : "Plinket", args);
+    public static Launcher Game(params string[] args) => GameWithCache(null, args);
+
+    /// <summary>The game with a cache folder of its own (an empty one starts it cold).</summary>
+    public static Launcher GameWithCache(string? cacheHome, params string[] args) =>
+        new(File.Exists(Path.Combine(AppContext.BaseDirectory, "ready", "Plinket.dll")) ? Path.Combine("ready", "Plinket") : "Plinket", args, cacheHome);
+
+    /// <summary>A new empty cache folder under the temporary folder; the caller deletes it.</summary>
+    public static string EmptyCache() => Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "plinket-cold-" + Guid.NewGuid().ToString("N"))).FullName;
 
     public static Launcher Bench(params string[] args) => new("Plinket.Bench", args);
 
@@ -130,15 +136,49 @@ public sealed class Launcher : IDisposable
     public int Threads => Directory.GetDirectories($"/proc/{process.Id}/task").Length;
 
     /// <summary>CPU time the process has used, in seconds (user and system).</summary>
-    public double CpuSeconds
+    public double CpuSeconds => TicksOf(File.ReadAllText($"/proc/{process.Id}/stat")) / 100.0;
+
+    /// <summary>
+    /// CPU seconds used so far by each kind of thread, by the names the threads carry: the main thread, the
+    /// software renderer's ("llvmpipe-N"), the sound device's (any name with "sound" in it) and the rest.
+    /// </summary>
+    public Dictionary<string, double> CpuByThread()
     {
-        get
+        var byKind = new Dictionary<string, double> { ["main"] = 0, ["drawing"] = 0, ["sound"] = 0, ["other"] = 0 };
+        foreach (var task in Directory.GetDirectories($"/proc/{process.Id}/task"))
         {
-            var stat = File.ReadAllText($"/proc/{process.Id}/stat");
-            // The fields after the command name, which is in parentheses and may hold spaces.
-            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-            var ticks = long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
-            return ticks / 100.0;
+            try
+            {
+                var name = File.ReadAllText(Path.Combine(task, "comm")).Trim();
+                var kind = Path.GetFileName(task) == process.Id.ToString(CultureInfo.InvariantCulture) ? "main"
+                    : name.StartsWith("llvmpipe", StringComparison.Ordinal) ? "drawing"
+                    : name.Contains("sound", StringComparison.OrdinalIgnoreCase) ? "sound"
+                    : "other";
+                byKind[kind] += TicksOf(File.ReadAllText(Path.Combine(task, "stat"))) / 100.0;
+            }
+            catch (IOException)
+            {
+                // The thread ended between the listing and the read.
+            }
+        }
+        return byKind;
+    }
+
+    private static long TicksOf(string stat)
+    {
+        // The fields after the command name, which is in parentheses and may hold spaces.
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Asks the process to end as a player's desktop would (SIGTERM), and waits for it.</summary>
+    public void Stop()
+    {
+        if (!process.HasExited)
+        {
+            using var kill = Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)]);
+            kill.WaitForExit();
+            process.WaitForExit(10000);
         }
     }
 

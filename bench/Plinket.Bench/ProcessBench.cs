@@ -10,17 +10,25 @@ namespace Plinket.Bench;
 /// </summary>
 public static class ProcessBench
 {
-    public sealed record Screen(string Name, double Cores, long PeakKiB, int Threads);
+    public sealed record Screen(string Name, double Cores, long PeakKiB, int Threads, IReadOnlyDictionary<string, double> ByThread)
+    {
+        /// <summary>Cores by kind of thread, as one line: "main 0.050 · drawing 0.280 · sound 0.000 · other 0.010".</summary>
+        public string ThreadLine => string.Join(" · ", ByThread.Select(kv => FormattableString.Invariant($"{kv.Key} {kv.Value:0.000}")));
+    }
+
+    /// <summary>One run: the bare window, each screen measured still with warm caches, the first two with an empty cache.</summary>
+    public sealed record Figures(Screen Bare, List<Screen> Screens, List<Screen> Cold);
 
     /// <summary>
     /// The screens measured still: the map (the game's first screen, its pointer bobbing over the next level), the
-    /// play screen, it with the settings open, the demo scene.
+    /// play screen, it with the settings open, the first level with its tutorial step, the demo scene.
     /// </summary>
     public static readonly (string name, string[] args, string? key)[] Screens =
     [
         ("map", ["--scene", SceneNames.Map], null),
         ("play", ["--scene", SceneNames.Game], null),
         ("play, settings open", ["--scene", SceneNames.Game], "Escape"),
+        ("tutorial step", ["--level", "1"], null),
         ("demo", ["--scene", "demo"], null),
     ];
 
@@ -30,16 +38,33 @@ public static class ProcessBench
         {
             return Soak(double.Parse(args[1], CultureInfo.InvariantCulture));
         }
-        foreach (var s in Measure(seconds: 10))
+        using var sink = PulseSink.Ensure();
+        var figures = Measure(seconds: 10);
+        Console.WriteLine($"sound device: {sink.Description}");
+        foreach (var s in (Screen[])[figures.Bare, .. figures.Screens, .. figures.Cold])
         {
-            Console.WriteLine(FormattableString.Invariant($"{s.Name}: {s.Cores:0.000} cores over 10 s still, peak {s.PeakKiB / 1024.0:0.0} MiB, {s.Threads} threads"));
+            Console.WriteLine(FormattableString.Invariant($"{s.Name}: {s.Cores:0.000} cores over 10 s still ({s.ThreadLine}), peak {s.PeakKiB / 1024.0:0.0} MiB, {s.Threads} threads"));
         }
         return 0;
     }
 
-    public static List<Screen> Measure(double seconds)
+    public static Figures Measure(double seconds)
     {
         var data = Path.Combine(Path.GetTempPath(), "plinket-process-" + Guid.NewGuid().ToString("N"));
+        // One start first writes whatever the bench's caches lack (a new version of the art or sounds), so the warm
+        // figures are warm.
+        using (var first = Launcher.Game(["--data-dir", data, "--mute"]))
+        {
+            first.WaitForNumberAfter("every start-up stage ended at unix ms ", TimeSpan.FromSeconds(120));
+            first.Stop();
+        }
+        Screen bare;
+        using (var window = Launcher.Bench("bare-idle"))
+        {
+            window.WaitForNumberAfter("bare first frame at unix ms ", TimeSpan.FromSeconds(60));
+            bare = Still(window, "bare window", seconds);
+            window.Stop();
+        }
         var result = new List<Screen>();
         foreach (var (name, args, key) in Screens)
         {
@@ -53,16 +78,43 @@ public static class ProcessBench
             {
                 Xdotool("key", "--window", Window(), key);
             }
-            // Start-up's late stages, a popup's opening and the memory's peak settle in five seconds.
-            Pause(5);
-            var peak = game.StatusKiB("VmHWM");
-            var before = game.CpuSeconds;
-            var clock = Stopwatch.StartNew();
-            Pause(seconds);
-            result.Add(new Screen(name, (game.CpuSeconds - before) / clock.Elapsed.TotalSeconds, peak, game.Threads));
+            result.Add(Still(game, name, seconds));
+            game.Stop();
+        }
+        var cold = new List<Screen>();
+        foreach (var (name, args, _) in Screens.Take(2))
+        {
+            var cache = Launcher.EmptyCache();
+            using (var game = Launcher.GameWithCache(cache, ["--data-dir", data, .. args]))
+            {
+                game.WaitForNumberAfter("every start-up stage ended at unix ms ", TimeSpan.FromSeconds(120));
+                Pause(2);
+                cold.Add(new Screen(name + ", empty cache", 0, game.StatusKiB("VmHWM"), game.Threads, new Dictionary<string, double>()));
+                game.Stop();
+            }
+            Directory.Delete(cache, recursive: true);
         }
         Directory.Delete(data, recursive: true);
-        return result;
+        return new Figures(bare, result, cold);
+    }
+
+    /// <summary>
+    /// A process left alone: five seconds for start-up's late stages, a popup's opening and the memory's peak to
+    /// settle (and for the screen to be five seconds past the last input), then its cores over the stretch asked for.
+    /// </summary>
+    private static Screen Still(Launcher process, string name, double seconds)
+    {
+        Pause(5);
+        var peak = process.StatusKiB("VmHWM");
+        var before = process.CpuByThread();
+        var total = process.CpuSeconds;
+        var clock = Stopwatch.StartNew();
+        Pause(seconds);
+        var elapsed = clock.Elapsed.TotalSeconds;
+        var cores = (process.CpuSeconds - total) / elapsed;
+        // A thread that ended in between takes its time with it: a kind never reads below nothing.
+        var byThread = process.CpuByThread().ToDictionary(kv => kv.Key, kv => Math.Max(0, kv.Value - before.GetValueOrDefault(kv.Key)) / elapsed);
+        return new Screen(name, cores, peak, process.Threads, byThread);
     }
 
     /// <summary>

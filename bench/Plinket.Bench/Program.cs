@@ -17,6 +17,8 @@ public static class Program
                 return StartupBench.Run(rest);
             case "bare-window":
                 return StartupBench.BareWindow();
+            case "bare-idle":
+                return BareIdleWindow.Run();
             case "scenes":
                 return SceneFrameBench.Run(rest);
             case "board":

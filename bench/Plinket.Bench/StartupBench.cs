@@ -20,6 +20,7 @@ public static class StartupBench
     {
         var runs = 10;
         var scenes = new List<string?>();
+        var cold = args.Contains("--cold");
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--scene" && i + 1 < args.Length)
@@ -35,8 +36,8 @@ public static class StartupBench
         {
             scenes.Add(null);
         }
-        var results = Measure(runs, scenes);
-        Console.WriteLine($"startup, launch to a frame on screen, median of {runs} (art and sound caches warm):");
+        var results = Measure(runs, scenes, cold);
+        Console.WriteLine($"startup, launch to a frame on screen, median of {runs} ({(cold ? "each start with an empty cache" : "art and sound caches warm")}):");
         Console.WriteLine($"  bare raylib window, first frame:        {results[0].BareMs:0} ms");
         foreach (var r in results)
         {
@@ -54,15 +55,16 @@ public static class StartupBench
     /// then the bare window, so every start-up of a run is measured under the same load; one result per scene,
     /// all against the same bare window.
     /// </summary>
-    public static List<Result> Measure(int runs, IReadOnlyList<string?> scenes)
+    /// <param name="cold">Every start of the game has an empty cache of its own: the art is drawn and the sounds made afresh.</param>
+    public static List<Result> Measure(int runs, IReadOnlyList<string?> scenes, bool cold = false)
     {
         var data = Path.Combine(Path.GetTempPath(), "plinket-startup-" + Guid.NewGuid().ToString("N"));
-        var gameArgs = scenes.Select(scene => (string[])["--data-dir", data, "--quit-after", "0", "--mute", .. scene is null ? Array.Empty<string>() : ["--scene", scene]]).ToList();
+        var gameArgs = scenes.Select(scene => (string[])["--data-dir", data, "--mute", .. scene is null ? Array.Empty<string>() : ["--scene", scene]]).ToList();
         var names = new string[scenes.Count];
         // The first start of each warms the caches (art, sounds, the disk).
         for (var k = 0; k < scenes.Count; k++)
         {
-            Game(gameArgs[k], scenes[k], out _, out names[k]);
+            Game(gameArgs[k], scenes[k], cold, out _, out names[k]);
         }
         Bare();
         var game = scenes.Select(_ => new List<double>()).ToList();
@@ -72,7 +74,7 @@ public static class StartupBench
         {
             for (var k = 0; k < scenes.Count; k++)
             {
-                game[k].Add(Game(gameArgs[k], scenes[k], out var splash, out _));
+                game[k].Add(Game(gameArgs[k], scenes[k], cold, out var splash, out _));
                 if (splash is { } s)
                 {
                     splashes[k].Add(s);
@@ -85,15 +87,25 @@ public static class StartupBench
         return [.. scenes.Select((_, k) => new Result(runs, names[k], Stats.Median(game[k]), bareMs, splashes[k].Count > 0 ? Stats.Median(splashes[k]) : null))];
     }
 
-    private static double Game(string[] args, string? scene, out double? splash, out string name)
+    /// <summary>
+    /// One start of the game, timed to the scene's first frame; it is then left running until every start-up stage
+    /// has ended (the caches written), so the next start finds them as a player's next start would, and asked to end.
+    /// </summary>
+    private static double Game(string[] args, string? scene, bool cold, out double? splash, out string name)
     {
-        using var game = Launcher.Game(args);
+        var cache = cold ? Launcher.EmptyCache() : null;
+        using var game = Launcher.GameWithCache(cache, args);
         var marker = scene is null ? "first frame of the scene at unix ms " : $"first frame of scene \"{scene}\" at unix ms ";
         var at = game.WaitForNumberAfter(marker, TimeSpan.FromSeconds(60));
-        game.WaitForExit(TimeSpan.FromSeconds(30));
+        game.WaitForNumberAfter("every start-up stage ended at unix ms ", TimeSpan.FromSeconds(120));
+        game.Stop();
         var output = game.Output;
         splash = output.Contains("splash shown at unix ms ", StringComparison.Ordinal) ? game.WaitForNumberAfter("splash shown at unix ms ", TimeSpan.Zero) - game.LaunchedUnixMs : null;
         name = scene ?? Between(output, "first frame of scene \"", "\"");
+        if (cache is not null)
+        {
+            Directory.Delete(cache, recursive: true);
+        }
         return at - game.LaunchedUnixMs;
     }
 

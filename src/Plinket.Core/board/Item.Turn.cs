@@ -57,23 +57,16 @@ public partial class Item
         simpleRowBreakerDestroy(this, this);
     }
 
-    /// <summary>A tapped group of five leaves a column breaker, of seven or more a cross breaker, of six a bomb breaker.</summary>
+    /// <summary>A tapped group big enough orders its special piece on the tapped piece (see <see cref="GroupSizes.Tapped"/>).</summary>
     private void OrderSpecialForGroup(int groupSize)
     {
-        if (groupSize == 5)
+        if (GroupSizes.TappedGroupLeaves(groupSize) is null)
         {
-            // The partner is the piece itself, so the direction is zero: a column breaker.
-            var partner = swapItem ?? this;
-            next = GetColRowBreaker(type, transform.position - partner.transform.position);
+            return;
         }
-        else if (groupSize >= 7)
-        {
-            next = GetXBreaker(type);
-        }
-        else if (groupSize == 6)
-        {
-            next = GetBombBreaker(type);
-        }
+        // The partner is the piece itself, so the direction is zero: a group of five leaves a column breaker.
+        var partner = swapItem ?? this;
+        next = GroupSizes.TappedGroupSpecial(type, groupSize, transform.position - partner.transform.position, PieceKinds.Table);
     }
 
     private void SetSortingOrder(int order)

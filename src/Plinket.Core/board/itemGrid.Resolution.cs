@@ -55,18 +55,19 @@ public partial class itemGrid
         return count;
     }
 
-    /// <summary>Marks groups of six and of ten or more, and blasts the group whose piece is in its turn.</summary>
+    /// <summary>Marks the groups standing untapped by their size (see <see cref="GroupSizes.Standing"/>), and blasts the group whose piece is in its turn.</summary>
     private void MarkAndBlast(List<List<Item>> combines)
     {
         foreach (var combine in combines)
         {
-            if (combine.Count == 6)
+            switch (GroupSizes.StandingGroupMark(combine.Count)?.Leaves)
             {
-                SetColRowBreakerCombine(combine);
-            }
-            if (combine.Count >= 10)
-            {
-                SetRainbowCombine(combine);
+                case PieceFamily.Column:
+                    SetColRowBreakerCombine(combine);
+                    break;
+                case PieceFamily.Rainbow:
+                    SetRainbowCombine(combine);
+                    break;
             }
             if (HoldsItsTurn(combine))
             {

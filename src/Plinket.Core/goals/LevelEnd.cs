@@ -35,9 +35,21 @@ public sealed class LevelEnd(itemGrid board)
 
     private static SFXManager? Sounds => SFXManager.instance;
 
+    private bool lifeSpent;
+    private bool resultSaved;
+
+    /// <summary>
+    /// Leaving now would lose the player the life this level took: it was started with a life, and it is neither
+    /// won (the win gives the life back) nor lost (then the life is gone whatever the player does).
+    /// </summary>
+    public bool lifeAtStake => lifeSpent && !resultSaved && !IsLost();
+
+    private static bool IsLost() => GameObject.Find(UILosePopup.PopupName)?.GetComponent<Popup>() is { isClosing: false };
+
     /// <summary>The opening sequence: the target popup shows the level's goals for a second, then play opens.</summary>
     public IEnumerator StartTargetPopup()
     {
+        TakeSpentLife();
         board.HoldForPopup();
         yield return Wait.Seconds(TargetPopupDelay);
         Sounds?.PopupTargetAudio();
@@ -58,6 +70,16 @@ public sealed class LevelEnd(itemGrid board)
         if (Configuration.instance is { beginFiveMoves: true })
         {
             board.StartCoroutine(Plus5MovesPopup());
+        }
+    }
+
+    /// <summary>The level popup's Play paid for this level with a life: the board keeps that in mind until the level ends.</summary>
+    private void TakeSpentLife()
+    {
+        if (Configuration.instance is { } settings)
+        {
+            lifeSpent = settings.lifeSpentOnLevel;
+            settings.lifeSpentOnLevel = false;
         }
     }
 
@@ -112,21 +134,26 @@ public sealed class LevelEnd(itemGrid board)
         {
             return;
         }
+        resultSaved = true;
         board.star = StarRule.Stars(board.score, level);
         if (CoreData.instance is not { } data || Configuration.instance is not { } settings)
         {
             return;
         }
-        data.SaveLevelStatistics(level.Stage, board.score, board.star);
-        if (data.GetOpendedLevel() == level.Stage && level.Stage < settings.maxLevel)
+        // One save for the whole win: a crash never keeps the record without the next level or the bonus.
+        data.AsOneSave(() =>
         {
-            data.SaveOpendedLevel(level.Stage + 1);
-        }
-        var bonus = StarRule.Bonus(board.star, settings);
-        if (bonus > 0)
-        {
-            data.SavePlayerCoin(data.GetPlayerCoin() + bonus);
-        }
+            data.SaveLevelStatistics(level.Stage, board.score, board.star);
+            if (data.GetOpendedLevel() == level.Stage && level.Stage < settings.maxLevel)
+            {
+                data.SaveOpendedLevel(level.Stage + 1);
+            }
+            var bonus = StarRule.Bonus(board.star, settings);
+            if (bonus > 0)
+            {
+                data.SavePlayerCoin(data.GetPlayerCoin() + bonus);
+            }
+        });
     }
 
     /// <summary>A long cascade earns one of three words of encouragement, picked at random with its own cue.</summary>

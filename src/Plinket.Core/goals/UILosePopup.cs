@@ -60,12 +60,25 @@ public sealed class UILosePopup : Component
     public void SkipButtonClick()
     {
         SFXManager.instance?.ButtonClickAudio();
-        if (done || !Pay(Settings.skipLevelCost))
+        if (done || CoreData.instance is not { } data)
+        {
+            return;
+        }
+        // The price and the level bought reach the file together.
+        var paid = false;
+        data.AsOneSave(() =>
+        {
+            paid = Pay(Settings.skipLevelCost);
+            if (paid)
+            {
+                GameObject.Find("Board")?.GetComponent<itemGrid>()?.SaveLevelInfo();
+            }
+        });
+        if (!paid)
         {
             return;
         }
         done = true;
-        GameObject.Find("Board")?.GetComponent<itemGrid>()?.SaveLevelInfo();
         Settings.autoPopup = Stage() + 1;
         GoToMap();
     }

@@ -146,7 +146,7 @@ public sealed class UITarget : Component
     /// <summary>The picture and scale of a target's icon; no picture for a colour the kind has none of, no scale where the icon keeps its own.</summary>
     public static (string? picture, float? scale) Icon(TARGET_TYPE type, int colour) => type switch
     {
-        TARGET_TYPE.ITEM => (colour is >= 1 and <= 6 ? ItemIcon(colour) : null, 1f),
+        TARGET_TYPE.ITEM => (PieceKinds.Plain(colour).Picture, 1f),
         TARGET_TYPE.BREAKABLE => (Configuration.Breakable(), 1f),
         TARGET_TYPE.WAFFLE => (Configuration.Waffle1(), 0.75f),
         TARGET_TYPE.COLLECTIBLE => (colour is >= 1 and <= Pictures.ToyCount ? Pictures.Toy(colour) : null, 1f),
@@ -159,16 +159,6 @@ public sealed class UITarget : Component
         TARGET_TYPE.TOYMINE => (Configuration.ToyMine1(), null),
         TARGET_TYPE.ROCK_CANDY => (Configuration.LegoBoxGeneric(), null),
         _ => (null, null),
-    };
-
-    private static string ItemIcon(int colour) => colour switch
-    {
-        1 => Configuration.Item1(),
-        2 => Configuration.Item2(),
-        3 => Configuration.Item3(),
-        4 => Configuration.Item4(),
-        5 => Configuration.Item5(),
-        _ => Configuration.Item6(),
     };
 
     private bool PictureExists(string picture) => KnownPictures.Contains(picture) || engine.Catalogue.HasTemplate(picture);

@@ -69,6 +69,7 @@ public sealed class UIWinPopup : Component
         if (Configuration.instance is { } settings && settings.life < settings.maxLife)
         {
             settings.life++;
+            settings.SaveLifeInfo();
         }
     }
 

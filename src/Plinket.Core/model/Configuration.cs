@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using Plinket.Platform;
 
@@ -127,6 +128,9 @@ public sealed class Configuration : LongLived<Configuration>
     /// <summary>True while a tutorial overlay holds the finger; the board takes no tap then.</summary>
     public bool touchIsSwallowed;
 
+    /// <summary>The level being started was paid for with a life (its popup's Play); the board takes the flag as it opens.</summary>
+    public bool lifeSpentOnLevel;
+
     /// <summary>Lives the player has now.</summary>
     public int life;
 
@@ -178,8 +182,18 @@ public sealed class Configuration : LongLived<Configuration>
     public void LoadLifeInfo()
     {
         exitDateTime = engine.Prefs.GetString(exit_date_time, LifeDateText.Zero);
-        timer = engine.Prefs.GetFloat(stringTimer, 0f);
-        life = engine.Prefs.GetInt(stringLife, maxLife);
+        var storedTimer = engine.Prefs.GetFloat(stringTimer, 0f);
+        var storedLife = engine.Prefs.GetInt(stringLife, maxLife);
+        // Stored numbers are held to what they can mean: a hand-edited or damaged one never shows 7 of 5 lives
+        // or a countdown that never ends.
+        life = Math.Clamp(storedLife, 0, maxLife);
+        var recovery = Life.RecoveryTime(this);
+        timer = float.IsNaN(storedTimer) ? 0f : Math.Clamp(storedTimer, 0f, recovery);
+        if (life != storedLife || !timer.Equals(storedTimer))
+        {
+            Log.Write(string.Create(CultureInfo.InvariantCulture,
+                $"stored lives out of their range were set within it: {stringLife} {storedLife} to {life}, {stringTimer} {storedTimer} to {timer}"));
+        }
         lifeInfoLoaded = true;
     }
 
@@ -245,7 +259,7 @@ public sealed class Configuration : LongLived<Configuration>
 
     /// <summary>Names of the fields that are not tuning values: the run-time hand-over and the level-end advertisement.</summary>
     private static readonly HashSet<string> RunTimeFields =
-        [nameof(autoPopup), nameof(beginFiveMoves), nameof(beginRainbow), nameof(beginBombBreaker), nameof(touchIsSwallowed),
+        [nameof(autoPopup), nameof(beginFiveMoves), nameof(beginRainbow), nameof(beginBombBreaker), nameof(touchIsSwallowed), nameof(lifeSpentOnLevel),
          nameof(life), nameof(timer), nameof(exitDateTime), nameof(interstitial), nameof(request)];
 
     /// <summary>The tuning fields in declaration order; the settings file sets them by these names.</summary>

@@ -36,7 +36,7 @@ namespace Plinket;
 /// Playable cells are shaded in a checkerboard, light where row + column is even.
 /// Overlays, same size as the board: <see cref="Waffles"/> (<c>1</c>..<c>3</c> layers, <c>.</c> or <c>_</c> none) and
 /// <see cref="Cages"/> (<c>.</c> or <c>_</c> none, any other token a cage).
-/// Defaults: 20 moves, all six colours at weight 10, no targets, stars 100 / 200 / 300, doll 1.
+/// Defaults: 20 moves, every piece colour at its default weight (10), no targets, stars 100 / 200 / 300, doll 1.
 /// <see cref="ToJson"/> gives the file as a JSON tree for tests that break it on purpose.
 /// </summary>
 public sealed class LevelBuilder
@@ -63,7 +63,7 @@ public sealed class LevelBuilder
             throw new ArgumentException("a level needs at least one row", nameof(rows));
         }
         var builder = new LevelBuilder(Tokenise(rows, "board"));
-        builder.Moves(20).Colors(1, 2, 3, 4, 5, 6).Weights(10, 10, 10, 10, 10, 10);
+        builder.Moves(20).Colors(PieceColours.Numbers).Weights(PieceColours.Weights);
         for (var slot = 1; slot <= 4; slot++)
         {
             builder.TargetText(slot, "");
@@ -143,15 +143,15 @@ public sealed class LevelBuilder
 
     public LevelBuilder Label(string sentence) => Property("target_lbl", sentence);
 
-    /// <summary>Rockets of these colours at weight 10 each, appearing in the bottom row at the marker columns.</summary>
+    /// <summary>Rockets of these colours at the colours' default weights, appearing in the bottom row at the marker columns.</summary>
     public LevelBuilder Rockets(int max, int[] markerColumns, params int[] colours) =>
-        RocketColors(colours).Property("rocket_weight", "10,10,10,10,10,10").MaxRockets(max).RocketColumns(markerColumns);
+        RocketColors(colours).Property("rocket_weight", Csv(PieceColours.Weights)).MaxRockets(max).RocketColumns(markerColumns);
 
-    /// <summary>The rocket colours of the level; each weighs 10 unless <see cref="RocketWeights"/> says otherwise.</summary>
+    /// <summary>The rocket colours of the level; each at its colour's default weight unless <see cref="RocketWeights"/> says otherwise.</summary>
     public LevelBuilder RocketColors(params int[] colours)
     {
         Property("rocket", Flags(colours));
-        return properties.ContainsKey("rocket_weight") ? this : Property("rocket_weight", "10,10,10,10,10,10");
+        return properties.ContainsKey("rocket_weight") ? this : Property("rocket_weight", Csv(PieceColours.Weights));
     }
 
     /// <summary>The six rocket weights, in colour order.</summary>

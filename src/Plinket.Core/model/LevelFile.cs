@@ -12,7 +12,7 @@ internal sealed class LevelFileException(string message) : Exception(message);
 /// </summary>
 internal sealed class LevelFile
 {
-    private const int ColourCount = PieceColours.Count;
+    private static int ColourCount => PieceColours.Count;
     private const int MaxBoardSide = 100;
 
     public int column;

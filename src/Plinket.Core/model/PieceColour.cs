@@ -12,7 +12,8 @@ namespace Plinket;
 /// <param name="BombBurst">Burst of a bomb breaker.</param>
 /// <param name="StripeBurst">Burst of a column, row or cross breaker.</param>
 /// <param name="StripeAnimation">The beam a line or cross breaker sweeps across the board.</param>
-public sealed record PieceColour(int Number, string Word, uint Rgb, string Burst, string BombBurst, string StripeBurst, string StripeAnimation)
+/// <param name="Weight">How often the colour falls in, against the others, where a level gives no weights of its own.</param>
+public sealed record PieceColour(int Number, string Word, uint Rgb, string Burst, string BombBurst, string StripeBurst, string StripeAnimation, int Weight)
 {
     public Rgba Palette => Rgba.FromHex(Rgb);
 }

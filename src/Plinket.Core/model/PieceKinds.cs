@@ -3,12 +3,17 @@ namespace Plinket;
 /// <summary>
 /// The one table of piece kinds: for every <see cref="ITEM_TYPE"/> value, in value order, its colour, sort,
 /// level-file name, catalogue path (also its picture name) and fixture token. The catalogue, the level
-/// loader, the tileset, the level definitions and the art all read their names from here.
+/// loader, the tileset, the level definitions, the art and every question the rules ask about a piece's sort
+/// and colour family read from here. A new colour is a row for each of its five sorts (plain, column, row,
+/// bomb, cross), with values after the last, and a row of <see cref="PieceColours"/>.
 /// </summary>
 public static class PieceKinds
 {
     /// <summary>Every kind; entry k is the kind of value k.</summary>
-    public static IReadOnlyList<PieceKind> All { get; } =
+    public static IReadOnlyList<PieceKind> All => Table.All;
+
+    /// <summary>The shipped table, with its lookups.</summary>
+    public static PieceKindTable Table { get; } = new(
     [
         new(ITEM_TYPE.NONE, 0, PieceFamily.None, null, null, "_"),
         new(ITEM_TYPE.ITEM_RAMDOM, 0, PieceFamily.RandomPiece, "random_item", null, "?"),
@@ -84,50 +89,40 @@ public static class PieceKinds
         new(ITEM_TYPE.COLLECTIBLE_18, 18, PieceFamily.Toy, "collectible_18", "Prefabs/Collectable Items/toy_18", "T18"),
         new(ITEM_TYPE.COLLECTIBLE_19, 19, PieceFamily.Toy, "collectible_19", "Prefabs/Collectable Items/toy_19", "T19"),
         new(ITEM_TYPE.COLLECTIBLE_20, 20, PieceFamily.Toy, "collectible_20", "Prefabs/Collectable Items/toy_20", "T20"),
-    ];
-
-    private static readonly Dictionary<(PieceFamily, int), PieceKind> ByFamily =
-        All.Where(k => k.Family != PieceFamily.None).ToDictionary(k => (k.Family, k.Family == PieceFamily.Mine ? k.Layers : k.Color));
-
-    private static readonly Dictionary<string, PieceKind> ByName =
-        All.Where(k => k.LevelName is not null).ToDictionary(k => k.LevelName!, StringComparer.Ordinal);
-
-    private static readonly Dictionary<string, PieceKind> ByFixtureToken = All.ToDictionary(k => k.Token, StringComparer.Ordinal);
+    ]);
 
     /// <summary>The kind without a piece.</summary>
-    public static PieceKind None => All[0];
+    public static PieceKind None => Table.None;
 
     /// <summary>The kind of a type; <see cref="None"/> for a value outside the table.</summary>
-    public static PieceKind Of(ITEM_TYPE type) => (int)type >= 0 && (int)type < All.Count ? All[(int)type] : None;
+    public static PieceKind Of(ITEM_TYPE type) => Table.Of(type);
 
-    /// <summary>The plain piece of colour 1..6; <see cref="None"/> for any other colour.</summary>
-    public static PieceKind Plain(int colour) => Find(PieceFamily.Plain, colour);
+    /// <summary>The plain piece of a piece colour; <see cref="None"/> for any other colour.</summary>
+    public static PieceKind Plain(int colour) => Table.Find(PieceFamily.Plain, colour);
 
-    public static PieceKind Column(int colour) => Find(PieceFamily.Column, colour);
+    public static PieceKind Column(int colour) => Table.Find(PieceFamily.Column, colour);
 
-    public static PieceKind Row(int colour) => Find(PieceFamily.Row, colour);
+    public static PieceKind Row(int colour) => Table.Find(PieceFamily.Row, colour);
 
-    public static PieceKind Bomb(int colour) => Find(PieceFamily.Bomb, colour);
+    public static PieceKind Bomb(int colour) => Table.Find(PieceFamily.Bomb, colour);
 
-    public static PieceKind Cross(int colour) => Find(PieceFamily.Cross, colour);
+    public static PieceKind Cross(int colour) => Table.Find(PieceFamily.Cross, colour);
 
     /// <summary>The rocket of colour 1..6; <see cref="None"/> for any other colour.</summary>
-    public static PieceKind Rocket(int colour) => Find(PieceFamily.Rocket, colour);
+    public static PieceKind Rocket(int colour) => Table.Find(PieceFamily.Rocket, colour);
 
     /// <summary>The lego box of colour 1..6; <see cref="None"/> for any other colour.</summary>
-    public static PieceKind LegoBox(int colour) => Find(PieceFamily.LegoBox, colour);
+    public static PieceKind LegoBox(int colour) => Table.Find(PieceFamily.LegoBox, colour);
 
     /// <summary>The toy mine with 1..6 layers left; <see cref="None"/> for any other count.</summary>
-    public static PieceKind Mine(int layers) => Find(PieceFamily.Mine, layers);
+    public static PieceKind Mine(int layers) => Table.Find(PieceFamily.Mine, layers);
 
     /// <summary>Toy 1..20; <see cref="None"/> for any other number.</summary>
-    public static PieceKind Toy(int toy) => Find(PieceFamily.Toy, toy);
+    public static PieceKind Toy(int toy) => Table.Find(PieceFamily.Toy, toy);
 
     /// <summary>The kind a level file's tile picture name stands for; null for a picture that is no piece.</summary>
-    public static PieceKind? ByLevelName(string? name) => name is not null && ByName.TryGetValue(name, out var kind) ? kind : null;
+    public static PieceKind? ByLevelName(string? name) => Table.ByLevelName(name);
 
     /// <summary>The kind a fixture token stands for; null for a token of no piece.</summary>
-    public static PieceKind? ByToken(string token) => ByFixtureToken.GetValueOrDefault(token);
-
-    private static PieceKind Find(PieceFamily family, int number) => ByFamily.GetValueOrDefault((family, number)) ?? None;
+    public static PieceKind? ByToken(string token) => Table.ByToken(token);
 }

@@ -39,9 +39,12 @@ public sealed partial class Engine
         var now = Time.timeAsDouble;
         var next = Tweens.NextDue(loopFrameTime, out var tweenLoops);
         var scheduled = Scheduler.NextDue(now);
-        foreach (var (_, at) in delayedDestroys)
+        foreach (var (obj, at) in delayedDestroys)
         {
-            scheduled = Math.Min(scheduled, at - now);
+            if (!IsHeld(obj))
+            {
+                scheduled = Math.Min(scheduled, at - now);
+            }
         }
         loopsAlone = tweenLoops && loopFrameTime > 0 && next <= scheduled;
         return Math.Max(0, Math.Min(next, scheduled));
@@ -60,6 +63,17 @@ public sealed partial class Engine
         }
         Time.timeAsDouble += passed;
         Tweens.Rest((float)passed);
+        Scheduler.Rest(passed);
+        if (HoldsAny)
+        {
+            for (var i = 0; i < delayedDestroys.Count; i++)
+            {
+                if (IsHeld(delayedDestroys[i].obj))
+                {
+                    delayedDestroys[i] = (delayedDestroys[i].obj, delayedDestroys[i].at + passed);
+                }
+            }
+        }
         return passed;
     }
 
@@ -79,7 +93,7 @@ public sealed partial class Engine
         }
         foreach (var c in components)
         {
-            if (c.started && c.isActiveAndEnabled && c.Animating)
+            if (c.started && c.isActiveAndEnabled && c.Animating && !IsHeld(c))
             {
                 return true;
             }

@@ -112,6 +112,26 @@ public sealed partial class Engine
     /// <summary>Set by the game when the player asks to leave; the host closes.</summary>
     public bool QuitRequested { get; set; }
 
+    /// <summary>
+    /// Something on screen that would lose the player something if the game closed now (a level that took a life).
+    /// Asked to close, the engine lets it ask the player first: it returns true when it took the request, and
+    /// sets <see cref="QuitRequested"/> itself if the player still wants to go.
+    /// </summary>
+    public Func<bool>? closeGuard { get; set; }
+
+    /// <summary>
+    /// The player asked to close the game (the window's close button): it closes at once unless the close guard
+    /// takes the request. A system's request to end (a signal) does not come here: it closes without asking.
+    /// </summary>
+    public void RequestClose()
+    {
+        MakeCurrent();
+        if (closeGuard?.Invoke() != true)
+        {
+            QuitRequested = true;
+        }
+    }
+
     public IReadOnlyList<GameObject> Roots => roots;
 
     public int ComponentCount => components.Count;
@@ -251,7 +271,7 @@ public sealed partial class Engine
         for (var i = 0; i < count; i++)
         {
             var c = called[i];
-            if (c.started && c.isActiveAndEnabled)
+            if (c.started && c.isActiveAndEnabled && !IsHeld(c))
             {
                 try
                 {
@@ -270,6 +290,11 @@ public sealed partial class Engine
         for (var i = delayedDestroys.Count - 1; i >= 0; i--)
         {
             var (obj, at) = delayedDestroys[i];
+            if (IsHeld(obj))
+            {
+                delayedDestroys[i] = (obj, at + Time.deltaTime);
+                continue;
+            }
             if (Time.timeAsDouble + 1e-6 >= at)
             {
                 delayedDestroys.RemoveAt(i);

@@ -66,6 +66,22 @@ public sealed class GameObject
     /// <summary>Tweens of this object in the engine's list, done or not: with none, there is nothing to stop.</summary>
     internal int tweens;
 
+    /// <summary>Held by <see cref="Engine.Hold"/>: time stands still for it and everything under it.</summary>
+    internal bool held;
+
+    /// <summary>Whether time stands still for this object: it or an object above it is held.</summary>
+    public bool IsHeld()
+    {
+        for (var o = this; o is not null; o = o.parentObject)
+        {
+            if (o.held)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>False once the object was destroyed (at the end of the frame of its destroy call).</summary>
     public bool Exists() => !destroyed;
 

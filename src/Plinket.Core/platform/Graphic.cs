@@ -42,7 +42,7 @@ public abstract class Graphic : Component
         clipSpace = space;
     }
 
-    /// <summary>Adds what the picture looks like on screen to a frame's hash (<see cref="FrameLook"/>).</summary>
+    /// <summary>Adds what the picture looks like on screen to a frame's hash (<see cref="FrameChanges"/>).</summary>
     internal virtual void AddLook(ref HashCode look)
     {
         var t = transform;

@@ -17,7 +17,9 @@ public sealed class HeadlessHost : IDisposable
     private readonly string? tempData;
 
     /// <param name="soundsHandedIn">The test hands the sounds in itself (<see cref="ClipShelf"/>), as the window does.</param>
-    public HeadlessHost(ulong seed = 1, string? dataDirectory = null, IClock? clock = null, bool keepData = false, bool strict = true, bool soundsHandedIn = false)
+    /// <param name="output">Where the frames go, as the window's would (a test that watches what is drawn); none builds the draw list only when read.</param>
+    public HeadlessHost(ulong seed = 1, string? dataDirectory = null, IClock? clock = null, bool keepData = false, bool strict = true, bool soundsHandedIn = false,
+        IFrameOutput? output = null)
     {
         if (dataDirectory is null && !keepData)
         {
@@ -30,7 +32,7 @@ public sealed class HeadlessHost : IDisposable
         Engine.Audio.Record = true;
         Engine.Audio.deviceMuted = true;
         DataDirectory = dataDirectory;
-        loop = new HostLoop(Engine, scripted, SilentOutput.Instance);
+        loop = new HostLoop(Engine, scripted, SilentOutput.Instance, output);
     }
 
     public Engine Engine { get; }
@@ -45,7 +47,7 @@ public sealed class HeadlessHost : IDisposable
     public IReadOnlyList<DrawItem> DrawList => loop.LastFrame;
 
     /// <summary>Runs one frame, with the next scripted touch if one is queued.</summary>
-    public void Step() => loop.RunFrame(FrameTime);
+    public void Step() => loop.RunFrame(FrameTime, redraw: false);
 
     public void RunFrames(int frames)
     {

@@ -14,8 +14,8 @@ public sealed class HostLoop
     private readonly ISoundOutput sound;
     private readonly IFrameOutput? output;
     private readonly DrawList drawList = new();
+    private readonly FrameChanges changes = new();
     private bool stale = true;
-    private int? shownLook;
 
     public HostLoop(Engine engine, IFrameInput input, ISoundOutput sound, IFrameOutput? output = null)
     {
@@ -43,7 +43,8 @@ public sealed class HostLoop
     public void ShowFrame()
     {
         var items = LastFrame;
-        shownLook = FrameLook.Of(items, engine.MainCamera);
+        changes.Compare(items, engine.MainCamera, out _);
+        changes.Shown(engine.MainCamera);
         output?.Show(engine, items);
     }
 
@@ -53,10 +54,13 @@ public sealed class HostLoop
     /// <summary>
     /// Runs one frame of the given length and shows it only if it looks different from the last frame shown, or
     /// when <paramref name="redraw"/> asks for it anyway (the window was resized). Returns whether it was shown.
+    /// A frame where only a few small things changed is shown as its changed rectangles; the frame of a touch, a
+    /// key or a new picture is shown whole.
     /// </summary>
     public bool RunFrame(float dt, bool redraw)
     {
-        engine.Step(dt, input.Next());
+        var frameInput = input.Next();
+        engine.Step(dt, frameInput);
         sound.Play(engine.Audio);
         stale = true;
         if (output is null)
@@ -64,13 +68,22 @@ public sealed class HostLoop
             return false;
         }
         var items = LastFrame;
-        var look = FrameLook.Of(items, engine.MainCamera);
-        if (!redraw && look == shownLook && !engine.Textures.HasPending)
+        var camera = engine.MainCamera;
+        var changed = changes.Compare(items, camera, out var whole);
+        var pictures = engine.Textures.HasPending;
+        if (!redraw && !changed && !pictures)
         {
             return false;
         }
-        shownLook = look;
-        output.Show(engine, items);
+        changes.Shown(camera);
+        if (whole || redraw || pictures || frameInput.down || frameInput.up || frameInput.keys is { Count: > 0 })
+        {
+            output.Show(engine, items);
+        }
+        else
+        {
+            output.ShowChanged(engine, items, changes.Rects);
+        }
         return true;
     }
 }

@@ -42,7 +42,38 @@ public sealed class GameLog
         }
         foreach (var sink in sinks)
         {
-            sink(line);
+            try
+            {
+                sink(line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                // A full disk under the log file never stops the game: the line is dropped, and the other sinks
+                // (the terminal) hear of it once.
+                TellDropped(sink, e);
+            }
+        }
+    }
+
+    private bool droppedTold;
+
+    private void TellDropped(Action<string> failed, Exception e)
+    {
+        if (droppedTold)
+        {
+            return;
+        }
+        droppedTold = true;
+        foreach (var sink in sinks.Where(s => s != failed))
+        {
+            try
+            {
+                sink($"log lines are being dropped: {e.Message}");
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                // Nowhere left to say it.
+            }
         }
     }
 

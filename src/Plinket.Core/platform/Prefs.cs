@@ -5,18 +5,21 @@ namespace Plinket.Platform;
 
 /// <summary>
 /// Stored preferences (integers, floats, texts) in "prefs.json" of the data folder.
-/// Changes are written at the end of the frame they were made in, or on <see cref="Save"/>; every write is atomic.
-/// A file that cannot be read or parsed is moved aside (kept for inspection) and the preferences start empty. A folder
-/// that cannot be written keeps them in memory for the run: the first failed write is logged once, and nothing tries
-/// again every frame.
+/// Changes are written at the end of the frame they were made in, or on <see cref="Save"/>; every write is atomic
+/// and keeps the previous file as "prefs.json.bak" (<see cref="KeptFile"/>). A file that was read and is not a
+/// JSON object is moved aside (kept for inspection) and the backup is tried, then the preferences start empty; a
+/// file that could not be read at all stays where it is and nothing is written this run. A folder that cannot be
+/// written keeps them in memory for the run: the first failed write is logged once, and nothing tries again every
+/// frame.
 /// </summary>
 public sealed class Prefs
 {
     public const string FileName = "prefs.json";
 
     private readonly Dictionary<string, JsonNode?> values = new(StringComparer.Ordinal);
-    private readonly string? path;
+    private readonly KeptFile? file;
     private readonly Action<string>? log;
+    private bool currentIsGood = true;
 
     /// <param name="saveProblem">Why the folder cannot be written, when the host already knows it cannot.</param>
     public Prefs(string? folder, Action<string>? log = null, string? saveProblem = null)
@@ -27,7 +30,7 @@ public sealed class Prefs
         {
             return;
         }
-        path = Path.Combine(folder, FileName);
+        file = new KeptFile(Path.Combine(folder, FileName), SafeFile.SaveLimit);
         Load();
     }
 
@@ -38,34 +41,46 @@ public sealed class Prefs
 
     private void Load()
     {
-        if (path is null || !File.Exists(path))
+        var loaded = file!.Load(Parse);
+        currentIsGood = !loaded.MainLeftInPlace;
+        foreach (var (k, v) in loaded.Value ?? [])
+        {
+            values[k] = v;
+        }
+        if (loaded.Problems.Count == 0)
         {
             return;
         }
-        try
+        if (loaded.ReadProblem is { } why)
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject obj)
-            {
-                throw new JsonException("the file does not hold a JSON object");
-            }
-            foreach (var (k, v) in obj)
-            {
-                values[k] = v?.DeepClone();
-            }
+            saveProblem ??= why;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        var outcome = loaded.ReadProblem is not null ? "nothing is saved this run" : loaded.FromBackup ? "restored from " + Path.GetFileName(file.backupPath) : "starting fresh";
+        log?.Invoke($"preferences unreadable, {outcome}: {string.Join("; ", loaded.Problems)}");
+        if (loaded.FromBackup && loaded.ReadProblem is null)
         {
-            values.Clear();
-            StartFresh(e.Message);
+            dirty = true;
         }
     }
 
-    /// <summary>The bad file is kept beside where the next save writes, for a look later; the game goes on from its defaults.</summary>
-    private void StartFresh(string why)
+    /// <summary>The file's values; throws on anything that is not a JSON object of readable values, duplicate names included.</summary>
+    private static Dictionary<string, JsonNode?> Parse(byte[] bytes)
     {
-        var keptAs = BrokenFile.MoveAside(path!);
-        var kept = keptAs is null ? "it could not be moved aside" : $"the unreadable file is kept as {keptAs}";
-        log?.Invoke($"preferences unreadable, starting fresh: {why} ({kept})");
+        if (JsonNode.Parse(bytes, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) is not JsonObject obj)
+        {
+            throw new JsonException("the file does not hold a JSON object");
+        }
+        var parsed = new Dictionary<string, JsonNode?>(StringComparer.Ordinal);
+        foreach (var (k, v) in obj)
+        {
+            // A text that does not decode (a lone surrogate) fails here, not when the game asks for it.
+            if (v is JsonValue value && value.GetValueKind() == JsonValueKind.String)
+            {
+                _ = value.GetValue<string>();
+            }
+            parsed.Add(k, v?.DeepClone());
+        }
+        return parsed;
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);
@@ -131,7 +146,7 @@ public sealed class Prefs
     /// <summary>Writes the preferences now when anything changed.</summary>
     public void Save()
     {
-        if (!dirty || path is null || saveProblem is not null)
+        if (!dirty || file is null || saveProblem is not null)
         {
             dirty = false;
             return;
@@ -143,12 +158,13 @@ public sealed class Prefs
         }
         try
         {
-            AtomicFile.WriteAllText(path, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            file.Write(System.Text.Encoding.UTF8.GetBytes(obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true })), keepBackup: currentIsGood);
+            currentIsGood = true;
             dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            saveProblem = e.Message;
+            saveProblem = WriteTrouble.Reason(e);
             dirty = false;
             log?.Invoke($"progress cannot be saved: {e.Message}");
         }

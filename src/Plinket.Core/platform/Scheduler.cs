@@ -94,7 +94,7 @@ public sealed class Scheduler
         var next = double.PositiveInfinity;
         foreach (var co in running)
         {
-            if (co.IsDone)
+            if (co.IsDone || engine.IsHeld(co.owner))
             {
                 continue;
             }
@@ -114,6 +114,31 @@ public sealed class Scheduler
         return next;
     }
 
+    /// <summary>Game time passed without frames: held sequences keep the time they had left.</summary>
+    internal void Rest(double seconds)
+    {
+        if (!engine.HoldsAny)
+        {
+            return;
+        }
+        foreach (var co in running)
+        {
+            if (!co.IsDone && engine.IsHeld(co.owner))
+            {
+                Postpone(co, seconds);
+            }
+        }
+    }
+
+    /// <summary>A held sequence's clock stands still: what it waits for on the clock moves on with the time.</summary>
+    private static void Postpone(Coroutine co, double seconds)
+    {
+        if (co.waiting is Coroutine.Waiting.Seconds or Coroutine.Waiting.Until)
+        {
+            co.resumeTime += seconds;
+        }
+    }
+
     internal void AfterFixedStep() => ResumeWhere(Coroutine.Waiting.FixedStep);
 
     internal void AtEndOfFrame() => ResumeWhere(Coroutine.Waiting.EndOfFrame);
@@ -127,6 +152,11 @@ public sealed class Scheduler
         {
             if (co.IsDone)
             {
+                continue;
+            }
+            if (engine.IsHeld(co.owner))
+            {
+                Postpone(co, engine.Time.deltaTime);
                 continue;
             }
             switch (co.waiting)
@@ -156,7 +186,7 @@ public sealed class Scheduler
         TakeSnapshot();
         foreach (var co in snapshot)
         {
-            if (!co.IsDone && co.waiting == kind)
+            if (!co.IsDone && co.waiting == kind && !engine.IsHeld(co.owner))
             {
                 Advance(co);
             }

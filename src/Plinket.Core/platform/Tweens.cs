@@ -117,7 +117,7 @@ public sealed class Tweens
         loopsAlone = false;
         foreach (var t in running)
         {
-            if (t.IsDone)
+            if (t.IsDone || engine.IsHeld(t.target))
             {
                 continue;
             }
@@ -145,7 +145,10 @@ public sealed class Tweens
     {
         foreach (var t in running)
         {
-            t.Rest(seconds);
+            if (!engine.IsHeld(t.target))
+            {
+                t.Rest(seconds);
+            }
         }
     }
 
@@ -155,6 +158,10 @@ public sealed class Tweens
         snapshot.AddRange(running);
         foreach (var t in snapshot)
         {
+            if (engine.IsHeld(t.target))
+            {
+                continue;
+            }
             try
             {
                 t.Advance(dt);

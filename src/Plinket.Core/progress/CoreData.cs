@@ -6,12 +6,18 @@ namespace Plinket;
 /// The player's lasting progress: coins, the highest level opened, the stocks of the five in-play and the three
 /// pre-level boosters, and the best score and most stars of every level played. Memory is the working copy; every
 /// save operation sets its field and rewrites the whole save file, so the file always holds the last saved state.
-/// The one save data lives for the whole run and reads the file when it is created.
+/// A deed that changes several things (a win, a purchase) runs inside <see cref="AsOneSave"/> and reaches the file
+/// as one write: a crash leaves the save from before the deed or after it, never between. Every number read from
+/// the file is held to what it can mean. The one save data lives for the whole run and reads the file when it is
+/// created.
 /// </summary>
 public sealed partial class CoreData : LongLived<CoreData>
 {
     /// <summary>Coins a new player starts with.</summary>
     public const int StartingCoins = 10000;
+
+    /// <summary>The most coins, booster stocks or points a save holds: far beyond play, and sums of it never overflow.</summary>
+    public const int MaxCount = 1_000_000_000;
 
     public int playerCoin;
 
@@ -37,6 +43,10 @@ public sealed partial class CoreData : LongLived<CoreData>
     public List<Dictionary<string, int>> levelStatistics = [];
 
     internal SaveFile saveFile = new(null, _ => { });
+
+    // Deeds running now; their saves wait for the outermost to end.
+    private int deeds;
+    private bool saveWaiting;
 
     protected override void Created()
     {
@@ -67,6 +77,35 @@ public sealed partial class CoreData : LongLived<CoreData>
         {
             openedLevel = 1;
         }
+        if (StoredNumbers.Clamp(this, Configuration.instance?.maxLevel ?? Configuration.DefaultMaxLevel) is { } clamped)
+        {
+            Log.Write("saved progress: numbers out of their range were set within it: " + clamped);
+        }
+    }
+
+    /// <summary>Why progress is not being saved now; none while saving works.</summary>
+    public string? saveProblem => saveFile.problem;
+
+    /// <summary>
+    /// Runs a deed that makes several changes (a win records the level, opens the next and pays its bonus) so that
+    /// they reach the file as one save when it ends.
+    /// </summary>
+    public void AsOneSave(Action deed)
+    {
+        deeds++;
+        try
+        {
+            deed();
+        }
+        finally
+        {
+            deeds--;
+        }
+        if (deeds == 0 && saveWaiting)
+        {
+            saveWaiting = false;
+            Save();
+        }
     }
 
     /// <summary>The JSON text of the fields, as every save writes it.</summary>
@@ -82,7 +121,15 @@ public sealed partial class CoreData : LongLived<CoreData>
     /// <summary>Writes the text as the save; a save that fails leaves the last good file and play goes on.</summary>
     public void SaveGameData(string text) => saveFile.Write(text);
 
-    private void Save() => SaveGameData(PrepareGameData());
+    private void Save()
+    {
+        if (deeds > 0)
+        {
+            saveWaiting = true;
+            return;
+        }
+        SaveGameData(PrepareGameData());
+    }
 
     public int GetPlayerCoin() => playerCoin;
 
@@ -92,10 +139,10 @@ public sealed partial class CoreData : LongLived<CoreData>
 
     public void SaveOpendedLevel(int level) => SaveField(ref openedLevel, level);
 
-    /// <summary>Sets the field to the value given (it does not add) and writes the save.</summary>
+    /// <summary>Sets the field to the value given (it does not add), within 0 and <see cref="MaxCount"/>, and writes the save.</summary>
     private void SaveField(ref int field, int value)
     {
-        field = value;
+        field = Math.Clamp(value, 0, MaxCount);
         Save();
     }
 }

@@ -147,6 +147,8 @@ public sealed class Life : Component
             // From a full set the spent life's countdown starts now, also when the screen changes at once.
             config.timer = RecoveryTime(config);
         }
+        // Stored at once: a crash or a kill after Play never gives the life back.
+        config.SaveLifeInfo();
     }
 
     public void AddLife(int count)

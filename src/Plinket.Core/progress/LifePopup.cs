@@ -81,6 +81,7 @@ public sealed class LifePopup : Component
         SFXManager.instance?.CoinPayAudio();
         data.SavePlayerCoin(data.GetPlayerCoin() - cost);
         config.life = config.maxLife;
+        config.SaveLifeInfo();
         GameObject.Find(Life.ObjectName)?.GetComponent<Life>()?.ShowLife();
         Coin.RefreshAll();
         GameObject.Find(PopupName)?.GetComponent<Popup>()?.Close();

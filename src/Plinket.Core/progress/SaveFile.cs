@@ -7,20 +7,21 @@ namespace Plinket;
 /// The save file "items.dat" in the data folder: one text stored as <see cref="BinaryWriter.Write(string)"/>
 /// writes it (its UTF-8 length as a 7-bit-encoded number, then the UTF-8 bytes).
 ///
-/// A save never loses progress: the new file is written beside the old one as "items.dat.tmp", flushed to the
-/// disk and renamed over the old one, which stays as "items.dat.bak". A file that cannot be read is moved aside
-/// (kept for a look later) and the backup is tried next. A folder that cannot be written costs one log line and
-/// play goes on from memory. With no data folder the save lives in memory only.
+/// A save never loses progress: the file and its backup "items.dat.bak" are written as <see cref="KeptFile"/>
+/// writes them. A file that was read and is not a save is moved aside and the backup is tried next; a file that
+/// could not be read at all leaves both where they are, and the run plays from memory without saving. A folder
+/// that cannot be written costs one log line and play goes on from memory. With no data folder the save lives in
+/// memory only.
 /// </summary>
 public sealed class SaveFile
 {
-    public const string BackupSuffix = ".bak";
-    public const string TempSuffix = ".tmp";
+    public const string BackupSuffix = KeptFile.BackupSuffix;
+    public const string TempSuffix = KeptFile.TempSuffix;
 
     private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
     private static readonly Encoding StrictUtf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    private readonly string? folder;
+    private readonly KeptFile? file;
     private readonly Action<string> log;
     private string? memory;
     private bool failing;
@@ -31,29 +32,38 @@ public sealed class SaveFile
 
     public SaveFile(string? folder, Action<string> log)
     {
-        this.folder = folder;
         this.log = log;
         if (folder is not null)
         {
-            path = Path.Combine(folder, Configuration.game_data);
+            file = new KeptFile(Path.Combine(folder, Configuration.game_data), SafeFile.SaveLimit);
         }
     }
 
     /// <summary>Where the save lives; null when it is kept in memory.</summary>
-    public string? path { get; }
+    public string? path => file?.path;
 
-    public string? backupPath => path is null ? null : path + BackupSuffix;
+    public string? backupPath => file?.backupPath;
 
-    /// <summary>Opens the new file for writing; tests put a failing stream here to pull the disk away half-way.</summary>
-    internal Func<string, Stream> openForWriting = file => new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.None);
+    /// <summary>The file operations; tests put a failing disk here.</summary>
+    internal FileDisk disk
+    {
+        get => file?.disk ?? FileDisk.Real;
+        set => file!.disk = value;
+    }
+
+    /// <summary>Why progress is not being saved: the save could not be read this run, or the last save failed; none while saving works.</summary>
+    public string? problem => readProblem ?? writeProblem;
+
+    private string? readProblem;
+    private string? writeProblem;
 
     /// <summary>
-    /// The saved text, handed to <paramref name="use"/>, which throws <see cref="FormatException"/> when the text is
-    /// not a save. Tries the file, then the backup; null when neither exists or neither could be used.
+    /// The saved text, handed to <paramref name="use"/>, which throws when the text is not a save. Tries the file,
+    /// then the backup; null when neither exists or neither could be used.
     /// </summary>
     public string? Read(Action<string> use)
     {
-        if (path is null)
+        if (file is null)
         {
             if (memory is not null)
             {
@@ -61,110 +71,75 @@ public sealed class SaveFile
             }
             return memory;
         }
-        var problems = new List<string>();
-        var text = TryRead(path, use, problems);
-        if (text is not null)
+        var loaded = file.Load(bytes =>
         {
-            return text;
-        }
-        var restored = TryRead(backupPath!, use, problems);
-        if (restored is not null)
-        {
-            TellRecovery(problems, $"progress restored from {Path.GetFileName(backupPath)}");
-            Write(restored);
-        }
-        else if (problems.Count > 0)
-        {
-            TellRecovery(problems, "starting a new game");
-        }
-        return restored;
-    }
-
-    /// <summary>Replaces the save with this text; false (and one log line until a save succeeds again) when it cannot.</summary>
-    public bool Write(string text)
-    {
-        if (path is null)
-        {
-            memory = text;
-            return true;
-        }
-        var temp = path + TempSuffix;
-        try
-        {
-            Directory.CreateDirectory(folder!);
-            WriteNew(temp, text);
-            if (currentIsGood && File.Exists(path))
-            {
-                File.Replace(temp, path, backupPath, ignoreMetadataErrors: true);
-            }
-            else
-            {
-                File.Move(temp, path, overwrite: true);
-            }
-            currentIsGood = true;
-            failing = false;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(temp);
-            TellFailure(e.Message);
-            return false;
-        }
-    }
-
-    private void WriteNew(string temp, string text)
-    {
-        using var stream = openForWriting(temp);
-        using (var writer = new BinaryWriter(stream, Utf8, leaveOpen: true))
-        {
-            writer.Write(text);
-        }
-        stream.Flush();
-        if (stream is FileStream file)
-        {
-            file.Flush(flushToDisk: true);
-        }
-    }
-
-    private string? TryRead(string file, Action<string> use, List<string> problems)
-    {
-        if (!File.Exists(file))
-        {
-            return null;
-        }
-        try
-        {
-            var text = ReadText(file);
+            var text = Decode(bytes);
             use(text);
             return text;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or DecoderFallbackException)
+        });
+        currentIsGood = !loaded.MainLeftInPlace;
+        if (loaded.ReadProblem is { } why)
         {
-            var keptAs = BrokenFile.MoveAside(file);
-            if (keptAs is null && file == path)
-            {
-                currentIsGood = false;
-            }
-            var kept = keptAs is null ? "and could not be moved aside" : "kept as " + keptAs;
-            problems.Add($"{Path.GetFileName(file)} could not be read ({e.Message}), {kept}");
-            return null;
+            readProblem = why;
+            Tell(loaded.Problems, (loaded.Value is null ? "playing a new game" : "playing from the backup") + " in memory, and nothing is saved this run");
         }
+        else if (loaded.FromBackup)
+        {
+            Tell(loaded.Problems, $"progress restored from {Path.GetFileName(file.backupPath)}");
+            Write(loaded.Value!);
+        }
+        else if (loaded.Problems.Count > 0)
+        {
+            Tell(loaded.Problems, "starting a new game");
+        }
+        return loaded.Value;
     }
 
-    private static string ReadText(string file)
+    private static string Decode(byte[] bytes)
     {
-        using var stream = File.OpenRead(file);
-        using var reader = new BinaryReader(stream, StrictUtf8);
+        using var reader = new BinaryReader(new MemoryStream(bytes), StrictUtf8);
         var text = reader.ReadString();
-        if (stream.Position != stream.Length)
+        if (reader.BaseStream.Position != bytes.Length)
         {
             throw new FormatException("the file goes on after the saved text");
         }
         return text;
     }
 
-    private void TellRecovery(List<string> problems, string outcome)
+    /// <summary>Replaces the save with this text; false (and one log line until a save succeeds again) when it cannot.</summary>
+    public bool Write(string text)
+    {
+        if (file is null)
+        {
+            memory = text;
+            return true;
+        }
+        if (readProblem is not null)
+        {
+            return false;
+        }
+        using var bytes = new MemoryStream();
+        using (var writer = new BinaryWriter(bytes, Utf8, leaveOpen: true))
+        {
+            writer.Write(text);
+        }
+        try
+        {
+            file.Write(bytes.GetBuffer().AsSpan(0, (int)bytes.Length), keepBackup: currentIsGood);
+            currentIsGood = true;
+            failing = false;
+            writeProblem = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writeProblem = WriteTrouble.Reason(e);
+            TellFailure(e.Message);
+            return false;
+        }
+    }
+
+    private void Tell(IReadOnlyList<string> problems, string outcome)
     {
         var what = problems.Count == 0 ? $"{Configuration.game_data} is missing" : string.Join("; ", problems);
         log($"saved progress: {what}; {outcome}");
@@ -177,17 +152,5 @@ public sealed class SaveFile
             log($"progress not saved: {why}; play goes on, and every later save tries again");
         }
         failing = true;
-    }
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stale new file is written over at the next save.
-        }
     }
 }

@@ -5,15 +5,33 @@ using Plinket.Platform;
 namespace Plinket;
 
 /// <summary>
-/// Tells the player, once, that progress cannot be saved this run (the data folder cannot be written): a small
-/// card slides up from the bottom edge over whatever screen is open, stays a few seconds and slides away. It takes
-/// no touch, and lives across scene changes until it has been shown.
+/// Tells the player, once, that progress cannot be saved (the data folder cannot be written, the save could not be
+/// read, or a save failed: the disk is full, something is in the way): a small card slides up from the bottom
+/// edge over whatever screen is open with the reason, stays a few seconds and slides away. It takes no touch, and
+/// lives across scene changes until it has been shown.
 /// </summary>
 public sealed class SaveNotice : Component
 {
     public const string ObjectName = "SaveNotice";
     public const string Title = "Progress can't be saved";
     public const string Detail = "The game's data folder can't be written to.";
+
+    /// <summary>Why progress is not being saved, as the card says it; none while saving works.</summary>
+    public static string? Reason(Engine engine)
+    {
+        if (CoreData.instance?.saveProblem is { } save)
+        {
+            return Sentence(save);
+        }
+        if (engine.Options.SaveProblem is not null)
+        {
+            return Detail;
+        }
+        return engine.Prefs.saveProblem is { } prefs ? Sentence(prefs) : null;
+    }
+
+    private static string Sentence(string reason) =>
+        reason.Length == 0 ? Detail : char.ToUpperInvariant(reason[0]) + reason[1..] + (reason.EndsWith('.') ? "" : ".");
     public const float ShowSeconds = 5f;
 
     private const float SlideSeconds = 0.35f;
@@ -36,15 +54,16 @@ public sealed class SaveNotice : Component
 
     protected override void Update()
     {
-        if (shown || engine.Prefs.saveProblem is null)
+        if (shown || Reason(engine) is not { } reason)
         {
             return;
         }
         shown = true;
-        StartCoroutine(Show(BuildCard()));
+        Log.Write($"{Title}: {reason}");
+        StartCoroutine(Show(BuildCard(reason)));
     }
 
-    private GameObject BuildCard()
+    private GameObject BuildCard(string reason)
     {
         var card = Ui.Node(gameObject, "Card", new Vector2(0, HiddenY));
         // Plain rounded shapes in the top bar's plum with a light rim and a soft shadow, drawn without pictures.
@@ -54,7 +73,7 @@ public sealed class SaveNotice : Component
         Ui.Picture(card, "Lock", Pictures.Lock, new Vector2(-268, 2), new Vector2(58, 66));
         var title = Ui.Text(card, "Title", Title, new Vector2(-214, 22), 32, Rgba.White, Rgba.FromHex(0x9D1750), 2.2f);
         title.alignment = TextAlign.Left;
-        var detail = Ui.Text(card, "Detail", Detail, new Vector2(-214, -26), 23, Rgba.FromHex(0xFFF4C2), Rgba.Clear, 0f);
+        var detail = Ui.Text(card, "Detail", reason, new Vector2(-214, -26), 23, Rgba.FromHex(0xFFF4C2), Rgba.Clear, 0f);
         detail.alignment = TextAlign.Left;
         return card;
     }

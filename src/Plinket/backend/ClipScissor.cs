@@ -17,12 +17,16 @@ internal sealed class ClipScissor
     private ClipRect? current;
     private bool currentInWorld;
 
-    /// <summary>Starts a frame: the scissor is the frame itself.</summary>
-    public void Begin(float frameScale, Vector2 frameOffset)
+    /// <summary>Starts a frame: the scissor is the frame itself, or the part of it being redrawn (window pixels).</summary>
+    public void Begin(float frameScale, Vector2 frameOffset, Rectangle? part = null)
     {
         scale = frameScale;
         offset = frameOffset;
         frame = new Rectangle(offset.X, offset.Y, Canvas.ReferenceWidth * scale, Canvas.ReferenceHeight * scale);
+        if (part is { } p)
+        {
+            frame = Intersect(frame, p);
+        }
         current = null;
         Apply(frame);
     }

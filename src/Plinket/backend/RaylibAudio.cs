@@ -6,11 +6,26 @@ namespace Plinket.App.Backend;
 /// <summary>
 /// Sends the engine's sounds to the sound card: one-shots through a few voices per clip so quick repeats overlap,
 /// looping sources (music) streamed in chunks so they loop without a gap. Without a device everything is silent.
+/// While nothing plays (the music off, no effect for a few seconds) the device is closed, so its thread does not
+/// keep mixing silence (on a device that never blocks it would spin a whole core); the next sound opens it again on
+/// a thread of its own and plays once it is there, a few milliseconds later.
 /// </summary>
 public sealed class RaylibAudio : ISoundOutput, IDisposable
 {
     private const int VoicesPerClip = 4;
     private const int ChunkFrames = 4096;
+
+    /// <summary>Seconds of silence after the last effect before the device closes: longer than any effect lasts.</summary>
+    public const double RestAfter = 5.0;
+
+    /// <summary>Effects that wait longer than this for the device to open are let go: late is worse than silent.</summary>
+    private const double LongestWait = 0.25;
+
+    private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    private readonly List<(AudioClip clip, float volume, double at)> waiting = [];
+    private double lastSoundAt;
+    private bool open;
+    private volatile bool opening;
 
     private readonly Dictionary<AudioClip, (Sound main, Sound[] voices)> sounds = [];
     private readonly Dictionary<AudioClip, int> nextVoice = [];
@@ -26,25 +41,31 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
         public int cursor;
     }
 
-    public bool Ready { get; }
+    /// <summary>A device was found; false for good once opening it fails.</summary>
+    public bool Ready { get; private set; }
 
     public RaylibAudio(Action<string> log)
     {
         Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
+        open = Ready;
         if (!Ready)
         {
             log("no sound device: the game runs silent");
         }
     }
 
+    /// <summary>Whether the device is open now (it closes while nothing plays).</summary>
+    public bool DeviceOpen => open;
+
     public void Play(AudioMixer mixer)
     {
+        var now = clock.Elapsed.TotalSeconds;
         while (mixer.TryTakeOneShot(out var clip, out var volume))
         {
             if (Ready)
             {
-                PlayOnce(clip, volume);
+                waiting.Add((clip, volume, now));
             }
         }
         if (!Ready)
@@ -53,22 +74,44 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
         }
         foreach (var source in mixer.Sources)
         {
-            if (source.clip is null)
-            {
-                continue;
-            }
-            if (source.loop)
-            {
-                UpdateStream(source, mixer.deviceMuted);
-            }
-            else if (source.isPlaying && seenTokens.GetValueOrDefault(source) != source.playToken)
+            if (source.clip is not null && !source.loop && source.isPlaying && seenTokens.GetValueOrDefault(source) != source.playToken)
             {
                 seenTokens[source] = source.playToken;
                 if (!mixer.deviceMuted)
                 {
-                    PlayOnce(source.clip, source.EffectiveVolume);
+                    waiting.Add((source.clip, source.EffectiveVolume, now));
                 }
             }
+        }
+        for (var i = waiting.Count - 1; i >= 0; i--)
+        {
+            if (now - waiting[i].at > LongestWait)
+            {
+                waiting.RemoveAt(i);
+            }
+        }
+        var musicPlays = MusicPlays(mixer);
+        if (!Usable(waiting.Count > 0 || musicPlays, now))
+        {
+            return;
+        }
+        foreach (var (clip, volume, _) in waiting)
+        {
+            PlayOnce(clip, volume);
+            lastSoundAt = now;
+        }
+        waiting.Clear();
+        foreach (var source in mixer.Sources)
+        {
+            if (source.clip is not null && source.loop)
+            {
+                UpdateStream(source, mixer.deviceMuted);
+            }
+        }
+        if (!musicPlays && now - lastSoundAt > RestAfter)
+        {
+            Close();
+            return;
         }
         // Streams of sources that are gone close; the list is kept, as this runs every tick.
         foreach (var source in streams.Keys)
@@ -84,6 +127,88 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
             streams.Remove(source);
         }
         gone.Clear();
+    }
+
+    /// <summary>Music is heard: a looping source playing at a volume above nothing.</summary>
+    private static bool MusicPlays(AudioMixer mixer)
+    {
+        if (mixer.deviceMuted)
+        {
+            return false;
+        }
+        foreach (var source in mixer.Sources)
+        {
+            if (source.loop && source.clip is not null && source.isPlaying && source.EffectiveVolume > 0.001f)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Whether the device can take sounds this tick: it is open, or it has just finished opening; a closed device
+    /// that is wanted starts opening on a thread of its own.
+    /// </summary>
+    private bool Usable(bool wanted, double now)
+    {
+        if (open)
+        {
+            return true;
+        }
+        if (opening)
+        {
+            return false;
+        }
+        if (reopened)
+        {
+            reopened = false;
+            open = Raylib.IsAudioDeviceReady();
+            Ready = open;
+            lastSoundAt = now;
+            return open;
+        }
+        if (wanted)
+        {
+            opening = true;
+            var thread = new Thread(() =>
+            {
+                Raylib.InitAudioDevice();
+                reopened = true;
+                opening = false;
+            }) { IsBackground = true, Name = "sound device" };
+            thread.Start();
+        }
+        return false;
+    }
+
+    private volatile bool reopened;
+
+    /// <summary>Lets every sound and stream go and closes the device; the clips stay, to be loaded again when it opens.</summary>
+    private void Close()
+    {
+        UnloadAll();
+        Raylib.CloseAudioDevice();
+        open = false;
+    }
+
+    private void UnloadAll()
+    {
+        foreach (var (main, voices) in sounds.Values)
+        {
+            for (var i = 1; i < voices.Length; i++)
+            {
+                Raylib.UnloadSoundAlias(voices[i]);
+            }
+            Raylib.UnloadSound(main);
+        }
+        sounds.Clear();
+        nextVoice.Clear();
+        foreach (var s in streams.Values)
+        {
+            Raylib.UnloadAudioStream(s.stream);
+        }
+        streams.Clear();
     }
 
     private unsafe void PlayOnce(AudioClip clip, float volume)
@@ -155,21 +280,16 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
 
     public void Dispose()
     {
-        foreach (var (main, voices) in sounds.Values)
+        while (opening)
         {
-            for (var i = 1; i < voices.Length; i++)
-            {
-                Raylib.UnloadSoundAlias(voices[i]);
-            }
-            Raylib.UnloadSound(main);
+            Thread.Yield();
         }
-        foreach (var s in streams.Values)
-        {
-            Raylib.UnloadAudioStream(s.stream);
-        }
-        if (Ready)
+        UnloadAll();
+        if (open || reopened)
         {
             Raylib.CloseAudioDevice();
         }
+        open = false;
+        reopened = false;
     }
 }

@@ -8,15 +8,23 @@ namespace Plinket.App.Backend;
 /// <summary>
 /// Draws the engine's scene with raylib: world pictures through the main camera, canvases in reference pixels,
 /// all inside a 720 × 1280 portrait frame scaled into the window (letterboxed).
-/// A picture missing from the atlas draws as a tinted rounded block.
+/// A picture missing from the atlas draws as a tinted rounded block. A frame where only a few small things changed
+/// is drawn into a kept copy of the window over its changed rectangles alone, and the copy is put on screen: a
+/// bobbing pointer costs its own few pixels and one copy, not the whole map drawn again.
 /// </summary>
-public sealed class Renderer : IFrameOutput
+public sealed class Renderer : IFrameOutput, IDisposable
 {
     private readonly SpriteBank sprites;
     private readonly FontBank fonts;
     private readonly ClipScissor scissor = new();
     private readonly Utf8Line lineBytes = new();
     private float zoom = 1f;
+    private const int Framebuffer = 0x8D40;
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+    private RenderTexture2D kept;
+    private bool keptIsCurrent;
 
     public Renderer(SpriteBank sprites, FontBank fonts)
     {
@@ -42,15 +50,65 @@ public sealed class Renderer : IFrameOutput
         Draw(items, engine.MainCamera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndDrawing();
         sprites.EndFrame();
+        // What went straight to the window is not in the kept copy.
+        keptIsCurrent = false;
     }
 
-    public void Draw(IReadOnlyList<DrawItem> items, Platform.Camera camera, int windowWidth, int windowHeight)
+    /// <summary>
+    /// Redraws the changed rectangles of the kept copy (the whole copy when it is behind the window) and shows it.
+    /// </summary>
+    public void ShowChanged(Engine engine, IReadOnlyList<DrawItem> items, IReadOnlyList<FrameRect> changed)
+    {
+        TakeReplacedPictures(engine);
+        var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (kept.Texture.Width != w || kept.Texture.Height != h)
+        {
+            Release();
+            kept = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(kept.Texture, TextureFilter.Point);
+        }
+        Raylib.BeginTextureMode(kept);
+        if (keptIsCurrent)
+        {
+            foreach (var rect in changed)
+            {
+                Draw(items, engine.MainCamera, w, h, rect);
+            }
+        }
+        else
+        {
+            Draw(items, engine.MainCamera, w, h);
+        }
+        Raylib.EndTextureMode();
+        keptIsCurrent = true;
+        Raylib.BeginDrawing();
+        // A straight copy of the pixels, the cheapest way there is: no texture drawn, nothing blended.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, kept.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+        Raylib.EndDrawing();
+        sprites.EndFrame();
+    }
+
+    /// <summary>Draws the list over the window or, given a rectangle of the frame (reference pixels), over that part alone.</summary>
+    public void Draw(IReadOnlyList<DrawItem> items, Platform.Camera camera, int windowWidth, int windowHeight, FrameRect? part = null)
     {
         var (scale, offset) = Fit(windowWidth, windowHeight);
         zoom = scale;
-        Raylib.ClearBackground(Backdrop);
         var cam = new Camera2D { Offset = offset, Target = Vector2.Zero, Rotation = 0f, Zoom = scale };
-        scissor.Begin(scale, offset);
+        if (part is { } p)
+        {
+            scissor.Begin(scale, offset, new Rectangle(offset.X + (p.x * scale), offset.Y + (p.y * scale), p.width * scale, p.height * scale));
+            // Inside the scissor the clear wipes the part alone.
+            Raylib.ClearBackground(Backdrop);
+        }
+        else
+        {
+            Raylib.ClearBackground(Backdrop);
+            scissor.Begin(scale, offset);
+        }
         Raylib.BeginMode2D(cam);
         if (!BackdropCoversFrame(items, camera))
         {
@@ -78,6 +136,22 @@ public sealed class Renderer : IFrameOutput
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
     }
+
+    private void Release()
+    {
+        if (kept.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(kept);
+            kept = default;
+        }
+        keptIsCurrent = false;
+    }
+
+    public void Dispose() => Release();
+
+    // The binding in Raylib-cs takes none of the native call's rectangles.
+    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     /// <summary>
     /// Whether the first picture is a backdrop that hides the whole frame: the frame's base colour under it would

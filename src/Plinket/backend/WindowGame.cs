@@ -67,6 +67,7 @@ public sealed class WindowGame : IDisposable
     public void Dispose()
     {
         Sound.Dispose();
+        Renderer?.Dispose();
         Fonts?.Dispose();
         Sprites.Dispose();
         if (WindowOpen)

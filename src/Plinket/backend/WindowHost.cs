@@ -53,18 +53,26 @@ public sealed class WindowHost
         ReportFirstFrame(engine, startup, clock);
         var late = startup.Plan.Stages.Where(s => !s.HasEnded).ToList();
         Func<double, double> sinceLaunch = clock.SinceLaunch;
-        // Asked to end, the game closes as if its window were closed, so the lives are stored on the way out.
-        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        // Asked to end by the system (a logout, Ctrl-C in the terminal, the terminal closed), the game closes as if
+        // its window were closed, without asking anything, so the lives are stored on the way out.
+        void End(PosixSignalContext context)
         {
             context.Cancel = true;
             closeAsked = true;
-        });
+        }
+        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, End);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, End);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, End);
         var tunes = new TuneMaker(engine, startup.Plan.Note);
         var frames = new WindowLoop(game, options.FrameStats, () =>
         {
             tunes.TakeRequests();
             startup.Plan.TakeNotes(engine.Log.Write);
-            ReportLateStages(late, sinceLaunch);
+            if (ReportLateStages(late, sinceLaunch))
+            {
+                // Benchmarks wait for this line: the caches have been written by then.
+                engine.Log.Write($"every start-up stage ended at unix ms {SystemClock.UnixMilliseconds(engine.Clock)}");
+            }
             if (game.Input.TakeScreenshotKey())
             {
                 game.Screenshots?.Keep(engine);
@@ -111,9 +119,16 @@ public sealed class WindowHost
         }
     }
 
-    /// <summary>With --timings, each stage that ends after the first frame gets its row when it ends.</summary>
-    private void ReportLateStages(List<StartupStage> late, Func<double, double> sinceLaunch)
+    /// <summary>
+    /// With --timings, each stage that ends after the first frame gets its row when it ends. Returns true once, at
+    /// the first look that finds every stage ended.
+    /// </summary>
+    private bool ReportLateStages(List<StartupStage> late, Func<double, double> sinceLaunch)
     {
+        if (lateReported)
+        {
+            return false;
+        }
         for (var i = late.Count - 1; i >= 0; i--)
         {
             if (late[i].HasEnded)
@@ -125,7 +140,11 @@ public sealed class WindowHost
                 late.RemoveAt(i);
             }
         }
+        lateReported = late.Count == 0;
+        return lateReported;
     }
+
+    private bool lateReported;
 
     private void Close(WindowGame game)
     {

@@ -9,7 +9,9 @@ namespace Plinket.App.Backend;
 /// something moving or a timed change has come due (where only endless decorative loops move, at
 /// <see cref="Engine.LoopFrameTime"/>), and it draws that frame only when it looks different from
 /// the one on screen. A still screen costs a look at the events and the music's refill a tick, nothing more; when
-/// it wakes, the game time it rested passes at once (<see cref="Engine.Rest"/>).
+/// it wakes, the game time it rested passes at once (<see cref="Engine.Rest"/>). While the window is minimised
+/// or another window has the focus, the game is paused: no frame runs and no game time passes (the lives count
+/// the real time away, as they do when the game is closed), and it goes on from the same point when it is back.
 /// </summary>
 public sealed class WindowLoop
 {
@@ -19,8 +21,7 @@ public sealed class WindowLoop
     private double lastStep;
     private double dueAt;
     private bool resting;
-    private bool wasMinimized;
-    private bool focused = true;
+    private bool paused;
     private string shownScene;
 
     /// <param name="keepFrameTimes">Every drawn frame's time is kept for a summary at the end (--frame-stats).</param>
@@ -43,13 +44,24 @@ public sealed class WindowLoop
     {
         var engine = game.Engine!;
         var redraw = true;
-        while (!Raylib.WindowShouldClose() && !engine.QuitRequested && !timeIsUp())
+        while (!engine.QuitRequested && !timeIsUp())
         {
+            // The close button may be answered with a question (a level that took a life asks before it is left).
+            if (Raylib.WindowShouldClose())
+            {
+                engine.RequestClose();
+                redraw = true;
+            }
             var windowChanged = WindowChanged(engine);
             redraw |= windowChanged;
             var now = pacer.Now;
+            if (paused && windowChanged)
+            {
+                // A window uncovered or resized while paused shows its last frame again.
+                game.Renderer?.Show(engine, game.Loop!.LastFrame);
+            }
             // Half a tick early is on time: the pacer's ticks wander by a fraction of a millisecond.
-            if (!wasMinimized && (!resting || redraw || game.Input.Stirred() || now >= dueAt - (0.5 / pacer.Hz)))
+            if (!paused && (!resting || redraw || game.Input.Stirred() || now >= dueAt - (0.5 / pacer.Hz)))
             {
                 RunFrame(engine, now, redraw);
                 redraw = false;
@@ -62,7 +74,7 @@ public sealed class WindowLoop
             // Every way through looked at the events once: their key presses go to the queue before the next look.
             game.Input.Collect();
             afterTick();
-            if (!game.Input.Stirred() || resting)
+            if (paused || !game.Input.Stirred() || resting)
             {
                 pacer.WaitForNextTick();
             }
@@ -108,23 +120,33 @@ public sealed class WindowLoop
         }
     }
 
+    public const string PausedLine = "paused: the window is minimised or in the background";
+    public const string ResumedLine = "resumed: the window is back";
+
     /// <summary>The log line of a scene's first frame on screen.</summary>
     public static string FirstFrameLine(string scene, long unixMs) => $"first frame of scene \"{scene}\" at unix ms {unixMs}";
 
-    /// <summary>The window was resized, regained focus or came back from the taskbar: it is drawn afresh.</summary>
+    /// <summary>
+    /// The window was resized, or came back to the player (the focus back, restored from the taskbar): it is drawn
+    /// afresh. Losing the player pauses the game; coming back resumes it where it stood, with none of the time away
+    /// passed on to the game.
+    /// </summary>
     private bool WindowChanged(Engine engine)
     {
-        var minimized = Raylib.IsWindowMinimized();
+        var nowPaused = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
         var changed = false;
-        if (minimized != wasMinimized)
+        if (nowPaused != paused)
         {
-            wasMinimized = minimized;
-            engine.Pause(minimized);
-            changed = !minimized;
+            paused = nowPaused;
+            engine.Log.Write(nowPaused ? PausedLine : ResumedLine);
+            engine.Pause(nowPaused);
+            if (!nowPaused)
+            {
+                lastStep = pacer.Now;
+                resting = false;
+                changed = true;
+            }
         }
-        var nowFocused = Raylib.IsWindowFocused();
-        changed |= nowFocused && !focused;
-        focused = nowFocused;
         return changed || Raylib.IsWindowResized();
     }
 }

@@ -49,6 +49,8 @@ public sealed class PrefsTests : IDisposable
     [InlineData("{ \"canvas\": 1,")]
     [InlineData("")]
     [InlineData("[1, 2]")]
+    [InlineData("{ \"canvas\": 1, \"canvas\": 2 }")]
+    [InlineData("{ \"name\": \"\\ud800\" }")]
     public void AnUnreadableFileIsKeptAsideAndTheLineReachesTheLogAttachedLater(string bad)
     {
         Directory.CreateDirectory(dir);
@@ -69,6 +71,27 @@ public sealed class PrefsTests : IDisposable
         engine.Prefs.SetInt("canvas", 1);
         engine.Prefs.Save();
         Assert.Equal(1, new Prefs(dir).GetInt("canvas"));
+    }
+
+    [Fact]
+    public void ADamagedFileFallsBackToTheBackupOfTheSaveBefore()
+    {
+        var prefs = new Prefs(dir);
+        prefs.SetInt("sound_on", 0);
+        prefs.Save();
+        prefs.SetInt("sound_on", 1);
+        prefs.Save();
+        File.WriteAllText(Path.Combine(dir, Prefs.FileName), "{ \"sound_on\": 1, \"sound_on\": 1 }");
+        var lines = new List<string>();
+
+        var again = new Prefs(dir, lines.Add);
+
+        Assert.Equal(0, again.GetInt("sound_on", 5));
+        Assert.Single(Directory.GetFiles(dir, Prefs.FileName + ".broken-*"));
+        Assert.StartsWith("preferences unreadable, restored from prefs.json.bak", Assert.Single(lines));
+        // The restored values are written back in place at the next save.
+        again.Save();
+        Assert.Equal(0, new Prefs(dir).GetInt("sound_on", 5));
     }
 
     [Fact]

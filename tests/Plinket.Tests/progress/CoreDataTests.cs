@@ -73,7 +73,7 @@ public sealed class CoreDataTests : IDisposable
     {
         folder.WriteSave("""{"player_coin":"250","opened_level":"12","single_breaker":" 3","oven_breaker":-1,"level_statistics":[{"level_number":"4","level_score":"900","level_star":"3"}]}""");
         var (_, data) = folder.Start();
-        Assert.Equal((250, 12, 3, -1), (data.GetPlayerCoin(), data.GetOpendedLevel(), data.GetSingleBreaker(), data.GetOvenBreaker()));
+        Assert.Equal((250, 12, 3, 0), (data.GetPlayerCoin(), data.GetOpendedLevel(), data.GetSingleBreaker(), data.GetOvenBreaker()));
         Assert.Equal((900, 3), (data.GetLevelScore(4), data.GetLevelStar(4)));
     }
 

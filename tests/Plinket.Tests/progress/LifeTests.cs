@@ -68,7 +68,7 @@ public class LifeTests
     [InlineData(0, 30, 1799.5f, "29:59")]
     [InlineData(1, 0, 1799.5f, "00:29:59")]
     [InlineData(0, 30, 61f, "01:01")]
-    [InlineData(2, 0, 3 * 3600f + 5f, "03:00:05")]
+    [InlineData(4, 0, 3 * 3600f + 5f, "03:00:05")]
     public void TheCountdownShowsMinutesOrHoursWithTheRecoveryTime(int hours, int minutes, float left, string shown)
     {
         Assert.Equal(shown, LifeCountdown.Format(left, hours >= 1));

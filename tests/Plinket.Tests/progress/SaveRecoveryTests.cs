@@ -23,6 +23,10 @@ public sealed class SaveRecoveryTests : IDisposable
             { "not JSON", Stored("player_coin=777") },
             { "not a number", Stored("""{"player_coin":"lots","opened_level":9}""") },
             { "trailing bytes", [.. whole, 0x42] },
+            { "duplicate key", Stored("""{"player_coin":777,"player_coin":5,"opened_level":9}""") },
+            { "lone surrogate", Stored("""{"player_coin":"\ud800","opened_level":9}""") },
+            { "wrong shape", Stored("""{"player_coin":777,"level_statistics":{"level_number":1}}""") },
+            { "a list", Stored("[1,2,3]") },
         };
     }
 
@@ -67,6 +71,71 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.DoesNotContain(Configuration.game_data + ".bak", folder.Files());
     }
 
+    public static TheoryData<string> Unreadable() => ["fifo", "folder", "too big", "full disk"];
+
+    /// <summary>
+    /// A file that cannot be read at all is not a damaged one: nothing is moved or written over, the game plays
+    /// from the backup in memory and saves nothing this run, and says why, in the log and on the screen.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void AFileThatCannotBeReadLeavesBothFilesWhereTheyAreAndNothingIsSaved(string kind)
+    {
+        var main = folder.PathOf(Configuration.game_data);
+        folder.WriteSave(Good, Configuration.game_data + ".bak");
+        switch (kind)
+        {
+            case "fifo":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", main))
+                {
+                    mkfifo.WaitForExit();
+                }
+                break;
+            case "folder":
+                Directory.CreateDirectory(main);
+                break;
+            case "too big":
+                File.WriteAllBytes(main, new byte[SafeFile.SaveLimit + 1]);
+                break;
+            default:
+                folder.WriteSave(Good.Replace("777", "778", StringComparison.Ordinal));
+                break;
+        }
+        var before = folder.Files().Select(f => (f, Fingerprint(folder.PathOf(f)))).ToArray();
+
+        using var host = new HeadlessHost(dataDirectory: folder.dir);
+        var data = new GameObject("CoreData").AddComponent<CoreData>();
+        if (kind == "full disk")
+        {
+            // The disk fails every read of this start; the game must not take that for damage.
+            data.saveFile.disk = new FailingDisk { FailReads = true };
+            Assert.Null(data.LoadGameData());
+        }
+        data.SavePlayerCoin(1);
+        host.Step();
+
+        Assert.Equal(before, folder.Files().Select(f => (f, Fingerprint(folder.PathOf(f)))).ToArray());
+        Assert.NotNull(data.saveProblem);
+        var told = Assert.Single(host.LogLines, l => l.StartsWith("saved progress:", StringComparison.Ordinal) && l.EndsWith("nothing is saved this run", StringComparison.Ordinal));
+        Assert.Contains("left where it is", told);
+        if (kind != "full disk")
+        {
+            Assert.Contains("playing from the backup", told);
+        }
+    }
+
+    private static string Fingerprint(string path)
+    {
+        try
+        {
+            return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(SafeFile.ReadAllBytes(path, long.MaxValue)));
+        }
+        catch (RefusedFileException)
+        {
+            return "not a file";
+        }
+    }
+
     [Fact]
     public void AMissingFileWithABackupLeftBesideItRestoresTheBackup()
     {
@@ -95,7 +164,7 @@ public sealed class SaveRecoveryTests : IDisposable
         var (host, data) = folder.Start();
         data.SavePlayerCoin(700);
         var before = folder.ReadSave();
-        data.saveFile.openForWriting = file => new DiskFullStream(file, afterBytes: 10);
+        data.saveFile.disk = new FailingDisk(failAt: 1);
 
         data.SavePlayerCoin(50);
         data.SaveOpendedLevel(3);
@@ -106,7 +175,7 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Single(host.LogLines, l => l.StartsWith("progress not saved:", StringComparison.Ordinal));
 
         // Once the disk takes writes again, the next save holds everything played meanwhile.
-        data.saveFile.openForWriting = file => File.Create(file);
+        data.saveFile.disk = FileDisk.Real;
         data.SaveRowBreaker(2);
         Assert.Contains("\"player_coin\":50,\"opened_level\":3", folder.ReadSave());
         Assert.Equal(before, folder.ReadSave(Configuration.game_data + ".bak"));
@@ -139,43 +208,5 @@ public sealed class SaveRecoveryTests : IDisposable
             writer.Write(text);
         }
         return bytes.ToArray();
-    }
-
-    /// <summary>A file that takes the first bytes of a save and then fails, as a full disk or a pulled drive does.</summary>
-    private sealed class DiskFullStream(string file, int afterBytes) : Stream
-    {
-        private readonly FileStream inner = File.Create(file);
-        private int written;
-
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => inner.Length;
-        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
-
-        public override void Write(byte[] buffer, int offset, int count)
-        {
-            var room = Math.Min(count, afterBytes - written);
-            inner.Write(buffer, offset, Math.Max(0, room));
-            written += Math.Max(0, room);
-            if (room < count)
-            {
-                throw new IOException("No space left on device");
-            }
-        }
-
-        public override void Flush() => inner.Flush();
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
-
-        protected override void Dispose(bool disposing)
-        {
-            if (disposing)
-            {
-                inner.Dispose();
-            }
-            base.Dispose(disposing);
-        }
     }
 }

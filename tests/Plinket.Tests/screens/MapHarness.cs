@@ -6,9 +6,10 @@ namespace Plinket.Tests.Screens;
 /// <summary>The map on the headless host: the save data and settings set up first, then the "Map" scene opened as the game opens it.</summary>
 internal sealed class MapHarness : IDisposable
 {
-    public MapHarness(int opened = 1, Action<CoreData, Configuration>? setUp = null, ManualClock? clock = null, string? dataDirectory = null, int stage = 0)
+    public MapHarness(int opened = 1, Action<CoreData, Configuration>? setUp = null, ManualClock? clock = null, string? dataDirectory = null, int stage = 0,
+        IFrameOutput? output = null)
     {
-        Host = new HeadlessHost(seed: 3, dataDirectory: dataDirectory, clock: clock);
+        Host = new HeadlessHost(seed: 3, dataDirectory: dataDirectory, clock: clock, output: output);
         GameBoot.Register(Host.Engine);
         GameScene.EnsureManagers();
         Data.openedLevel = opened;

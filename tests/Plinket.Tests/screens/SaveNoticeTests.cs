@@ -32,6 +32,26 @@ public class SaveNoticeTests
     }
 
     [Fact]
+    public void ASaveThatFailsLaterIsShownOnceWithItsReason()
+    {
+        using var folder = new Progress.SaveFolder();
+        using var host = PlayScene(folder.dir);
+        Assert.Null(GameObject.Find(SaveNotice.ObjectName)?.FindChild("Card"));
+
+        CoreData.instance!.saveFile.disk = new Progress.FailingDisk(failAt: 1);
+        CoreData.instance.SavePlayerCoin(500);
+        host.RunSeconds(0.5);
+
+        var card = GameObject.Find(SaveNotice.ObjectName)?.FindChild("Card");
+        Assert.Equal(SaveNotice.Title, card?.FindChild("Title")?.GetComponent<Label>()?.text);
+        Assert.Equal("The disk is full.", card?.FindChild("Detail")?.GetComponent<Label>()?.text);
+        Assert.Single(host.LogLines, l => l == "Progress can't be saved: The disk is full.");
+        CoreData.instance.SavePlayerCoin(400);
+        host.RunSeconds(SaveNotice.ShowSeconds + 1);
+        Assert.Null(GameObject.Find(SaveNotice.ObjectName));
+    }
+
+    [Fact]
     public void NothingIsShownWhileProgressIsSaved()
     {
         using var host = PlayScene(null);

@@ -109,4 +109,63 @@ public class SettingsFlowTests
         Assert.True(host.RunUntil(() => host.Engine.Scenes.activeScene == SceneNames.Map, 60 * 2), "the map never opened");
         Assert.Equal(0, Configuration.instance!.autoPopup);
     }
+
+    [Fact]
+    public void ATurnStandsStillWhileTheSettingsAreUpAndGoesOnFromThereAfterThey()
+    {
+        var (shortHold, stood) = TurnLeftAfterSettings(0.5);
+        var (longHold, _) = TurnLeftAfterSettings(8);
+        Assert.True(stood, "the board moved while the settings were up");
+        // The turn had most of its way before it when the popup came, and had all of it still after eight seconds.
+        Assert.True(shortHold > 0.5, $"only {shortHold:0.00} s were left");
+        Assert.Equal(shortHold, longHold, 3);
+    }
+
+    /// <summary>
+    /// Taps a group, opens the settings at once, keeps them up for <paramref name="seconds"/>, closes them and
+    /// returns how long the turn then took to open the board again, and whether the board stood still meanwhile.
+    /// </summary>
+    private static (double left, bool stood) TurnLeftAfterSettings(double seconds)
+    {
+        using var host = PlayScene();
+        TapAGroup(host);
+        var popup = OpenSettings(host);
+        Assert.True(Board.lockSwap);
+        var look = Look();
+        host.RunSeconds(seconds);
+        var stood = look == Look();
+
+        host.TapCanvas(SettingsPopupTemplate.CloseAt);
+        var closing = host.Time;
+        Assert.True(host.RunUntil(() => !Board.lockSwap), "the turn never ended");
+        Assert.True(!popup.Exists() || popup.GetComponent<Popup>()!.isClosing);
+        return (host.Time - closing, stood);
+
+        static string Look()
+        {
+            var pieces = new List<Item>();
+            Board.gameObject.GetComponentsInChildren(pieces);
+            return string.Join(";", pieces.Select(p => $"{p.gameObject.name}@{p.transform.position}/{p.transform.localScale}"))
+                + $"|{Board.destroyingItems},{Board.droppingItems},{Board.flyingItems},{Board.score}";
+        }
+    }
+
+    /// <summary>Taps the first piece of the board that has a neighbour of its colour.</summary>
+    private static void TapAGroup(HeadlessHost host)
+    {
+        for (var i = 0; i < Board.RowCount; i++)
+        {
+            for (var j = 0; j < Board.ColumnCount; j++)
+            {
+                if (Board.GetNode(i, j)?.item is { } piece && Board.GetNode(i, j + 1)?.item is { } right && piece.color == right.color && piece.color > 0)
+                {
+                    var at = Board.NodeLocalPosition(i, j);
+                    host.TapWorld(new Vector2(at.X, at.Y));
+                    host.Step();
+                    return;
+                }
+            }
+        }
+        Assert.Fail("no group on the board");
+    }
 }

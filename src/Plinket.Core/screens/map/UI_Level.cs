@@ -218,6 +218,7 @@ public sealed class UI_Level : Component
         // The button acts a tenth of a second after each press: a double click must not spend two lives.
         leaving = true;
         GameObject.Find(Life.ObjectName)?.GetComponent<Life>()?.ReduceLife(1);
+        config.lifeSpentOnLevel = true;
         if (transition is not null)
         {
             Transition.LoadLevel(transition.scene, transition.duration, transition.color);

@@ -4,8 +4,9 @@ namespace Plinket;
 
 /// <summary>
 /// The settings popup's buttons: back to the map, replay the level from the map, and close. While it is up over a
-/// board that was waiting for the player, the board is held; closing gives it back. A board busy with its own work
-/// when the popup opened (a turn still falling, the end of the level) is left to finish it.
+/// board that was waiting for the player, the board takes no tap; closing gives it back. Over the play screen,
+/// the screen below stands still while the popup is up (a turn half fallen, the hint's watch, the bars' counting)
+/// and goes on from the same point when it closes.
 /// </summary>
 public sealed class UISettingsPopup : Component
 {
@@ -18,27 +19,40 @@ public sealed class UISettingsPopup : Component
     public SceneTransition? toMap;
 
     private bool heldBoard;
+    private SceneHold? stillScreen;
 
     protected override void Start()
     {
-        heldBoard = Board()?.HoldIfWaiting() == true;
+        var board = Board();
+        heldBoard = board?.HoldIfWaiting() == true;
+        if (board is not null)
+        {
+            // The cog closes the popup again on the back key.
+            stillScreen = SceneHold.Around(gameObject, GameObject.Find(UISettings.ButtonName));
+        }
     }
 
+    protected override void OnDestroy() => stillScreen?.Release();
+
+    /// <summary>Back to the map; a level that took a life asks first.</summary>
     public void GoToMap()
     {
         ButtonClickAudio();
-        LoadMap();
+        LeaveLevel.Ask(LoadMap);
     }
 
-    /// <summary>Back to the map, which opens this level's popup again by itself.</summary>
+    /// <summary>Back to the map, which opens this level's popup again by itself; a level that took a life asks first.</summary>
     public void Replay()
     {
         ButtonClickAudio();
-        if (Configuration.instance is { } settings)
+        LeaveLevel.Ask(() =>
         {
-            settings.autoPopup = StageLoader.instance?.Stage ?? 0;
-        }
-        LoadMap();
+            if (Configuration.instance is { } settings)
+            {
+                settings.autoPopup = StageLoader.instance?.Stage ?? 0;
+            }
+            LoadMap();
+        });
     }
 
     public void ButtonClickAudio() => SFXManager.instance?.ButtonClickAudio();
@@ -52,6 +66,7 @@ public sealed class UISettingsPopup : Component
             Board()?.ResumeIfHeld();
         }
         heldBoard = false;
+        stillScreen?.Release();
     }
 
     /// <summary>The close button, the play-on button and the back key: close and go back to the board.</summary>

@@ -51,9 +51,13 @@ public sealed class UI_Booster : Component
             shopPopup?.OpenPopup();
             return;
         }
-        data.SavePlayerCoin(data.GetPlayerCoin() - price);
+        // The coins and the stock reach the file together.
+        data.AsOneSave(() =>
+        {
+            data.SavePlayerCoin(data.GetPlayerCoin() - price);
+            k.save(data, amount);
+        });
         SFXManager.instance?.CoinPayAudio();
-        k.save(data, amount);
         if (k.beforeLevel)
         {
             BoughtBeforeLevel(k, amount);
