@@ -66,4 +66,42 @@ public static class DataFolder
             return e.Message;
         }
     }
+
+    /// <summary>The file that holds the data folder for the game playing on it.</summary>
+    public const string LockName = "plinket.lock";
+
+    // The error of a lock another process holds.
+    private const int WouldBlock = 11;
+
+    /// <summary>
+    /// Holds the data folder for this run, so a second copy of the game on the same folder cannot save over the
+    /// first one's progress. The system lets go of the hold when the game ends in any way (a crash or a kill
+    /// included), so a lock file left behind never stands in the way of the next start. Returns the hold (dispose
+    /// it at the end), or none: with <paramref name="heldElsewhere"/> set when another game holds the folder, and
+    /// without when the folder cannot be written (nothing is saved there then, so there is nothing to guard).
+    /// </summary>
+    public static IDisposable? Hold(string folder, out bool heldElsewhere)
+    {
+        heldElsewhere = false;
+        var path = Path.Combine(folder, LockName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            if (new FileInfo(path).LinkTarget is not null)
+            {
+                File.Delete(path);
+            }
+            // Unix systems take this as an exclusive advisory lock on the file, which ends with the process.
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when ((e.HResult & 0xFFFF) == WouldBlock)
+        {
+            heldElsewhere = true;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 }

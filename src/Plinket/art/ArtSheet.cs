@@ -11,12 +11,40 @@ public static class ArtSheet
     private const int Columns = 12;
 
     /// <summary>Writes the sheet of every picture to <paramref name="outPng"/>; 0 on success.</summary>
-    public static int Run(string outPng)
+    /// <summary>Draws the sheet into the file; a place it cannot go is one line and exit code 2, before anything is drawn.</summary>
+    public static int Run(string outPng, TextWriter stdout, TextWriter stderr)
     {
+        if (Unwritable(outPng) is { } why)
+        {
+            stderr.WriteLine($"art-sheet cannot write \"{outPng}\": {why}");
+            return Commands.GameCommand.BadInput;
+        }
         var atlas = ArtAtlas.Build();
-        Write(atlas, Pictures.All, outPng);
-        Console.WriteLine($"{Pictures.All.Count} pictures on {atlas.Pages.Count} pages written to {outPng}");
+        try
+        {
+            Write(atlas, Pictures.All, outPng);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"art-sheet cannot write \"{outPng}\": {e.Message}");
+            return Commands.GameCommand.BadInput;
+        }
+        stdout.WriteLine($"{Pictures.All.Count} pictures on {atlas.Pages.Count} pages written to {outPng}");
         return 0;
+    }
+
+    private static string? Unwritable(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            return "no file named";
+        }
+        if (Directory.Exists(path) || path.EndsWith('/'))
+        {
+            return "it is a folder";
+        }
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        return folder is null || !Directory.Exists(folder) ? "its folder does not exist" : null;
     }
 
     /// <summary>Writes a sheet of the given pictures of the atlas.</summary>

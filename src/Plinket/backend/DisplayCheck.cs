@@ -23,7 +23,11 @@ public sealed class DisplayCheck : IDisposable
     /// <summary>The screen's size in pixels, when the display told it.</summary>
     public (int w, int h)? Screen { get; }
 
-    public static DisplayCheck Run(Func<string, string?>? env = null)
+    /// <summary>How long the display may take to answer: an X server that takes the connection and never answers
+    /// must not leave the game hanging before it has a window.</summary>
+    public static readonly TimeSpan Deadline = TimeSpan.FromSeconds(5);
+
+    public static DisplayCheck Run(Func<string, string?>? env = null, TimeSpan? deadline = null)
     {
         env ??= Environment.GetEnvironmentVariable;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
@@ -35,9 +39,23 @@ public sealed class DisplayCheck : IDisposable
         {
             return new DisplayCheck("no display to open a window on (DISPLAY is not set)", null);
         }
+        var within = deadline ?? Deadline;
+        DisplayCheck? answer = null;
+        var asking = new Thread(() => answer = Ask(display)) { IsBackground = true, Name = "display check" };
+        asking.Start();
+        if (!asking.Join(within) || answer is null)
+        {
+            // The asking thread is left to the display; the game ends without waiting for it.
+            return new DisplayCheck($"the display \"{display}\" did not answer within {within.TotalSeconds:0.#} s", null);
+        }
+        return answer;
+    }
+
+    private static DisplayCheck Ask(string display)
+    {
         try
         {
-            return Ask(display);
+            return Open(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -46,9 +64,18 @@ public sealed class DisplayCheck : IDisposable
         }
     }
 
-    private static DisplayCheck Ask(string display)
+    private static DisplayCheck Open(string display)
     {
-        var connection = X11.XOpenDisplay(0);
+        var name = System.Runtime.InteropServices.Marshal.StringToHGlobalAnsi(display);
+        nint connection;
+        try
+        {
+            connection = X11.XOpenDisplay(name);
+        }
+        finally
+        {
+            System.Runtime.InteropServices.Marshal.FreeHGlobal(name);
+        }
         if (connection == 0)
         {
             return new DisplayCheck($"cannot open the display \"{display}\" to show a window on", null);

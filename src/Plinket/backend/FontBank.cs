@@ -101,6 +101,8 @@ public sealed class FontBank : IDisposable
         return font;
     }
 
+    private static readonly TimeSpan FontLookupDeadline = TimeSpan.FromSeconds(2);
+
     private static string? FindWithFontconfig()
     {
         try
@@ -116,8 +118,16 @@ public sealed class FontBank : IDisposable
             {
                 return null;
             }
-            var output = p.StandardOutput.ReadToEnd().Trim();
-            p.WaitForExit(2000);
+            // Within a deadline: a font lookup that never returns must not hold up the start.
+            string? answer = null;
+            var reading = new Thread(() => answer = p.StandardOutput.ReadToEnd()) { IsBackground = true, Name = "font lookup" };
+            reading.Start();
+            if (!reading.Join(FontLookupDeadline) || !p.WaitForExit(FontLookupDeadline) || answer is null)
+            {
+                p.Kill(entireProcessTree: true);
+                return null;
+            }
+            var output = answer.Trim();
             return output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(output) ? output : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)

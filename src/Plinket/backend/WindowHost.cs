@@ -39,6 +39,14 @@ public sealed class WindowHost
     public int Run(Action<Engine> boot, Func<Action<string>, Art.ArtCache>? prepareArt = null)
     {
         var running = Stopwatch.StartNew();
+        // One game a data folder: a second one would save over the first one's progress.
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        using var hold = DataFolder.Hold(dataDir, out var heldElsewhere);
+        if (heldElsewhere)
+        {
+            Console.Error.WriteLine($"Plinket cannot start: another Plinket is already playing on the data folder \"{dataDir}\"");
+            return 1;
+        }
         var clock = new LaunchClock(new SystemClock());
         // Before any page, font or driver buffer is made.
         NativeHeap.ReturnBigBlocks();

@@ -9,7 +9,7 @@ internal static class ArtSheetCommand
     {
         var output = new Argument<string>("OUT.png") { Description = "Where to write the sheet" };
         var sheet = new Command("art-sheet", "Draw every picture of the game into one labelled sheet") { output };
-        sheet.SetAction(parsed => Art.ArtSheet.Run(parsed.GetRequiredValue(output)));
+        sheet.SetAction(parsed => Art.ArtSheet.Run(parsed.GetRequiredValue(output), parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
         return sheet;
     }
 }

@@ -46,13 +46,16 @@ internal static class OptionValues
     };
 
     /// <summary>A range of level numbers written FIRST-LAST (or one level, N), FIRST at least 1 and not above LAST.</summary>
-    public static Option<(int first, int last)?> LevelRange(string name, string description) => new(name)
+    /// <summary>Levels FIRST-LAST (or one level N) among the levels 1 to <paramref name="last"/>.</summary>
+    public static Option<(int first, int last)?> LevelRange(string name, string description, int last) => new(name)
     {
         Description = description,
         HelpName = "FIRST-LAST",
-        CustomParser = r => TryRange(Token(r), out var range)
-            ? range
-            : Refuse<(int, int)?>(r, $"{name} needs levels as FIRST-LAST (for example {name} 21-40), not \"{Token(r)}\""),
+        CustomParser = r => !TryRange(Token(r), out var range)
+            ? Refuse<(int, int)?>(r, $"{name} needs levels as FIRST-LAST (for example {name} 21-40), not \"{Token(r)}\"")
+            : range.last > last
+                ? Refuse<(int, int)?>(r, $"{name} goes up to level {last}, not \"{Token(r)}\"")
+                : range,
     };
 
     private static bool TryRange(string text, out (int first, int last) range)

@@ -24,7 +24,7 @@ internal static class ValidateLevelsCommand
     public static Command Build()
     {
         var seeds = OptionValues.Count("--seeds", $"Play each level this many times, with seeds 1 to N (default {DefaultSeeds})", MostSeeds);
-        var levels = OptionValues.LevelRange("--levels", $"Check only levels FIRST to LAST (default 1-{Configuration.DefaultMaxLevel})");
+        var levels = OptionValues.LevelRange("--levels", $"Check only levels FIRST to LAST (default 1-{Configuration.DefaultMaxLevel})", Configuration.DefaultMaxLevel);
         var files = new Option<List<string>>("--file")
         {
             Description = "Check this level file (.json) or level definition (.txt) instead of the shipped levels; repeat for more",

@@ -80,6 +80,8 @@ public class GameCommandTests
     [InlineData("art-sheet a.png b.png", "'b.png'", "Plinket art-sheet --help")]
     [InlineData("validate-levels --levels 40-21", "--levels needs levels as FIRST-LAST", "Plinket validate-levels --help")]
     [InlineData("validate-levels --levels 0-3", "--levels needs levels as FIRST-LAST", "Plinket validate-levels --help")]
+    [InlineData("validate-levels --levels 1000", "--levels goes up to level 200, not \"1000\"", "Plinket validate-levels --help")]
+    [InlineData("validate-levels --levels 190-201", "--levels goes up to level 200", "Plinket validate-levels --help")]
     [InlineData("validate-levels --seeds many", "--seeds needs a number from 1 to 1000, not \"many\"", "Plinket validate-levels --help")]
     [InlineData("validate-levels --seeds 0", "--seeds needs a number from 1 to 1000, not \"0\"", "Plinket validate-levels --help")]
     [InlineData("dance", "'dance'", "Plinket --help")]
@@ -93,6 +95,20 @@ public class GameCommandTests
         Assert.Equal(2, lines.Length);
         Assert.Contains(error, lines[0]);
         Assert.Equal($"try \"{help}\"", lines[1]);
+    }
+
+    [Theory]
+    [InlineData("", "no file named")]
+    [InlineData(".", "it is a folder")]
+    [InlineData("/", "it is a folder")]
+    [InlineData("/nonexistent-folder/sheet.png", "its folder does not exist")]
+    public void ArtSheetToAPlaceItCannotWriteIsOneLineAndExitTwo(string path, string why)
+    {
+        var (code, output, errors, played) = Run("art-sheet", path);
+        Assert.Equal(2, code);
+        Assert.Null(played);
+        Assert.Equal("", output);
+        Assert.Equal($"art-sheet cannot write \"{path}\": {why}", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     [Theory]

@@ -28,14 +28,15 @@ public class ValidateLevelsCommandTests
     }
 
     [Fact]
-    public void ALevelThatDoesNotShipIsAFault()
+    public void ALevelThatDoesNotShipIsBadInputAndNothingIsPlayed()
     {
-        var (code, output) = Run("validate-levels", "--levels", "201");
+        var (output, errors) = (new StringWriter(), new StringWriter());
 
-        Assert.Equal(1, code);
-        Assert.Contains("level 201: moves", output, StringComparison.Ordinal);
-        Assert.Contains("FAULT: there is no level 201", output, StringComparison.Ordinal);
-        Assert.EndsWith("1 of 1 levels have faults" + Environment.NewLine, output, StringComparison.Ordinal);
+        var code = GameCommand.Run(["validate-levels", "--levels", "201"], output, errors, _ => throw new InvalidOperationException("validate-levels must not play"));
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("--levels goes up to level 200, not \"201\"", errors.ToString(), StringComparison.Ordinal);
+        Assert.Equal("", output.ToString());
     }
 
     [Fact]

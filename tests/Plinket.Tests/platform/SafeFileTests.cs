@@ -71,3 +71,35 @@ public sealed class SafeFileTests : IDisposable
         Assert.Equal("written", File.ReadAllText(At("new.tmp")));
     }
 }
+
+public sealed class DataFolderHoldTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("plinket-hold-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void ASecondGameOnTheSameFolderIsRefusedUntilTheFirstEnds()
+    {
+        var first = DataFolder.Hold(dir, out var firstRefused);
+        Assert.NotNull(first);
+        Assert.False(firstRefused);
+
+        Assert.Null(DataFolder.Hold(dir, out var secondRefused));
+        Assert.True(secondRefused);
+
+        first.Dispose();
+        using var third = DataFolder.Hold(dir, out var thirdRefused);
+        Assert.NotNull(third);
+        Assert.False(thirdRefused);
+    }
+
+    [Fact]
+    public void ALockFileLeftByACrashedGameDoesNotStandInTheWay()
+    {
+        File.WriteAllText(Path.Combine(dir, DataFolder.LockName), "12345");
+        using var hold = DataFolder.Hold(dir, out var refused);
+        Assert.NotNull(hold);
+        Assert.False(refused);
+    }
+}

@@ -257,6 +257,9 @@ internal sealed class GameProcess : IDisposable
 
     public int ExitCode => process.ExitCode;
 
+    /// <summary>The game's process id, to send it signals.</summary>
+    public int Id => process.Id;
+
     public string Log => File.Exists(Path.Combine(DataDir, "plinket.log")) ? File.ReadAllText(Path.Combine(DataDir, "plinket.log")) : "";
 
     public void Dispose()

@@ -83,4 +83,76 @@ public class StartupWindowTests
         Assert.Equal((screen[0], screen[1]), GameProcess.WindowSize(window));
         Assert.True(game.WaitForExit(20000), "the game did not close by itself");
     }
+
+    [Fact]
+    public void ASecondGameOnTheSameDataFolderSaysSoInOneLineAndExits1()
+    {
+        var dir = Directory.CreateTempSubdirectory("plinket-second-").FullName;
+        try
+        {
+            using (Plinket.Platform.DataFolder.Hold(dir, out _))
+            {
+                using var second = GameProcess.Start(dir, null, "--quit-after", "5", "--mute");
+                Assert.True(second.WaitForExit(20000), "the second game did not end");
+                Assert.Equal(1, second.ExitCode);
+                Assert.Equal($"Plinket cannot start: another Plinket is already playing on the data folder \"{dir}\"", Assert.Single(second.ErrorLines));
+                Assert.False(File.Exists(Path.Combine(dir, Configuration.game_data)));
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ADisplayThatTakesTheConnectionAndNeverAnswersIsOneLineAndExit1()
+    {
+        // An X server's port that takes connections and never says a word.
+        var (listener, number) = SilentDisplay();
+        using (listener)
+        {
+            var environment = new Dictionary<string, string?> { ["DISPLAY"] = $"127.0.0.1:{number}", ["WAYLAND_DISPLAY"] = null };
+            using var game = GameProcess.Start(null, environment, "--quit-after", "5", "--mute");
+            Assert.True(game.WaitForExit(30000), "the game hung on the display");
+            Assert.Equal(1, game.ExitCode);
+            var line = Assert.Single(game.ErrorLines);
+            Assert.StartsWith("Plinket cannot start: display failed: ", line, StringComparison.Ordinal);
+            Assert.Contains("did not answer", line, StringComparison.Ordinal);
+        }
+    }
+
+    private static (System.Net.Sockets.TcpListener listener, int number) SilentDisplay()
+    {
+        for (var number = 60; number < 160; number++)
+        {
+            var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 6000 + number);
+            try
+            {
+                listener.Start();
+                return (listener, number);
+            }
+            catch (System.Net.Sockets.SocketException)
+            {
+                listener.Dispose();
+            }
+        }
+        throw new InvalidOperationException("no free display port");
+    }
+
+    [WindowTheory]
+    [InlineData("HUP")]
+    [InlineData("INT")]
+    public void AHangUpOrCtrlCEndsTheGameAsAQuitAndStoresTheLives(string signal)
+    {
+        using var game = GameProcess.Start(null, null, "--quit-after", "60", "--mute");
+        game.WaitForWindow();
+
+        GameProcess.Run("kill", "-" + signal, game.Id.ToString(CultureInfo.InvariantCulture));
+
+        Assert.True(game.WaitForExit(20000), "the game did not end");
+        Assert.Equal(0, game.ExitCode);
+        var prefs = File.ReadAllText(Path.Combine(game.DataDir, Plinket.Platform.Prefs.FileName));
+        Assert.Contains(Configuration.exit_date_time, prefs, StringComparison.Ordinal);
+    }
 }

@@ -16,5 +16,14 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of tests that need a real display and xdotool, as <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        Skip = new WindowFactAttribute().Skip;
+    }
+}
+
 [CollectionDefinition("window", DisableParallelization = true)]
 public sealed class WindowCollection;
