@@ -33,7 +33,7 @@ public static class BareIdleWindow
             Raylib.EndDrawing();
             if (frame++ == 0)
             {
-                Console.Error.WriteLine($"bare first frame at unix ms {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} ({w}x{h})");
+                Console.Error.WriteLine($"bare first frame at unix ms {Plinket.App.SystemClock.UnixMilliseconds(new Plinket.App.SystemClock())} ({w}x{h})");
             }
             var wait = (frame / 30.0) - clock.Elapsed.TotalSeconds;
             if (wait > 0)

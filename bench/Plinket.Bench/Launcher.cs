@@ -28,7 +28,7 @@ public sealed class Launcher : IDisposable
         process = new Process { StartInfo = psi };
         process.OutputDataReceived += (_, e) => Take(e.Data);
         process.ErrorDataReceived += (_, e) => Take(e.Data);
-        LaunchedUnixMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        LaunchedUnixMs = Plinket.App.SystemClock.UnixMilliseconds(new Plinket.App.SystemClock());
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();

@@ -136,7 +136,7 @@ public static class StartupBench
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
-        Console.Error.WriteLine($"bare first frame at unix ms {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} ({w}x{h})");
+        Console.Error.WriteLine($"bare first frame at unix ms {Plinket.App.SystemClock.UnixMilliseconds(new Plinket.App.SystemClock())} ({w}x{h})");
         Raylib.CloseWindow();
         return 0;
     }

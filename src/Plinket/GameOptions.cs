@@ -5,6 +5,8 @@ public sealed class GameOptions
 {
     public string? DataDir { get; set; }
     public bool Fullscreen { get; set; }
+    /// <summary>A window was asked for (--windowed): full screen kept from the last run does not come back.</summary>
+    public bool Windowed { get; set; }
     public ulong? Seed { get; set; }
     public bool Mute { get; set; }
     public int? Level { get; set; }

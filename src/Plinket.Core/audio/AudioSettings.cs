@@ -12,6 +12,31 @@ public static class AudioSettings
     public const string MusicKey = "music_on";
     public const string SoundKey = "sound_on";
 
+    /// <summary>The player's music and sound volumes, 0 to 1 (1 when never set); the switches still turn each off.</summary>
+    public const string MusicVolumeKey = "music_volume";
+    public const string SoundVolumeKey = "sound_volume";
+
+    /// <summary>Reads the stored volumes into the mixer (at start).</summary>
+    public static void ApplyVolumes(Engine engine)
+    {
+        engine.Audio.musicVolume = engine.Prefs.GetFloat(MusicVolumeKey, 1f);
+        engine.Audio.soundVolume = engine.Prefs.GetFloat(SoundVolumeKey, 1f);
+    }
+
+    /// <summary>Sets and stores the music volume (0 to 1).</summary>
+    public static void SetMusicVolume(Engine engine, float volume)
+    {
+        engine.Audio.musicVolume = volume;
+        engine.Prefs.SetFloat(MusicVolumeKey, engine.Audio.musicVolume);
+    }
+
+    /// <summary>Sets and stores the sound volume (0 to 1).</summary>
+    public static void SetSoundVolume(Engine engine, float volume)
+    {
+        engine.Audio.soundVolume = volume;
+        engine.Prefs.SetFloat(SoundVolumeKey, engine.Audio.soundVolume);
+    }
+
     /// <summary>Turns music and effects off for this run of the engine; the preferences stay as they are.</summary>
     public static void ApplyMute(Engine engine)
     {

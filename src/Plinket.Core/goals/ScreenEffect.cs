@@ -21,7 +21,8 @@ public abstract class ScreenEffect : Component
 
     protected override void Update()
     {
-        elapsed += engine.Time.deltaTime;
+        // A flash or burst only dresses the screen: with motion reduced it ends before it shows.
+        elapsed = engine.reduceMotion ? LifeTime : elapsed + engine.Time.deltaTime;
         if (elapsed >= LifeTime)
         {
             // Ready for the next hand-out from the pool.

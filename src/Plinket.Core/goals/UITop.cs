@@ -51,7 +51,7 @@ public sealed class UITop : Component
     /// <summary>The moves shown.</summary>
     public int moves;
 
-    /// <summary>At this many moves or fewer the number turns red to warn the player.</summary>
+    /// <summary>At this many moves or fewer the number turns yellow to warn the player.</summary>
     public const int FewMoves = 5;
 
     public static readonly Rgba MovesColour = Rgba.White;

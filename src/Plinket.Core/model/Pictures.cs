@@ -152,6 +152,10 @@ public static class Pictures
     public const string MusicOff = "UI/music_off";               // 96 x 96 music switch, off
     public const string SoundOn = "UI/sound_on";                 // 96 x 96 sound switch, on
     public const string SoundOff = "UI/sound_off";               // 96 x 96 sound switch, off
+    public const string MotionOn = "UI/motion_on";               // 96 x 96 motion switch, on (decorations move)
+    public const string MotionOff = "UI/motion_off";             // 96 x 96 motion switch, off (decorations stand still)
+    public const string Fullscreen = "UI/fullscreen";            // 96 x 96 full screen button
+    public const string SliderKnob = "UI/slider_knob";           // 64 x 64 knob of a volume slider
     public const string IconMap = "UI/icon_map";                 // 96 x 96 back-to-map button
     public const string IconReplay = "UI/icon_replay";           // 96 x 96 replay button
     public const string IconVideo = "UI/icon_video";             // 64 x 64 rewarded video mark
@@ -308,7 +312,7 @@ public static class Pictures
         [
             PopupFrame, TitleRibbon, Panel, CoinBadge, Coin, LifeBadge, LifeHeart, StarBadge, IconShop, StarGoldUi, StarGrey, Lock,
             TargetSlot, TargetBar, TopBar, ProgressBack, ProgressFill, MovesBadge, Close, Settings, MusicOn, MusicOff,
-            SoundOn, SoundOff, IconMap, IconReplay, IconVideo, TargetPointer, Tick, TutorialHand, PlusBadge, CountBadge,
+            SoundOn, SoundOff, MotionOn, MotionOff, Fullscreen, SliderKnob, IconMap, IconReplay, IconVideo, TargetPointer, Tick, TutorialHand, PlusBadge, CountBadge,
             BoosterSlot, BoosterSlotSelected, BoosterArmed,
         ]);
         foreach (var colour in ButtonColours)

@@ -48,6 +48,15 @@ public sealed class AudioMixer
     /// <summary>The listener's volume, 0..1, applied to every source that does not ignore it.</summary>
     public float listenerVolume { get; set; } = 1f;
 
+    /// <summary>The player's music volume, 0..1: applied to the sources that ignore the listener's volume (the music).</summary>
+    public float musicVolume { get => music; set => music = Math.Clamp(value, 0f, 1f); }
+
+    /// <summary>The player's sound volume, 0..1: applied to every other source (the effects).</summary>
+    public float soundVolume { get => sound; set => sound = Math.Clamp(value, 0f, 1f); }
+
+    private float music = 1f;
+    private float sound = 1f;
+
     /// <summary>Switched off by the host (--mute or no sound device): nothing is queued for the device.</summary>
     public bool deviceMuted { get; set; }
 
@@ -116,7 +125,9 @@ public sealed class AudioSource : Component
     /// <summary>Grows on every Play so the backend can tell a restart from a clip still playing.</summary>
     public int playToken { get; private set; }
 
-    public float EffectiveVolume => ignoreListenerVolume ? volume : volume * engine.Audio.listenerVolume;
+    public float EffectiveVolume => ignoreListenerVolume
+        ? volume * engine.Audio.musicVolume
+        : volume * engine.Audio.listenerVolume * engine.Audio.soundVolume;
 
     protected override void Awake() => engine.Audio.Register(this);
 

@@ -80,7 +80,7 @@ public sealed partial class Engine
     private bool NeedsNextFrame()
     {
         var input = Input.frame;
-        if (input.down || input.up || input.keys is { Count: > 0 } || Scenes.IsSwitching || destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
+        if (input.down || input.up || Input.TapPending || input.keys is { Count: > 0 } || Scenes.IsSwitching || destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
         {
             return true;
         }

@@ -18,9 +18,6 @@ public sealed class GameTime
     public long frameCount { get; internal set; }
 
     public float fixedDeltaTime => FixedStep;
-
-    /// <summary>Seconds since start measured by the host's real clock (for benchmarks and frame pacing only).</summary>
-    public double realtimeSinceStartup { get; internal set; }
 }
 
 /// <summary>The current engine's frame time.</summary>

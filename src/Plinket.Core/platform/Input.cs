@@ -31,9 +31,40 @@ public sealed class TouchInput
 
     internal InputFrame frame;
 
+    private Vector2? tapAsked;
+    private Vector2? releaseDue;
+
+    /// <summary>
+    /// A tap at a screen point (reference pixels) made by the keyboard: the touch goes down there at the next frame
+    /// and comes up at the one after, and everything on the way treats it as a click there (the canvas's buttons,
+    /// a tutorial's mask, the board). It waits while the mouse is held.
+    /// </summary>
+    public void TapAt(Vector2 screen) => tapAsked = screen;
+
+    /// <summary>A keyboard tap is waiting to go down or come up.</summary>
+    internal bool TapPending => tapAsked is not null || releaseDue is not null;
+
+    /// <summary>The frame's touch was made by the keyboard (<see cref="TapAt"/>), not by the pointer.</summary>
+    public bool touchFromKeys { get; private set; }
+
     /// <summary>Starts a frame's input: every key pressed since the last frame is there to be read or taken.</summary>
     internal void Begin(InputFrame input)
     {
+        touchFromKeys = false;
+        if (!input.down && !input.up && !input.held)
+        {
+            if (releaseDue is { } release)
+            {
+                (input.position, input.up, input.button, releaseDue) = (release, true, 0, null);
+                touchFromKeys = true;
+            }
+            else if (tapAsked is { } tap)
+            {
+                (input.position, input.down, input.held, input.button) = (tap, true, true, 0);
+                (releaseDue, tapAsked) = (tap, null);
+                touchFromKeys = true;
+            }
+        }
         frame = input;
         keysLeft.Clear();
         if (input.keys is { } keys)

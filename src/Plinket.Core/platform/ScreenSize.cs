@@ -11,6 +11,10 @@ public sealed class ScreenSize
 
     public int height { get; private set; } = (int)Canvas.ReferenceHeight;
 
+    /// <summary>Whether the game is played full screen: the host sets it as the window opens, the game may change
+    /// it (the player's key or button), and the host follows.</summary>
+    public bool fullscreen { get; set; }
+
     /// <summary>The host reports the window's size (at start and whenever it changes).</summary>
     public void Set(int newWidth, int newHeight)
     {

@@ -196,6 +196,16 @@ public sealed class Tween
             IsDone = true;
             return;
         }
+        if (loopType != LoopType.none && engine.reduceMotion)
+        {
+            // An endless loop only decorates: with motion reduced its object stays where it began.
+            if (begun)
+            {
+                Change(0f, 0f);
+            }
+            IsDone = true;
+            return;
+        }
         elapsed += dt;
         if (elapsed < delay)
         {
@@ -339,7 +349,8 @@ public sealed class Tween
                 ShakePosition(t, raw);
                 break;
             case Kind.ShakeRotation:
-                t.localRotationZ = raw >= 1f ? from.Z : from.Z + engine.Looks.Range(-goal.Z, goal.Z) * (1f - raw);
+                // The jitter is drawn with motion reduced too, so the game's random numbers run the same either way.
+                t.localRotationZ = raw >= 1f ? from.Z : from.Z + engine.Looks.Range(-goal.Z, goal.Z) * Shaking(raw);
                 break;
             case Kind.FadeTo:
                 foreach (var (g, a) in fades)
@@ -353,9 +364,12 @@ public sealed class Tween
         }
     }
 
+    /// <summary>How much of the shake's reach is left at this point of it; none while motion is reduced.</summary>
+    private float Shaking(float raw) => engine.reduceMotion ? 0f : 1f - raw;
+
     private void ShakePosition(Transform t, float raw)
     {
-        var k = 1f - raw;
+        var k = Shaking(raw);
         t.localPosition = raw >= 1f ? from : from + new System.Numerics.Vector3(
             engine.Looks.Range(-goal.X, goal.X) * k,
             engine.Looks.Range(-goal.Y, goal.Y) * k,

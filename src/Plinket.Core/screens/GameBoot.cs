@@ -35,6 +35,7 @@ public static class GameBoot
     {
         Register(engine);
         SaveNotice.Watch();
+        DesktopKeys.Watch(engine);
         var first = options.Scene ?? (options.Level is null ? SceneNames.Map : GameScene.Name);
         if (!engine.Scenes.Has(first))
         {

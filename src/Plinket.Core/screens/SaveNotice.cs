@@ -89,9 +89,9 @@ public sealed class SaveNotice : Component
 
     private IEnumerator Show(GameObject card)
     {
-        engine.Tweens.MoveToLocal(card, new Vector3(0, ShownY, 0), SlideSeconds).SetEase("easeOutBack");
+        engine.Tweens.MoveToLocal(card, new Vector3(0, ShownY, 0), engine.DecorationTime(SlideSeconds)).SetEase("easeOutBack");
         yield return Wait.Seconds(SlideSeconds + ShowSeconds);
-        engine.Tweens.MoveToLocal(card, new Vector3(0, HiddenY, 0), SlideSeconds).SetEase("easeInBack");
+        engine.Tweens.MoveToLocal(card, new Vector3(0, HiddenY, 0), engine.DecorationTime(SlideSeconds)).SetEase("easeInBack");
         yield return Wait.Seconds(SlideSeconds);
         GameObject.Destroy(gameObject);
     }

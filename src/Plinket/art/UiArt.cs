@@ -45,6 +45,10 @@ internal static class UiArt
         yield return Drawing.Screen(Pictures.MusicOff, 96, 96, c => RoundButton(c, 48, 47, 42, Style.Silver, (cc, x, y, r) => Off(cc, x, y, r, Note)));
         yield return Drawing.Screen(Pictures.SoundOn, 96, 96, c => RoundButton(c, 48, 47, 42, ButtonPaint["green"], Speaker));
         yield return Drawing.Screen(Pictures.SoundOff, 96, 96, c => RoundButton(c, 48, 47, 42, Style.Silver, (cc, x, y, r) => Off(cc, x, y, r, Speaker)));
+        yield return Drawing.Screen(Pictures.MotionOn, 96, 96, c => RoundButton(c, 48, 47, 42, ButtonPaint["green"], Wave));
+        yield return Drawing.Screen(Pictures.MotionOff, 96, 96, c => RoundButton(c, 48, 47, 42, Style.Silver, (cc, x, y, r) => Off(cc, x, y, r, Wave)));
+        yield return Drawing.Screen(Pictures.Fullscreen, 96, 96, c => RoundButton(c, 48, 47, 42, ButtonPaint["blue"], Corners));
+        yield return Drawing.Screen(Pictures.SliderKnob, 64, 64, Knob);
         yield return Drawing.Screen(Pictures.IconMap, 96, 96, c => RoundButton(c, 48, 47, 42, ButtonPaint["orange"], MapPin));
         yield return Drawing.Screen(Pictures.IconReplay, 96, 96, c => RoundButton(c, 48, 47, 42, ButtonPaint["green"], Replay));
         yield return Drawing.Screen(Pictures.IconVideo, 64, 64, Video);
@@ -383,6 +387,58 @@ internal static class UiArt
             c.DrawArc(rect, -45, 90, false, waveEdge);
             c.DrawArc(rect, -45, 90, false, wave);
         }
+    }
+
+    /// <summary>A ball bouncing along its trail: the motion of the decorations.</summary>
+    private static void Wave(SKCanvas c, float cx, float cy, float r)
+    {
+        var s = r / 42f;
+        using var trailEdge = Ink.Stroke(Style.Plum, 9 * s);
+        using var trail = Ink.Stroke(SKColors.White, 5 * s);
+        trailEdge.StrokeCap = SKStrokeCap.Round;
+        trail.StrokeCap = SKStrokeCap.Round;
+        using var path = Ink.Build(b =>
+        {
+            b.MoveTo(cx - (24 * s), cy + (16 * s));
+            b.QuadTo(cx - (14 * s), cy - (14 * s), cx - (4 * s), cy + (16 * s));
+            b.QuadTo(cx + (4 * s), cy - (4 * s), cx + (10 * s), cy + (8 * s));
+        });
+        c.DrawPath(path, trailEdge);
+        c.DrawPath(path, trail);
+        using var ball = Ink.Circle(cx + (17 * s), cy - (10 * s), 9 * s);
+        Glyph(c, ball, r);
+    }
+
+    /// <summary>Four corner brackets: the window to the edges of the screen.</summary>
+    private static void Corners(SKCanvas c, float cx, float cy, float r)
+    {
+        var s = r / 42f;
+        var a = 20 * s;
+        var l = 11 * s;
+        using var edge = Ink.Stroke(Style.Plum, 10 * s);
+        using var line = Ink.Stroke(SKColors.White, 5.5f * s);
+        edge.StrokeJoin = line.StrokeJoin = SKStrokeJoin.Round;
+        edge.StrokeCap = line.StrokeCap = SKStrokeCap.Round;
+        foreach (var (dx, dy) in new[] { (-1, -1), (1, -1), (1, 1), (-1, 1) })
+        {
+            using var bracket = Ink.Build(b =>
+            {
+                b.MoveTo(cx + (dx * a), cy + (dy * (a - l)));
+                b.LineTo(cx + (dx * a), cy + (dy * a));
+                b.LineTo(cx + (dx * (a - l)), cy + (dy * a));
+            });
+            c.DrawPath(bracket, edge);
+            c.DrawPath(bracket, line);
+        }
+    }
+
+    /// <summary>The knob of a slider: a cream bead in a violet ring.</summary>
+    private static void Knob(SKCanvas c)
+    {
+        using var ring = Ink.Circle(32, 31, 26);
+        Ink.Glossy(c, ring, Violet, 3f, true, 0.8f);
+        using var bead = Ink.Circle(32, 31, 14);
+        Ink.Glossy(c, bead, Style.Cream, 2f, false, 0.9f);
     }
 
     private static void Off(SKCanvas c, float cx, float cy, float r, Action<SKCanvas, float, float, float> glyph)

@@ -41,6 +41,9 @@ public sealed class WindowGame : IDisposable
 
     public Screenshots? Screenshots { get; set; }
 
+    /// <summary>The window's place, size and full screen, kept between runs.</summary>
+    public WindowPlacement? Placement { get; set; }
+
     public bool WindowOpen { get; set; }
 
     /// <summary>The log goes to stderr and, where the data folder can be written, to "plinket.log" in it.</summary>

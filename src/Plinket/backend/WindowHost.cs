@@ -75,6 +75,7 @@ public sealed class WindowHost
         var frames = new WindowLoop(game, options.FrameStats, () =>
         {
             tunes.TakeRequests();
+            game.Placement?.Follow(engine);
             startup.Plan.TakeNotes(engine.Log.Write);
             if (ReportLateStages(late, sinceLaunch))
             {
@@ -167,6 +168,7 @@ public sealed class WindowHost
         {
             WriteReport(reportPath, engine);
         }
+        game.Placement?.Store(engine);
         engine.Shutdown();
     }
 

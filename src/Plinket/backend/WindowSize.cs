@@ -47,5 +47,36 @@ public static class WindowSize
         }
         Raylib.SetWindowState(ConfigFlags.UndecoratedWindow);
         Raylib.SetWindowPosition(0, 0);
+        if (ScreenOfDisplay() is { } screen)
+        {
+            Raylib.SetWindowSize(screen.w, screen.h);
+        }
     }
+
+    /// <summary>Back from full screen to a window: the place and size it had before, or the usual start.</summary>
+    public static void LeaveFullScreen((int x, int y, int w, int h)? before)
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+        }
+        Raylib.ClearWindowState(ConfigFlags.UndecoratedWindow);
+        var (w, h) = before is { } b ? (b.w, b.h) : AtStart(false, ScreenOfDisplay());
+        Raylib.SetWindowSize(w, h);
+        if (before is { } at)
+        {
+            Raylib.SetWindowPosition(at.x, at.y);
+        }
+    }
+
+    /// <summary>The screen's size as the window's library sees it; none where it sees no monitor.</summary>
+    private static (int w, int h)? ScreenOfDisplay()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (w, h) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        return w > 0 && h > 0 ? (w, h) : screenSize;
+    }
+
+    /// <summary>The screen's size as the display told it at start (where the window's library sees no monitor).</summary>
+    internal static (int w, int h)? screenSize;
 }

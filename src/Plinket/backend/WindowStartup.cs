@@ -106,7 +106,9 @@ public sealed class WindowStartup
         {
             throw new InvalidOperationException(problem);
         }
-        size = WindowSize.AtStart(game.Options.Fullscreen, display.Screen);
+        WindowSize.screenSize = display.Screen;
+        game.Placement = WindowPlacement.Read(game.DataDir, game.Options);
+        size = game.Placement.SizeAtStart(display.Screen);
     }
 
     private void ReadPictures()
@@ -186,10 +188,7 @@ public sealed class WindowStartup
         display = null;
         Raylib.SetWindowMinSize(WindowSize.Smallest.w, WindowSize.Smallest.h);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (game.Options.Fullscreen)
-        {
-            WindowSize.FillScreen();
-        }
+        game.Placement!.AfterOpen(null, WindowSize.screenSize);
         if (!scenePictures.HasEnded)
         {
             Splash.Draw();
@@ -221,6 +220,7 @@ public sealed class WindowStartup
         {
             game.Screenshots?.CannotSave(problem);
         }
+        engine.Screen.fullscreen = game.Placement!.StartsFullscreen;
         game.Renderer = new Renderer(game.Sprites, game.Fonts ?? FontBank.BuiltIn());
         game.Loop = new HostLoop(engine, game.Input, game.Sound, game.Renderer);
         game.Loop.ShowFrame();

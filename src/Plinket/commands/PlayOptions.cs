@@ -49,6 +49,7 @@ internal sealed class PlayOptions
     {
         DataDir = parsed.GetValue(dataDir),
         Fullscreen = parsed.GetValue(fullscreen),
+        Windowed = parsed.GetValue(windowed),
         Seed = parsed.GetValue(seed),
         Mute = parsed.GetValue(mute),
         Level = parsed.GetValue(level),

@@ -146,4 +146,22 @@ public class HouseAdsOnTheMapTests
         Assert.Null(Banner());
         Assert.Contains("Interstitial failed to load: " + LocalAdService.NoFillMessage, map.Host.LogLines);
     }
+
+    [Fact]
+    public void ClosingAFinishedVideoTwiceInQuickSuccessionPaysOnce()
+    {
+        using var map = new MapHarness();
+        StartVideo(map);
+        map.Host.RunSeconds(HouseVideo.Length);
+        var video = Video!.GetComponent<HouseVideo>()!;
+
+        // The close button and the back key in the same frame.
+        video.Close();
+        video.Close();
+        map.Host.RunSeconds(0.5);
+
+        Assert.Null(Video);
+        Assert.Equal(CoreData.StartingCoins + AdsSetting.RewardCoins, MapHarness.Data.playerCoin);
+        Assert.Single(map.Host.LogLines, l => l == AdsSetting.FinishedLine);
+    }
 }

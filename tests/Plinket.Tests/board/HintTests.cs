@@ -274,4 +274,19 @@ public class HintTests
         Assert.False(AnyShaking(b));
         Assert.All(shaken, p => Assert.Equal(0f, p.transform.localRotationZ));
     }
+
+    [Fact]
+    public void ADeadBoardShuffleLeavesACagedPieceItsColourAndType()
+    {
+        // The caged yellow piece is of a colour the level never draws: any new colour would show.
+        using var b = BoardHarness.Start(Level("Y G R", "G R B", "R B G").Cages("L . .", ". . .", ". . .").Colors(1, 2, 5), seed: 3, hints: true);
+        var caged = b.Piece(0, 0)!;
+        b.Board.Hint();
+        Assert.Equal(GAME_STATE.NO_MATCHES_REGENERATING, b.Board.state);
+        Assert.True(b.Host.RunUntil(() => b.Idle && b.Board.hintItems.Count == 2, 60 * 10), "play never came back");
+
+        Assert.Same(caged, b.Piece(0, 0));
+        Assert.Equal((ITEM_TYPE.YELLOWBOX, 6), (caged.type, caged.color));
+        Assert.NotNull(b.Cell(0, 0).cage);
+    }
 }

@@ -178,4 +178,40 @@ public class LevelEndTests
         Assert.Empty(l.Data.levelStatistics);
         Assert.Equal(BoardHarness.LevelNumber, l.Data.GetOpendedLevel());
     }
+
+    [Fact]
+    public void WinningALevelBelowTheHighestOpenedOneLeavesTheOpenedLevelWhereItWas()
+    {
+        using var l = LevelEndHarness.Start(LevelEndHarness.NothingToReach(moves: 1));
+        l.Data.SaveOpendedLevel(BoardHarness.LevelNumber + 3);
+        l.TapLonePiece();
+        l.WaitFor(UIWinPopup.PopupName, seconds: 2);
+
+        Assert.Equal(BoardHarness.LevelNumber + 3, l.Data.GetOpendedLevel());
+        Assert.Single(l.Data.levelStatistics);
+    }
+
+    [Fact]
+    public void WithFourTargetsMeetingThreeKeepsTheLevelPlaying()
+    {
+        var level = LevelBuilder.FromRows("B B R", "G R G").Colors(1, 2, 5).Moves(5)
+            .Target(TARGET_TYPE.ITEM, 2, color: 1).Target(TARGET_TYPE.ITEM, 2, color: 2).Target(TARGET_TYPE.ITEM, 2, color: 5)
+            .Target(TARGET_TYPE.ITEM, 2, color: 6);
+        using var l = LevelEndHarness.Start(level);
+        for (var slot = 1; slot <= 3; slot++)
+        {
+            while (l.Board.CountOffTarget(slot))
+            {
+            }
+        }
+        l.Play.Tap(0, 0);
+        l.Play.RunUntilIdle();
+        l.Host.RunSeconds(3);
+
+        Assert.Equal((0, 0, 0, 2), (l.Board.target1Left, l.Board.target2Left, l.Board.target3Left, l.Board.target4Left));
+        Assert.Equal(GAME_STATE.WAITING_USER_SWAP, l.Board.state);
+        Assert.Equal(4, l.Board.moveLeft);
+        Assert.Null(LevelEndHarness.Find(CompletedName));
+        Assert.Null(LevelEndHarness.Find(UIWinPopup.PopupName));
+    }
 }

@@ -23,7 +23,7 @@ public class SettingsPopupTests
         var soundBefore = host.Engine.Prefs.GetInt("sound_on", -1);
 
         // The sound switch sits right of its caption; a tap flips the stored switch.
-        host.TapCanvas(new Vector2(110, -40));
+        host.TapCanvas(SettingsPopupTemplate.SoundSwitchAt);
         host.RunSeconds(0.2);
         Assert.NotEqual(soundBefore, host.Engine.Prefs.GetInt("sound_on", -1));
 

@@ -377,4 +377,19 @@ public class SimulatorTests
         var refused = Assert.Throws<SimulationException>(() => sim.Tap(0, 1));
         Assert.False(refused.badInput);
     }
+
+    [Fact]
+    public void TheCellOfATapIsItsRowThenItsColumn()
+    {
+        var file = Path.GetTempFileName();
+        File.WriteAllText(file, Level());
+        // Row 1, column 0 is the blue pair; row 0, column 1 would be a lone orange piece.
+        var (code, json, errors) = Simulate(["--level", file, "--tap", "1,0", "--json"]);
+        File.Delete(file);
+
+        Assert.True(code == 0, errors);
+        var tap = JsonDocument.Parse(json).RootElement;
+        Assert.Equal([1, 0], tap.GetProperty("cell").EnumerateArray().Select(n => n.GetInt32()));
+        Assert.True(tap.GetProperty("score").GetInt32() > 0, "the tap blasted nothing: it did not land on the blue pair");
+    }
 }

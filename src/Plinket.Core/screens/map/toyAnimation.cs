@@ -22,12 +22,12 @@ public sealed class toyAnimation : Component
         target = range;
     }
 
-    /// <summary>The toy never stops rocking.</summary>
-    protected internal override bool Animating => true;
+    /// <summary>The toy never stops rocking, unless the player asked for less motion.</summary>
+    protected internal override bool Animating => !engine.reduceMotion;
 
     protected override void Update()
     {
-        if (tr is null)
+        if (tr is null || engine.reduceMotion)
         {
             return;
         }

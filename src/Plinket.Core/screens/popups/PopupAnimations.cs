@@ -24,13 +24,13 @@ public static class PopupAnimations
     {
         var tweens = popup.engine.Tweens;
         tweens.Stop(popup, CloseState);
-        tweens.ScaleTo(popup, Vector3.One, OpenTime).SetEase("easeOutBack").SetName(OpenState);
+        tweens.ScaleTo(popup, Vector3.One, popup.engine.DecorationTime(OpenTime)).SetEase("easeOutBack").SetName(OpenState);
     }
 
     private static void Close(GameObject popup)
     {
         var tweens = popup.engine.Tweens;
         tweens.Stop(popup, OpenState);
-        tweens.ScaleTo(popup, new Vector3(0f, 0f, 1f), CloseTime).SetEase("easeInBack").SetName(CloseState);
+        tweens.ScaleTo(popup, new Vector3(0f, 0f, 1f), popup.engine.DecorationTime(CloseTime)).SetEase("easeInBack").SetName(CloseState);
     }
 }

@@ -4,21 +4,31 @@ using Plinket.Platform;
 namespace Plinket;
 
 /// <summary>
-/// The settings popup template: the music and sound switches on the popup frame under its ribbon, a close button in
-/// the corner and "Play on" at the bottom; with a map to go to, the map and replay buttons stand either side of it.
+/// The settings popup template: under its ribbon the music and sound switches, each with its volume slider, the
+/// motion switch and the full screen button; a close button in the corner and "Play on" at the bottom; with a map
+/// to go to, the map and replay buttons stand either side of it.
 /// </summary>
 public static class SettingsPopupTemplate
 {
     public const string Name = "SettingsPopup";
     public const string Path = PopupKit.Folder + Name;
 
-    public static readonly Vector2 FrameSize = new(540, 620);
-    public static readonly Vector2 MusicSwitchAt = new(110, 110);
-    public static readonly Vector2 SoundSwitchAt = new(110, -40);
-    public static readonly Vector2 CloseAt = new(236, 272);
-    public static readonly Vector2 MapAt = new(-178, -186);
-    public static readonly Vector2 ReplayAt = new(178, -186);
-    public static readonly Vector2 PlayOnAt = new(0, -186);
+    public static readonly Vector2 FrameSize = new(560, 900);
+    public static readonly Vector2 MusicSwitchAt = new(170, 300);
+    public static readonly Vector2 MusicVolumeAt = new(0, 205);
+    public static readonly Vector2 SoundSwitchAt = new(170, 100);
+    public static readonly Vector2 SoundVolumeAt = new(0, 5);
+    public static readonly Vector2 MotionSwitchAt = new(170, -100);
+    public static readonly Vector2 FullscreenAt = new(170, -215);
+    public static readonly Vector2 CloseAt = new(246, 412);
+    public static readonly Vector2 MapAt = new(-178, -312);
+    public static readonly Vector2 ReplayAt = new(178, -312);
+    public static readonly Vector2 PlayOnAt = new(0, -312);
+
+    /// <summary>Length of a volume slider's groove.</summary>
+    public const float VolumeLength = 400f;
+
+    private static readonly Vector2 CaptionShift = new(-300, 0);
 
     /// <summary>The board shows through a plum dusk rather than plain grey.</summary>
     public static readonly Rgba Dim = PopupKit.Dim;
@@ -46,10 +56,43 @@ public static class SettingsPopupTemplate
 
     private static void AddSwitches(GameObject root)
     {
-        Ui.Text(root, "Music Caption", "Music", MusicSwitchAt - new Vector2(200, 0), 40, Ink, Rgba.Clear, 0f);
-        AudioObjects.CreateMusicButton(root, MusicSwitchAt, 110);
-        Ui.Text(root, "Sound Caption", "Sound", SoundSwitchAt - new Vector2(200, 0), 40, Ink, Rgba.Clear, 0f);
-        AudioObjects.CreateSoundButton(root, SoundSwitchAt, 110);
+        var engine = root.engine;
+        Caption(root, "Music Caption", "Music", MusicSwitchAt);
+        AudioObjects.CreateMusicButton(root, MusicSwitchAt, 100);
+        Slider.AddTo(root, "Music Volume", MusicVolumeAt, VolumeLength, engine.Audio.musicVolume, v => AudioSettings.SetMusicVolume(engine, v));
+        Caption(root, "Sound Caption", "Sound", SoundSwitchAt);
+        AudioObjects.CreateSoundButton(root, SoundSwitchAt, 100);
+        Slider.AddTo(root, "Sound Volume", SoundVolumeAt, VolumeLength, engine.Audio.soundVolume, v => AudioSettings.SetSoundVolume(engine, v));
+        Caption(root, "Motion Caption", "Motion", MotionSwitchAt);
+        AddMotionSwitch(root);
+        Caption(root, "Fullscreen Caption", "Full screen", FullscreenAt);
+        Ui.IconButton(root, "Fullscreen", Pictures.Fullscreen, FullscreenAt, 100).onClick.Add(() =>
+        {
+            SFXManager.instance?.ButtonClickAudio();
+            DisplaySettings.ToggleFullscreen(engine);
+        });
+    }
+
+    /// <summary>A switch's caption, on the left of the frame across from it.</summary>
+    private static void Caption(GameObject root, string name, string text, Vector2 switchAt) =>
+        Ui.Text(root, name, text, switchAt + CaptionShift, 40, Ink, Rgba.Clear, 0f);
+
+    /// <summary>The motion switch: on, the decorations move; off, they stand still (the board keeps its timings either way).</summary>
+    private static void AddMotionSwitch(GameObject root)
+    {
+        var engine = root.engine;
+        var moving = !DisplaySettings.IsMotionReduced(engine);
+        var face = Ui.IconButton(root, "MotionButton", moving ? Pictures.MotionOn : Pictures.MotionOff, MotionSwitchAt, 100);
+        face.onClick.Add(() =>
+        {
+            SFXManager.instance?.ButtonClickAudio();
+            var reduced = !DisplaySettings.IsMotionReduced(engine);
+            DisplaySettings.SetReduceMotion(engine, reduced);
+            if (face.GetComponent<Image>() is { } image)
+            {
+                image.sprite = reduced ? Pictures.MotionOff : Pictures.MotionOn;
+            }
+        });
     }
 
     /// <summary>"Play on", and the map and replay buttons when there is a map scene to go to.</summary>

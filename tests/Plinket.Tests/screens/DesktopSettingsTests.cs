@@ -1,0 +1,152 @@
+using System.Numerics;
+using Plinket.Platform;
+using Plinket.Tests.Progress;
+
+namespace Plinket.Tests.Screens;
+
+/// <summary>The settings a desktop player has: less motion, the two volumes and full screen, and the keys of the popups.</summary>
+public class DesktopSettingsTests
+{
+    private static HeadlessHost PlayScene(string? dataDirectory = null)
+    {
+        var host = new HeadlessHost(seed: 5, dataDirectory: dataDirectory);
+        GameBoot.Start(host.Engine, new BootOptions { Scene = GameScene.Name });
+        host.RunSeconds(LevelEnd.OpeningTime + 0.5);
+        return host;
+    }
+
+    private static GameObject OpenSettings(HeadlessHost host)
+    {
+        host.PressBack();
+        host.RunSeconds(0.5);
+        return GameObject.Find(UISettingsPopup.PopupName)!;
+    }
+
+    /// <summary>The canvas point at a share of a slider's groove, from its left end.</summary>
+    private static Vector2 AlongSlider(Vector2 at, float share) =>
+        at + new Vector2((share - 0.5f) * SettingsPopupTemplate.VolumeLength, 0);
+
+    [Fact]
+    public void TheNewSettingsAreKeptAcrossARestart()
+    {
+        using var folder = new SaveFolder();
+        using (var host = PlayScene(folder.dir))
+        {
+            OpenSettings(host);
+            host.TapCanvas(AlongSlider(SettingsPopupTemplate.MusicVolumeAt, 0.25f));
+            host.TapCanvas(AlongSlider(SettingsPopupTemplate.SoundVolumeAt, 0.5f));
+            host.TapCanvas(SettingsPopupTemplate.MotionSwitchAt);
+            host.RunSeconds(0.3);
+            host.PressKeys(Key.F11);
+            host.RunSeconds(0.3);
+            Assert.True(host.Engine.reduceMotion);
+            Assert.True(host.Engine.Screen.fullscreen);
+            host.Engine.Shutdown();
+        }
+
+        using var next = PlayScene(folder.dir);
+        Assert.True(next.Engine.reduceMotion);
+        Assert.Equal(0.25f, next.Engine.Audio.musicVolume, 2);
+        Assert.Equal(0.5f, next.Engine.Audio.soundVolume, 2);
+        Assert.Equal(1, next.Engine.Prefs.GetInt(DisplaySettings.FullscreenKey));
+        // The slider shows the kept volume.
+        var popup = OpenSettings(next);
+        Assert.Equal(0.25f, popup.FindChild("Music Volume")!.GetComponent<Slider>()!.value, 2);
+    }
+
+    [Fact]
+    public void TheVolumesScaleWhatIsPlayedTheMusicByItsOwnAndTheEffectsByTheirs()
+    {
+        var fullClick = SoundLoudness("Click");
+        Assert.True(fullClick > 0f);
+        using var host = PlayScene();
+        AudioSettings.SetMusicVolume(host.Engine, 0.4f);
+        AudioSettings.SetSoundVolume(host.Engine, 0.5f);
+        host.Engine.Audio.ClearRecord();
+        OpenSettings(host);
+        var click = Assert.Single(host.Sounds, s => s.clip == "Click");
+        Assert.Equal(0.5f * fullClick, click.volume, 3);
+        var music = GameObject.Find(MusicButton.MusicObjectName)!.GetComponent<AudioSource>()!;
+        Assert.Equal(music.volume * 0.4f, music.EffectiveVolume, 3);
+    }
+
+    /// <summary>How loud the cue plays at full volume.</summary>
+    private static float SoundLoudness(string clip)
+    {
+        using var host = PlayScene();
+        host.Engine.Audio.ClearRecord();
+        OpenSettings(host);
+        return host.Sounds.First(s => s.clip == clip).volume;
+    }
+
+    [Fact]
+    public void TabMovesARingOverThePopupsButtonsAndTheArrowsMoveTheSliderInIt()
+    {
+        using var host = PlayScene();
+        var popup = OpenSettings(host);
+        var focus = GameObject.Find(DesktopKeys.ObjectName)!.GetComponent<PopupFocus>()!;
+        Assert.Null(focus.focused);
+
+        // Reading order: the close button in the corner, the music switch, then its slider.
+        host.PressKeys(Key.Tab, Key.Tab, Key.Tab);
+        host.Step();
+        Assert.Equal("Music Volume", focus.focused!.name);
+        Assert.NotNull(focus.focused.FindChild(PopupFocus.RingName));
+        host.PressKeys(Key.Left, Key.Left, Key.Left);
+        host.Step();
+        Assert.Equal(0.7f, host.Engine.Audio.musicVolume, 3);
+
+        host.Queue(new InputFrame { keys = [new KeyPress(Key.Tab, shift: true)] });
+        host.Step();
+        Assert.Equal("MusicButton", focus.focused!.name);
+        var musicBefore = host.Engine.Prefs.GetInt(AudioSettings.MusicKey);
+        host.PressKeys(Key.Space);
+        host.RunSeconds(0.2);
+        Assert.NotEqual(musicBefore, host.Engine.Prefs.GetInt(AudioSettings.MusicKey));
+        Assert.True(popup.Exists());
+    }
+
+    [Fact]
+    public void EnterPressesThePopupsMainButton()
+    {
+        using var host = PlayScene();
+        var popup = OpenSettings(host);
+        var board = GameObject.Find("Board")!.GetComponent<itemGrid>()!;
+        Assert.Equal(GAME_STATE.OPENING_POPUP, board.state);
+        host.PressKeys(Key.Enter);
+        host.RunSeconds(0.8);
+        // "Play on" closed it and gave the board back.
+        Assert.False(popup.Exists());
+        Assert.Equal(GAME_STATE.WAITING_USER_SWAP, board.state);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LessMotionStillsTheMapsDecorations(bool reduced)
+    {
+        using var map = new MapHarness(opened: 3, setUp: (_, _) => Engine.Require().reduceMotion = reduced);
+        map.Host.Engine.reduceMotion = reduced;
+        map.Host.RunSeconds(2);
+        var pointer = GameObject.Find(UILevel.PointerName);
+        var bobbing = pointer is not null && map.Host.Engine.Tweens.IsRunning(pointer);
+        Assert.Equal(!reduced, bobbing);
+        Assert.Equal(reduced, map.Host.Engine.Tweens.Count == 0);
+    }
+
+    [Fact]
+    public void LessMotionLeavesTheBoardsTimingsAsTheyAre()
+    {
+        double TurnTime(bool reduced)
+        {
+            using var b = BoardHarness.Start(LevelBuilder.FromRows("B B R", "B G R", "G R B").Colors(6).Target(TARGET_TYPE.ITEM, 99, color: 6));
+            b.Host.Engine.reduceMotion = reduced;
+            var tapped = b.Host.Time;
+            b.Play(0, 0);
+            return b.Host.Time - tapped;
+        }
+        var moving = TurnTime(false);
+        Assert.True(moving > 0.5);
+        Assert.Equal(moving, TurnTime(true), 3);
+    }
+}
