@@ -59,6 +59,7 @@ public sealed class LeftoverMoves(itemGrid board)
 
         board.HoldForPopup();
         board.SaveLevelInfo();
+        UIWinPopup.GiveBackLife();
         SFXManager.instance?.PopupWinAudio();
         Configuration.instance?.ShowAds();
         board.winPopup?.OpenPopup();

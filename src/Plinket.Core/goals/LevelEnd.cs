@@ -102,6 +102,7 @@ public sealed class LevelEnd(itemGrid board)
     public void Win()
     {
         SaveLevelInfo();
+        UIWinPopup.GiveBackLife();
         Configuration.instance?.ShowAds();
         board.HoldForPopup();
         board.winPopup?.OpenPopup();

@@ -59,12 +59,14 @@ public sealed class UIWinPopup : Component
         {
             doll.sprite = Pictures.Doll(level.doll, Math.Clamp(stars + 1, 1, 4));
         }
-        GiveBackLife();
         StartCoroutine(ShowStars());
     }
 
-    /// <summary>The life the level cost comes back, up to the most a player can hold.</summary>
-    private static void GiveBackLife()
+    /// <summary>
+    /// The life the level cost comes back, up to the most a player can hold, and is stored at once: the win's
+    /// frame saves the win and then the lives, before the popup opens.
+    /// </summary>
+    internal static void GiveBackLife()
     {
         if (Configuration.instance is { } settings && settings.life < settings.maxLife)
         {

@@ -79,9 +79,11 @@ public sealed class LifePopup : Component
             return;
         }
         SFXManager.instance?.CoinPayAudio();
-        data.SavePlayerCoin(data.GetPlayerCoin() - cost);
+        // The lives are stored before the coins are taken: a crash between the two writes leaves the lives bought
+        // and the coins kept, never the coins paid for nothing.
         config.life = config.maxLife;
         config.SaveLifeInfo();
+        data.SavePlayerCoin(data.GetPlayerCoin() - cost);
         GameObject.Find(Life.ObjectName)?.GetComponent<Life>()?.ShowLife();
         Coin.RefreshAll();
         GameObject.Find(PopupName)?.GetComponent<Popup>()?.Close();

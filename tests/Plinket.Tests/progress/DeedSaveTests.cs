@@ -65,6 +65,23 @@ public sealed class DeedSaveTests : IDisposable
         Assert.Equal(2, seen.Count);
     }
 
+    [Fact]
+    public void ALifeSpentAtPlayOrGivenBackByAWinIsStoredAtOnce()
+    {
+        using var host = new HeadlessHost(seed: 3, dataDirectory: folder.dir);
+        GameBoot.Start(host.Engine, new BootOptions());
+        host.RunSeconds(0.5);
+        var config = Configuration.instance!;
+        int Stored() => new Prefs(folder.dir).GetInt(Configuration.stringLife, -1);
+        Assert.Equal(config.maxLife, Stored());
+
+        GameObject.Find(Life.ObjectName)!.GetComponent<Life>()!.ReduceLife(1);
+        Assert.Equal(config.maxLife - 1, Stored());
+
+        UIWinPopup.GiveBackLife();
+        Assert.Equal(config.maxLife, Stored());
+    }
+
     /// <summary>Level 1 won with three stars: its record, level 2 opened and the star bonus, together.</summary>
     private static void Win()
     {
