@@ -45,9 +45,12 @@ public sealed class Launcher : IDisposable
     /// <summary>The game as `dotnet run -c Release` starts it: its ahead-of-time copy where the build made one.</summary>
     public static Launcher Game(params string[] args) => GameWithCache(null, args);
 
-    /// <summary>The game with a cache folder of its own (an empty one starts it cold).</summary>
+    /// <summary>
+    /// The game with a cache folder of its own (an empty one starts it cold), with --verbose: the lines the
+    /// benchmarks wait for are on its terminal.
+    /// </summary>
     public static Launcher GameWithCache(string? cacheHome, params string[] args) =>
-        new(File.Exists(Path.Combine(AppContext.BaseDirectory, "ready", "Plinket.dll")) ? Path.Combine("ready", "Plinket") : "Plinket", args, cacheHome);
+        new(File.Exists(Path.Combine(AppContext.BaseDirectory, "ready", "Plinket.dll")) ? Path.Combine("ready", "Plinket") : "Plinket", [.. args, "--verbose"], cacheHome);
 
     /// <summary>A new empty cache folder under the temporary folder; the caller deletes it.</summary>
     public static string EmptyCache() => Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "plinket-cold-" + Guid.NewGuid().ToString("N"))).FullName;

@@ -14,6 +14,9 @@ public sealed class GameOptions
     public bool Timings { get; set; }
     /// <summary>Print how long the drawn frames took when the game closes.</summary>
     public bool FrameStats { get; set; }
+
+    /// <summary>Every log line on the terminal too; without it the terminal shows warnings and errors only.</summary>
+    public bool Verbose { get; set; }
     /// <summary>Scene to open first instead of the usual start (demo, game).</summary>
     public string? Scene { get; set; }
     /// <summary>Close by itself after this many seconds (window tests).</summary>

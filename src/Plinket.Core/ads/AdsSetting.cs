@@ -179,7 +179,7 @@ public sealed class AdsSetting : LongLived<AdsSetting>
     public void HandleInterstitialLoaded(object? sender, EventArgs args) => Log.Write("HandleInterstitialLoaded event received.");
 
     public void HandleInterstitialFailedToLoad(object? sender, AdFailedToLoadEventArgs args) =>
-        Log.Write("Interstitial failed to load: " + args.Message);
+        Log.Warning("Interstitial failed to load: " + args.Message);
 
     public void HandleInterstitialOpened(object? sender, EventArgs args) => Log.Write("HandleInterstitialOpened event received");
 
@@ -190,7 +190,7 @@ public sealed class AdsSetting : LongLived<AdsSetting>
     public void HandleRewardBasedVideoLoaded(object? sender, EventArgs args) => Log.Write("HandleRewardBasedVideoLoaded event received.");
 
     public void HandleRewardBasedVideoFailedToLoad(object? sender, AdFailedToLoadEventArgs args) =>
-        Log.Write("HandleRewardBasedVideoFailedToLoad: " + args.Message);
+        Log.Warning("HandleRewardBasedVideoFailedToLoad: " + args.Message);
 
     public void HandleRewardBasedVideoOpened(object? sender, EventArgs args) => Log.Write("HandleRewardBasedVideoOpened event received");
 

@@ -15,7 +15,7 @@ internal static class SettingsText
     {
         if (text is null)
         {
-            Log.Write($"Settings file \"{resource}\" was not found; using built-in values");
+            Log.Warning($"Settings file \"{resource}\" was not found; using built-in values");
             return false;
         }
         var values = new List<(FieldInfo field, object value)>();
@@ -37,7 +37,7 @@ internal static class SettingsText
         catch (Exception e) when (e is JsonException or FormatException)
         {
             var why = e is JsonException j ? $"it is not valid JSON (line {(j.LineNumber ?? 0) + 1})" : e.Message;
-            Log.Write($"Settings file \"{resource}\" is broken: {why}; using built-in values");
+            Log.Warning($"Settings file \"{resource}\" is broken: {why}; using built-in values");
             return false;
         }
         foreach (var (field, value) in values)

@@ -118,7 +118,7 @@ public sealed class StageLoader : LongLived<StageLoader>
         catch (LevelFileException broken)
         {
             lastLoadError = $"Level file \"{path}\" is broken: {broken.Message}";
-            Log.Write(lastLoadError);
+            Log.Warning(lastLoadError);
             return false;
         }
 

@@ -50,7 +50,7 @@ public sealed partial class CoreData : LongLived<CoreData>
 
     protected override void Created()
     {
-        saveFile = new SaveFile(engine.Options.DataDirectory, engine.Log.Write);
+        saveFile = new SaveFile(engine.Options.DataDirectory, engine.Log.Warn);
         if (LoadGameData() is null)
         {
             StartNewPlayer();
@@ -79,7 +79,7 @@ public sealed partial class CoreData : LongLived<CoreData>
         }
         if (StoredNumbers.Clamp(this, Configuration.instance?.maxLevel ?? Configuration.DefaultMaxLevel) is { } clamped)
         {
-            Log.Write("saved progress: numbers out of their range were set within it: " + clamped);
+            Log.Warning("saved progress: numbers out of their range were set within it: " + clamped);
         }
     }
 

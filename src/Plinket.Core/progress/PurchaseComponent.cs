@@ -99,13 +99,13 @@ public abstract class PurchaseComponent<TSelf> : Component, IStoreListener where
     {
         if (!IsInitialized())
         {
-            Log.Write("BuyProductID FAIL. Not initialized.");
+            Log.Warning("BuyProductID FAIL. Not initialized.");
             return;
         }
         var product = m_StoreController!.products.WithID(productId);
         if (product is null || !product.availableToPurchase)
         {
-            Log.Write("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
+            Log.Warning("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
             return;
         }
         Log.Write($"Purchasing product asychronously: '{product.definition.id}'");
@@ -116,12 +116,12 @@ public abstract class PurchaseComponent<TSelf> : Component, IStoreListener where
     {
         if (!IsInitialized())
         {
-            Log.Write("RestorePurchases FAIL. Not initialized.");
+            Log.Warning("RestorePurchases FAIL. Not initialized.");
             return;
         }
         if (!AppPlatform.IsApple)
         {
-            Log.Write("RestorePurchases FAIL. Not supported on this platform. Current = " + AppPlatform.Name);
+            Log.Warning("RestorePurchases FAIL. Not supported on this platform. Current = " + AppPlatform.Name);
             return;
         }
         Log.Write("RestorePurchases started ...");
@@ -137,10 +137,10 @@ public abstract class PurchaseComponent<TSelf> : Component, IStoreListener where
     }
 
     public void OnInitializeFailed(InitializationFailureReason error) =>
-        Log.Write("OnInitializeFailed InitializationFailureReason:" + error);
+        Log.Warning("OnInitializeFailed InitializationFailureReason:" + error);
 
     public void OnPurchaseFailed(Product product, PurchaseFailureReason failureReason) =>
-        Log.Write($"OnPurchaseFailed: FAIL. Product: '{product.definition.storeSpecificId}', PurchaseFailureReason: {failureReason}");
+        Log.Warning($"OnPurchaseFailed: FAIL. Product: '{product.definition.storeSpecificId}', PurchaseFailureReason: {failureReason}");
 
     public PurchaseProcessingResult ProcessPurchase(PurchaseEventArgs args)
     {
@@ -156,7 +156,7 @@ public abstract class PurchaseComponent<TSelf> : Component, IStoreListener where
         }
         else
         {
-            Log.Write($"ProcessPurchase: FAIL. Unrecognized product: '{id}'");
+            Log.Warning($"ProcessPurchase: FAIL. Unrecognized product: '{id}'");
         }
         return PurchaseProcessingResult.Complete;
     }

@@ -57,7 +57,7 @@ public static class GameBoot
         loader.Stage = level;
         if (!loader.LoadLevel(false))
         {
-            engine.Log.Write($"level {level} could not be opened, playing the test level instead");
+            engine.Log.Warn($"level {level} could not be opened, playing the test level instead");
             loader.Stage = 0;
         }
     }

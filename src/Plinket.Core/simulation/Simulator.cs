@@ -50,7 +50,9 @@ public sealed class Simulator : IDisposable
     /// Reads the level file (or level definition) at <paramref name="path"/> and builds its board; the errors name the file. A file
     /// that is missing, a folder, unreadable or broken throws <see cref="SimulationException"/> marked as bad input.
     /// </summary>
-    public static Simulator Load(string path, ulong seed, string? dataDirectory = null, int stage = SimulatedStage, SimulatedBoosters? boosters = null)
+    /// <param name="mark">Told as each step of the loading ends ("level read", "scene built", "play open"), for timings.</param>
+    public static Simulator Load(string path, ulong seed, string? dataDirectory = null, int stage = SimulatedStage, SimulatedBoosters? boosters = null,
+        Action<string>? mark = null)
     {
         var name = $"level file \"{path}\"";
         if (Directory.Exists(path))
@@ -74,7 +76,8 @@ public sealed class Simulator : IDisposable
         {
             throw new SimulationException($"{name} is broken: {broken.Message}", badInput: true);
         }
-        return Start(text, seed, name, dataDirectory, stage, boosters);
+        mark?.Invoke("level read");
+        return Start(text, seed, name, dataDirectory, stage, boosters, mark);
     }
 
     /// <summary>
@@ -82,14 +85,16 @@ public sealed class Simulator : IDisposable
     /// build throws <see cref="SimulationException"/>, whose message calls it <paramref name="levelName"/>.
     /// Progress is saved in <paramref name="dataDirectory"/> as the game saves it; with none, in memory only.
     /// The game holds the booster stocks of <paramref name="boosters"/> and starts with its pre-level boosters.
+    /// Nothing is heard in a simulation, so no sound is made: the clips stay unset and play nothing.
     /// </summary>
-    public static Simulator Start(string levelText, ulong seed, string levelName = "the level", string? dataDirectory = null, int stage = SimulatedStage, SimulatedBoosters? boosters = null)
+    public static Simulator Start(string levelText, ulong seed, string levelName = "the level", string? dataDirectory = null, int stage = SimulatedStage, SimulatedBoosters? boosters = null,
+        Action<string>? mark = null)
     {
         if (LevelCheck.Problem(levelText) is { } problem)
         {
             throw new SimulationException($"{levelName} is broken: {problem}", badInput: true);
         }
-        var host = new HeadlessHost(seed, dataDirectory, keepData: true);
+        var host = new HeadlessHost(seed, dataDirectory, keepData: true, soundsHandedIn: true);
         try
         {
             GameScene.Register(host.Engine);
@@ -110,11 +115,13 @@ public sealed class Simulator : IDisposable
             {
                 host.Engine.Scenes.LoadSceneNow(GameScene.Name);
                 var board = GameObject.Find("Board")?.GetComponent<itemGrid>() ?? throw new SimulationException("the play scene has no board");
+                mark?.Invoke("scene built");
                 simulator = new Simulator(host, board, stocks);
                 if (!simulator.RunUntilQuiet(() => simulator.IsIdle))
                 {
                     throw new SimulationException($"play never opened on {levelName}");
                 }
+                mark?.Invoke("play open");
             });
             simulator!.ShowStocks();
             host.Engine.Log.ClearRemembered();

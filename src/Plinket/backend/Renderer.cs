@@ -188,7 +188,7 @@ public sealed class Renderer : IFrameOutput, IDisposable
         {
             if (!sprites.Replace(name, picture.data))
             {
-                engine.Log.Write($"picture \"{name}\" could not be decoded; it keeps its look");
+                engine.Log.Warn($"picture \"{name}\" could not be decoded; it keeps its look");
             }
         }
     }

@@ -66,7 +66,7 @@ public sealed class Screenshots : IDisposable
             {
                 File.Delete(file);
             }
-            engine.Log.Write($"screenshot not saved: the data folder cannot be written ({problem})");
+            engine.Log.Warn($"screenshot not saved: the data folder cannot be written ({problem})");
             return;
         }
         var target = Path.Combine(folder, $"plinket-{engine.Clock.LocalNow:yyyyMMdd-HHmmss-fff}.png");
@@ -92,13 +92,13 @@ public sealed class Screenshots : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            engine.Log.Write($"screenshot not saved: {e.Message}");
+            engine.Log.Warn($"screenshot not saved: {e.Message}");
             return;
         }
         var image = Raylib.LoadImageFromScreen();
         var written = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
-        engine.Log.Write(written ? $"screenshot saved: {path}" : $"screenshot not saved: {path} could not be written");
+        engine.Log.Write(written ? $"screenshot saved: {path}" : $"screenshot not saved: {path} could not be written", written ? LogLevel.Info : LogLevel.Warning);
     }
 
     public void Dispose()

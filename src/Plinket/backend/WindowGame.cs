@@ -46,13 +46,16 @@ public sealed class WindowGame : IDisposable
 
     public bool WindowOpen { get; set; }
 
-    /// <summary>The log goes to stderr and, where the data folder can be written, to "plinket.log" in it.</summary>
+    /// <summary>
+    /// Every log line goes to "plinket.log" in the data folder, where it can be written; the terminal (stderr) shows
+    /// the warnings and errors, and every line with --verbose.
+    /// </summary>
     public void AttachLog(Engine engine)
     {
-        engine.Log.AddSink(line => Console.Error.WriteLine(line));
+        engine.Log.AddSink(line => Console.Error.WriteLine(line), Options.Verbose ? LogLevel.Info : LogLevel.Warning);
         if (SaveProblem is not null)
         {
-            engine.Log.Write($"data folder \"{DataDir}\" cannot be written ({SaveProblem}): progress cannot be saved this run");
+            engine.Log.Warn($"data folder \"{DataDir}\" cannot be written ({SaveProblem}): progress cannot be saved this run");
             return;
         }
         try
@@ -63,7 +66,7 @@ public sealed class WindowGame : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            engine.Log.Write($"log file not opened: {e.Message}");
+            engine.Log.Warn($"log file not opened: {e.Message}");
         }
     }
 

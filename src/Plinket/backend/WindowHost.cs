@@ -71,12 +71,12 @@ public sealed class WindowHost
         using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, End);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, End);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, End);
-        var tunes = new TuneMaker(engine, startup.Plan.Note);
+        var tunes = new TuneMaker(engine, startup.Plan.Warn);
         var frames = new WindowLoop(game, options.FrameStats, () =>
         {
             tunes.TakeRequests();
             game.Placement?.Follow(engine);
-            startup.Plan.TakeNotes(engine.Log.Write);
+            startup.Plan.TakeNotes(engine.Log);
             if (ReportLateStages(late, sinceLaunch))
             {
                 // Benchmarks wait for this line: the caches have been written by then.
@@ -101,8 +101,8 @@ public sealed class WindowHost
     {
         if (game.Engine is { } engine)
         {
-            plan.TakeNotes(engine.Log.Write);
-            engine.Log.Write(plan.StopLine!);
+            plan.TakeNotes(engine.Log);
+            engine.Log.Write(plan.StopLine!, LogLevel.Error);
             return;
         }
         Console.Error.WriteLine(plan.StopLine);

@@ -77,7 +77,7 @@ public sealed class WindowStartup
         textures = Plan.OnMain("textures", UploadPictures, new() { Needs = [window, scenePictures], WithoutIt = "pieces are drawn as plain shapes" });
         firstScene = Plan.OnMain("first scene", ShowFirstScene, new() { Required = true, Needs = [engine, window], After = [textures, fonts] });
         Plan.OnWorker("warm-up", WarmUp, new() { Needs = [firstScene], WithoutIt = "the first tap compiles as it goes" });
-        Plan.OnWorker("sound card", () => game.Sound.Open(Plan.Note), new() { Needs = [firstScene], WithoutIt = "the game runs silent" });
+        Plan.OnWorker("sound card", () => game.Sound.Open(Plan.Warn), new() { Needs = [firstScene], WithoutIt = "the game runs silent" });
         Plan.OnWorker("sounds", MakeSounds, new() { Needs = [firstScene], WithoutIt = "the game runs without sound effects" });
     }
 
@@ -121,7 +121,7 @@ public sealed class WindowStartup
 
     private void PrepareFonts()
     {
-        var fonts = new FontBank(Plan.Note);
+        var fonts = new FontBank(Plan.Warn);
         fonts.Prepare();
         game.Fonts = fonts;
     }
@@ -215,7 +215,7 @@ public sealed class WindowStartup
     {
         var engine = game.Engine!;
         engine.MakeCurrent();
-        Plan.TakeNotes(engine.Log.Write);
+        Plan.TakeNotes(engine.Log);
         if (game.SaveProblem is { } problem)
         {
             game.Screenshots?.CannotSave(problem);
@@ -261,6 +261,6 @@ public sealed class WindowStartup
         _ = loop.LastFrame;
     }
 
-    private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "effects", SoundBank.AllEffects, Plan.Note));
+    private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "effects", SoundBank.AllEffects, Plan.Warn));
 
 }

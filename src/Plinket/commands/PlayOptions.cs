@@ -20,6 +20,7 @@ internal sealed class PlayOptions
     private readonly Option<bool> mute = new("--mute") { Description = "Start with sound and music off for this run only" };
     private readonly Option<int?> level = OptionValues.LevelNumber("--level", "Open the play screen on level N straight away instead of the map", LevelCheck.ShippedProblem);
     private readonly Option<bool> timings = new("--timings") { Description = "Print the start-up stages and their durations" };
+    private readonly Option<bool> verbose = new("--verbose") { Description = "Print every log line on the terminal, not only warnings and errors (the log file keeps every line)" };
     private readonly Option<bool> frameStats = new("--frame-stats") { Description = "Print, when the game closes, how many frames were drawn and how long they took (p50, p99, worst, over 16.7 ms)" };
 
     // For the window tests and the start-up benchmark: kept out of the help.
@@ -31,7 +32,7 @@ internal sealed class PlayOptions
     /// <summary>Gives the command every play option, and refuses a window that is asked to be both kinds.</summary>
     public void AddTo(Command command)
     {
-        Option[] all = [dataDir, windowed, fullscreen, seed, mute, level, timings, frameStats, scene, quitAfter, screenshotOnExit, reportOnExit];
+        Option[] all = [dataDir, windowed, fullscreen, seed, mute, level, timings, verbose, frameStats, scene, quitAfter, screenshotOnExit, reportOnExit];
         foreach (var option in all)
         {
             command.Options.Add(option);
@@ -55,6 +56,7 @@ internal sealed class PlayOptions
         Level = parsed.GetValue(level),
         Timings = parsed.GetValue(timings),
         FrameStats = parsed.GetValue(frameStats),
+        Verbose = parsed.GetValue(verbose),
         Scene = parsed.GetValue(scene),
         QuitAfter = parsed.GetValue(quitAfter),
         ScreenshotOnExit = parsed.GetValue(screenshotOnExit),

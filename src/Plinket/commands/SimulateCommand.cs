@@ -35,10 +35,11 @@ internal static class SimulateCommand
         {
             Description = "After the opening board, read one step a line from standard input (I,J a tap, KIND@I,J a booster, quit to stop) and answer each with one JSON line; a bad line is answered with an \"error\" member and the game goes on",
         };
+        var timings = new Option<bool>("--timings") { Description = "Print to standard error where the time went before the first board was printed, in milliseconds since launch" };
         var (dataDir, asLevel) = SaveOptions();
         var simulate = new Command("simulate", "Play taps and boosters on a level file without a window and print the board after each one (the opening board when given none)")
         {
-            level, seed, taps, boosters, stocks, begin, json, fromInput, dataDir, asLevel,
+            level, seed, taps, boosters, stocks, begin, json, fromInput, dataDir, asLevel, timings,
         };
         simulate.SetAction(parsed => Run(
             parsed.GetRequiredValue(level),
@@ -54,7 +55,8 @@ internal static class SimulateCommand
             parsed.GetValue(json) || parsed.GetValue(fromInput) ? SimulationReport.Json : SimulationReport.Text,
             parsed.GetValue(fromInput) ? stdin ?? Console.In : null,
             parsed.InvocationConfiguration.Output,
-            parsed.InvocationConfiguration.Error));
+            parsed.InvocationConfiguration.Error,
+            parsed.GetValue(timings) ? new SimulationTimings() : null));
         return simulate;
     }
 
@@ -91,16 +93,21 @@ internal static class SimulateCommand
         },
         OptionValues.LevelNumber("--as-level", "Play the file as level N (default 1): its record and the next level opened follow N", _ => null));
 
-    private static int Run(string file, Setup setup, List<SimulatedStep> steps, Func<SimulatedTap, string> format, TextReader? stdin, TextWriter stdout, TextWriter stderr)
+    private static int Run(string file, Setup setup, List<SimulatedStep> steps, Func<SimulatedTap, string> format, TextReader? stdin, TextWriter stdout, TextWriter stderr,
+        SimulationTimings? timings)
     {
+        timings?.Mark("options read");
         try
         {
             var folder = setup.dataDir is null ? null : Path.GetFullPath(setup.dataDir);
-            using var simulator = Simulator.Load(file, setup.seed, folder, setup.stage, setup.boosters);
+            using var simulator = Simulator.Load(file, setup.seed, folder, setup.stage, setup.boosters, timings is null ? null : timings.Mark);
             if (steps.Count == 0 || stdin is not null)
             {
                 stdout.Write(format(simulator.Opening()));
+                stdout.Flush();
+                timings?.Mark("first board printed");
             }
+            timings?.Print(stderr);
             foreach (var step in steps)
             {
                 stdout.Write(format(step.PlayOn(simulator)));

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Plinket.Platform;
 
 namespace Plinket.App.Startup;
 
@@ -11,7 +12,7 @@ namespace Plinket.App.Startup;
 public sealed class StartupPlan
 {
     private readonly List<StartupStage> stages = [];
-    private readonly ConcurrentQueue<string> notes = new();
+    private readonly ConcurrentQueue<(string line, LogLevel level)> notes = new();
     private readonly Func<double> now;
     private readonly HashSet<StartupStage> reported = [];
     private readonly HashSet<StartupStage> started = [];
@@ -80,17 +81,20 @@ public sealed class StartupPlan
     }
 
     /// <summary>Keeps a log line from any thread until the log is open.</summary>
-    public void Note(string line) => notes.Enqueue(line);
+    public void Note(string line) => notes.Enqueue((line, LogLevel.Info));
+
+    /// <summary>Keeps a line about something that went wrong and is worked around, from any thread, until the log is open.</summary>
+    public void Warn(string line) => notes.Enqueue((line, LogLevel.Warning));
 
     /// <summary>
     /// Hands the kept lines to the log, with one line for each stage that has failed or was skipped since the last
     /// call (main thread).
     /// </summary>
-    public void TakeNotes(Action<string> write)
+    public void TakeNotes(GameLog log)
     {
-        while (notes.TryDequeue(out var line))
+        while (notes.TryDequeue(out var note))
         {
-            write(line);
+            log.Write(note.line, note.level);
         }
         foreach (var stage in stages)
         {
@@ -100,7 +104,7 @@ public sealed class StartupPlan
             }
             if (stage.Outcome() is { } outcome)
             {
-                write(outcome);
+                log.Warn(outcome);
             }
         }
     }

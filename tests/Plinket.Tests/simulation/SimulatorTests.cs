@@ -392,4 +392,30 @@ public class SimulatorTests
         Assert.Equal([1, 0], tap.GetProperty("cell").EnumerateArray().Select(n => n.GetInt32()));
         Assert.True(tap.GetProperty("score").GetInt32() > 0, "the tap blasted nothing: it did not land on the blue pair");
     }
+
+    [Fact]
+    public void TimingsGoToStandardErrorStepByStepAndLeaveTheBoardAsItIs()
+    {
+        var file = Path.GetTempFileName();
+        File.WriteAllText(file, Level());
+        var (_, plain, _) = Simulate(["--level", file]);
+        var (code, board, errors) = Simulate(["--level", file, "--timings"]);
+        File.Delete(file);
+        Assert.Equal(0, code);
+        Assert.Equal(plain, board);
+        var rows = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1).Select(r => r.Trim()).ToList();
+        Assert.Equal(["runtime started", "options read", "level read", "scene built", "play open", "first board printed"],
+            rows.Select(r => r[..r.IndexOfAny("0123456789".ToCharArray())].Trim()));
+        var times = rows.Select(r => double.Parse(r.Split(' ', StringSplitOptions.RemoveEmptyEntries)[^3], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(times.Order(), times);
+    }
+
+    [Fact]
+    public void ASimulationMakesNoSound()
+    {
+        using var sim = Simulator.Start(Level(), seed: 3);
+        Assert.NotNull(SFXManager.instance);
+        Assert.Null(SFXManager.instance!.tap);
+        Assert.Null(SoundBank.MusicFor(Plinket.Platform.Engine.Require(), MusicTrack.Play));
+    }
 }

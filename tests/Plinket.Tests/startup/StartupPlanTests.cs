@@ -46,8 +46,11 @@ public class StartupPlanTests
 
         Assert.True(plan.RunOnMain(window) && plan.RunOnMain(pictures) && plan.RunOnMain(textures) && plan.RunOnMain(scene));
         var log = new List<string>();
-        plan.TakeNotes(log.Add);
-        plan.TakeNotes(log.Add);
+        // A failed or skipped stage is a warning: the terminal shows it.
+        var gameLog = new Plinket.Platform.GameLog();
+        gameLog.AddSink(log.Add, Plinket.Platform.LogLevel.Warning);
+        plan.TakeNotes(gameLog);
+        plan.TakeNotes(gameLog);
 
         Assert.Equal(
             [

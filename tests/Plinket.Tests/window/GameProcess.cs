@@ -21,16 +21,20 @@ internal sealed class GameProcess : IDisposable
     public string DataDir { get; }
 
     public GameProcess(params string[] args)
-        : this(null, null, args)
+        : this(null, null, true, args)
     {
     }
 
     /// <param name="dataDir">The data folder to give the game; a fresh one of its own when none.</param>
     /// <param name="environment">Changes to the game's environment: a null value removes the variable.</param>
     public static GameProcess Start(string? dataDir, IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
-        new(dataDir, environment, args);
+        new(dataDir, environment, true, args);
 
-    private GameProcess(string? dataDir, IReadOnlyDictionary<string, string?>? environment, string[] args)
+    /// <summary>Starts the game as a player does, without --verbose: its terminal shows warnings and errors only.</summary>
+    public static GameProcess StartQuiet(params string[] args) => new(null, null, false, args);
+
+    /// <param name="verbose">With --verbose, so every log line the tests wait for comes on stderr.</param>
+    private GameProcess(string? dataDir, IReadOnlyDictionary<string, string?>? environment, bool verbose, string[] args)
     {
         ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "plinket-window-" + Guid.NewGuid().ToString("N"));
@@ -57,6 +61,10 @@ internal sealed class GameProcess : IDisposable
         }
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(DataDir);
+        if (verbose)
+        {
+            psi.ArgumentList.Add("--verbose");
+        }
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);
