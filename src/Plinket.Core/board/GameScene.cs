@@ -30,6 +30,7 @@ public static class GameScene
         board.UITop = frame.GetComponentInChildren<UITop>();
         board.UITarget = frame.GetComponentInChildren<UITarget>();
         UISettings.AddTo(frame, new System.Numerics.Vector2(325, PlayScreenFrame.TargetBarY));
+        BoardPreview.AddTo(frame, board);
         LeaveLevel.AddTo(board.gameObject);
         AddFlightView();
         return board;
