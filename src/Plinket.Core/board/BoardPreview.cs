@@ -162,6 +162,9 @@ public sealed class BoardPreview : Component
         aim = CellAt(pointer);
     }
 
+    /// <summary>The window shows a hand while the pointer is over a piece the board would take.</summary>
+    protected override void OnDestroy() => engine.Input.pointerOnPiece = false;
+
     /// <summary>The cell of the piece a click at the screen point would hit, as the board's own hit test finds it.</summary>
     private static (int i, int j)? CellAt(Vector2 screen)
     {
@@ -190,6 +193,7 @@ public sealed class BoardPreview : Component
         barsUsed = 0;
         group.Clear();
         var open = Open();
+        engine.Input.pointerOnPiece = open && cursor is null && aim is not null;
         var size = CellSize();
         string? leaves = null;
         if (open && aim is { } at)

@@ -105,6 +105,9 @@ public sealed partial class Booster : Component
         _ => default,
     };
 
+    /// <summary>The button of a booster used during play.</summary>
+    public GameObject? ButtonOf(BOOSTER_TYPE check) => PartsOf(check).button;
+
     /// <summary>The tap handler of a button.</summary>
     public Action HandlerOf(BOOSTER_TYPE check) => check switch
     {

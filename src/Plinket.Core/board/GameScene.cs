@@ -7,17 +7,18 @@ public static class GameScene
 {
     public const string Name = "game";
 
-    public static void Register(Engine e)
+    /// <summary>Registers the scene; with <paramref name="tutorials"/> the levels that teach show their steps.</summary>
+    public static void Register(Engine e, bool tutorials = false)
     {
         BoardTemplates.Register(e.Catalogue);
         NoMatchesPopupTemplate.Register(e.Catalogue);
         ScreenTemplates.Register(e.Catalogue);
         LevelEndEffects.Register(e.Catalogue);
-        e.Scenes.Register(Name, () => Build());
+        e.Scenes.Register(Name, () => Build(tutorials));
     }
 
     /// <summary>Builds the scene's objects; the settings, the level loader and the sound manager are made here when no earlier scene made them.</summary>
-    public static itemGrid Build()
+    public static itemGrid Build(bool tutorials = false)
     {
         EnsureManagers();
         Engine.Require().StartLevel();
@@ -36,6 +37,11 @@ public static class GameScene
         UISettings.AddTo(frame, new System.Numerics.Vector2(325, PlayScreenFrame.TargetBarY));
         BoardPreview.AddTo(frame, board);
         LeaveLevel.AddTo(board.gameObject);
+        if (tutorials)
+        {
+            // Over the bars and the board, under the popups that open later.
+            new GameObject(ITutorialHelp.ObjectName, frame).AddComponent<Help>();
+        }
         AddFlightView();
         return board;
     }

@@ -45,7 +45,7 @@ public sealed class UITop : Component
     /// <summary>Length of the score count-up and of the bar's fill, in seconds.</summary>
     public float duration = 0.5f;
 
-    /// <summary>Where the next count-up starts: the end of the last one that finished.</summary>
+    /// <summary>Where the running count-up started: the score on the label when the latest score came in.</summary>
     public int start;
 
     /// <summary>The moves shown.</summary>
@@ -58,6 +58,10 @@ public sealed class UITop : Component
     public static readonly Rgba FewMovesColour = Rgba.FromHex(0xFFE04A);
 
     private Coroutine? filling;
+    private Coroutine? counting;
+    private int countTarget;
+    private float countTime;
+    private int scoreShown;
     private int dollNumber;
 
     private bool isSetUp;
@@ -80,7 +84,9 @@ public sealed class UITop : Component
         {
             levelText.text = "Level " + Number(level?.Stage ?? 0);
         }
-        start = 0;
+        StopCoroutine(counting);
+        counting = null;
+        start = countTarget = scoreShown = 0;
         if (scoreText is not null)
         {
             scoreText.text = "0";
@@ -110,25 +116,35 @@ public sealed class UITop : Component
     /// <summary>The doll picture of this level's doll in a mood from 1 (waiting) to 4 (overjoyed).</summary>
     public string DollPicture(int mood) => Configuration.Doll("doll_" + Number(dollNumber) + "_" + Number(mood));
 
-    /// <summary>Counts the score label up to the new score over <see cref="duration"/>.</summary>
-    public void UpdateScoreAmount(int amount) => StartCoroutine(CountUp(amount));
-
-    private IEnumerator CountUp(int target)
+    /// <summary>
+    /// Counts the score label up to the new score over <see cref="duration"/>. The label has one count-up: a score
+    /// that comes in while it runs takes it over from the number on the label, so during a cascade the label only
+    /// ever climbs, and it lands on the latest score.
+    /// </summary>
+    public void UpdateScoreAmount(int amount)
     {
-        var t = 0f;
-        while (t < duration)
+        start = scoreShown;
+        countTarget = Math.Max(amount, scoreShown);
+        countTime = 0f;
+        counting ??= StartCoroutine(CountUp());
+    }
+
+    private IEnumerator CountUp()
+    {
+        while (countTime < duration)
         {
-            // start is read afresh each frame: a count-up that finished meanwhile moves the floor of this one.
-            ShowScore((int)(start + (target - start) * (t / duration)));
+            ShowScore((int)(start + (countTarget - start) * (countTime / duration)));
             yield return null;
-            t += engine.Time.deltaTime;
+            countTime += engine.Time.deltaTime;
         }
-        start = target;
-        ShowScore(target);
+        start = countTarget;
+        ShowScore(countTarget);
+        counting = null;
     }
 
     private void ShowScore(int value)
     {
+        scoreShown = value;
         if (scoreText is not null)
         {
             scoreText.text = Number(value);

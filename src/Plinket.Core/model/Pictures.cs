@@ -162,6 +162,8 @@ public static class Pictures
     public const string TargetPointer = "UI/target_pointer";     // 72 x 96 bobbing pointer over the current level
     public const string Tick = "UI/tick";                        // 64 x 64 target done tick
     public const string TutorialHand = "UI/tutorial_hand";       // 96 x 96 gloved hand, fingertip at the top left corner
+    public const string TutorialArrow = "UI/tutorial_arrow";     // 84 x 112 tutorial arrow pointing down, its tip at the bottom
+    public const string TutorialCard = "UI/tutorial_card";       // 620 x 250 card that carries a tutorial step's words and buttons
     public const string PlusBadge = "UI/plus_badge";             // 44 x 44 buy-more badge on a booster
     public const string CountBadge = "UI/count_badge";           // 44 x 44 booster stock bubble
     public const string BoosterSlot = "UI/booster_slot";         // 120 x 120 booster button back
@@ -312,7 +314,7 @@ public static class Pictures
         [
             PopupFrame, TitleRibbon, Panel, CoinBadge, Coin, LifeBadge, LifeHeart, StarBadge, IconShop, StarGoldUi, StarGrey, Lock,
             TargetSlot, TargetBar, TopBar, ProgressBack, ProgressFill, MovesBadge, Close, Settings, MusicOn, MusicOff,
-            SoundOn, SoundOff, MotionOn, MotionOff, Fullscreen, SliderKnob, IconMap, IconReplay, IconVideo, TargetPointer, Tick, TutorialHand, PlusBadge, CountBadge,
+            SoundOn, SoundOff, MotionOn, MotionOff, Fullscreen, SliderKnob, IconMap, IconReplay, IconVideo, TargetPointer, Tick, TutorialHand, TutorialArrow, TutorialCard, PlusBadge, CountBadge,
             BoosterSlot, BoosterSlotSelected, BoosterArmed,
         ]);
         foreach (var colour in ButtonColours)

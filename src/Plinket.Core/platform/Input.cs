@@ -44,6 +44,12 @@ public sealed class TouchInput
     /// <summary>A keyboard tap is waiting to go down or come up.</summary>
     internal bool TapPending => tapAsked is not null || releaseDue is not null;
 
+    /// <summary>The pointer is over a button a click would press (the game's hover says so; the window shows a hand).</summary>
+    public bool pointerOnButton { get; set; }
+
+    /// <summary>The pointer is over a piece the board would take a click on now.</summary>
+    public bool pointerOnPiece { get; set; }
+
     /// <summary>The frame's touch was made by the keyboard (<see cref="TapAt"/>), not by the pointer.</summary>
     public bool touchFromKeys { get; private set; }
 

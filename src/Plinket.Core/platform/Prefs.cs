@@ -51,9 +51,9 @@ public sealed class Prefs
         {
             return;
         }
-        if (loaded.ReadProblem is { } why)
+        if (loaded.ReadProblem is not null)
         {
-            saveProblem ??= why;
+            saveProblem ??= "the preferences can't be read";
         }
         var outcome = loaded.ReadProblem is not null ? "nothing is saved this run" : loaded.FromBackup ? "restored from " + Path.GetFileName(file.backupPath) : "starting fresh";
         log?.Invoke($"preferences unreadable, {outcome}: {string.Join("; ", loaded.Problems)}");

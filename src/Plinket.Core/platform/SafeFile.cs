@@ -52,7 +52,7 @@ public static partial class SafeFile
     {
         if (Directory.Exists(path) && !IsLink(path))
         {
-            throw new IOException($"{path} is a folder");
+            throw new IOException($"{path} is a folder", IsAFolder);
         }
         File.Delete(path);
         return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
@@ -104,6 +104,9 @@ public static partial class SafeFile
         0xC000 => "a socket",
         _ => "not a file",
     };
+
+    // The error of a folder where a file should be.
+    private const int IsAFolder = 21;
 
     private const int AtCurrentFolder = -100;
     private const uint StatxType = 0x1;

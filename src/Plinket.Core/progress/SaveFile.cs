@@ -52,7 +52,7 @@ public sealed class SaveFile
     }
 
     /// <summary>Why progress is not being saved: the save could not be read this run, or the last save failed; none while saving works.</summary>
-    public string? problem => readProblem ?? writeProblem;
+    public string? problem => readProblem is null ? writeProblem : "the saved progress can't be read";
 
     private string? readProblem;
     private string? writeProblem;

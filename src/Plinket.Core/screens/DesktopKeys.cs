@@ -4,7 +4,8 @@ namespace Plinket;
 
 /// <summary>
 /// The keys every screen shares, on one object that lives through scene changes: F11 switches full screen, and
-/// over a popup the keyboard moves between its buttons (<see cref="PopupFocus"/>). It reads the player's display
+/// over a popup the keyboard moves between its buttons (<see cref="PopupFocus"/>); the pointer's hover lives
+/// beside them (<see cref="PointerHover"/>). It reads the player's display
 /// and volume choices into the engine as it comes.
 /// </summary>
 public sealed class DesktopKeys : Component
@@ -27,6 +28,7 @@ public sealed class DesktopKeys : Component
         keys.MarkDontDestroyOnLoad();
         keys.AddComponent<DesktopKeys>();
         keys.AddComponent<PopupFocus>();
+        keys.AddComponent<PointerHover>();
     }
 
     protected override void Update()

@@ -7,12 +7,13 @@ public static class GameBoot
 {
     public const string DemoScene = "demo";
 
-    public static void Register(Engine engine)
+    /// <summary>Registers everything; the tutorial runs on the levels that teach unless told otherwise.</summary>
+    public static void Register(Engine engine, bool tutorials = true)
     {
         ScreenTemplates.Register(engine.Catalogue);
         DemoSceneBuilder.Register(engine);
-        GameScene.Register(engine);
-        MapSceneBuilder.Register(engine);
+        GameScene.Register(engine, tutorials);
+        MapSceneBuilder.Register(engine, tutorials);
         if (engine.Store is LocalStore local)
         {
             local.confirm ??= StoreSheet.Ask;

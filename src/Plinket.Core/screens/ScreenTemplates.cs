@@ -22,6 +22,7 @@ public static class ScreenTemplates
         LifePopupTemplate.Register(catalogue);
         ShopPopupTemplates.Register(catalogue);
         StoreSheetTemplate.Register(catalogue);
+        TutorialTemplates.Register(catalogue);
     }
 
     private static GameObject BuildLoadingImage()

@@ -8,7 +8,9 @@ namespace Plinket;
 /// cells (row, column) of the move the idle hint suggests, null when it suggests none. A step that used a booster
 /// names it in <see cref="booster"/> ("single", "row", "column", "rainbow", "oven"); the oven's second cell is
 /// <see cref="otherCell"/>. <see cref="stocks"/> and <see cref="beginStocks"/> are the booster stocks after the step,
-/// those used during play and those chosen before a level ("five", "rainbow", "bomb").
+/// those used during play and those chosen before a level ("five", "rainbow", "bomb"). In a run with the tutorial
+/// (<see cref="tutorialRuns"/>), <see cref="tutorial"/> names the step on the screen after the step, null for none,
+/// and a tap that a step's veil took is ignored as "tutorial".
 /// </summary>
 public sealed record SimulatedTap(
     int tap,
@@ -27,4 +29,6 @@ public sealed record SimulatedTap(
     string? booster = null,
     (int i, int j)? otherCell = null,
     IReadOnlyDictionary<string, int>? stocks = null,
-    IReadOnlyDictionary<string, int>? beginStocks = null);
+    IReadOnlyDictionary<string, int>? beginStocks = null,
+    bool tutorialRuns = false,
+    string? tutorial = null);

@@ -33,13 +33,18 @@ public sealed partial class Simulator : IDisposable
     private readonly HeadlessHost host;
     private readonly itemGrid board;
     private readonly SimulatedStocks stocks;
+    private readonly bool tutorial;
     private int taps;
 
-    private Simulator(HeadlessHost host, itemGrid board, SimulatedStocks stocks)
+    /// <summary>Why a tap did nothing when a tutorial step's veil took it.</summary>
+    public const string TakenByTutorial = "tutorial";
+
+    private Simulator(HeadlessHost host, itemGrid board, SimulatedStocks stocks, bool tutorial)
     {
         this.host = host;
         this.board = board;
         this.stocks = stocks;
+        this.tutorial = tutorial;
     }
 
     public HeadlessHost Host => host;
@@ -52,11 +57,11 @@ public sealed partial class Simulator : IDisposable
     /// </summary>
     /// <param name="mark">Told as each step of the loading ends ("level read", "scene built", "play open"), for timings.</param>
     public static Simulator Load(string path, ulong seed, string? dataDirectory = null, int stage = SimulatedStage, SimulatedBoosters? boosters = null,
-        Action<string>? mark = null, Action<Engine>? prepare = null)
+        Action<string>? mark = null, bool tutorial = false, Action<Engine>? prepare = null)
     {
         var text = ReadLevel(path);
         mark?.Invoke("level read");
-        return Start(text, seed, LevelName(path), dataDirectory, stage, boosters, mark, prepare);
+        return Start(text, seed, LevelName(path), dataDirectory, stage, boosters, mark, tutorial, prepare);
     }
 
     /// <summary>How the errors name a level file.</summary>
@@ -96,12 +101,13 @@ public sealed partial class Simulator : IDisposable
     /// Progress is saved in <paramref name="dataDirectory"/> as the game saves it; with none, in memory only.
     /// The game holds the booster stocks of <paramref name="boosters"/> and starts with its pre-level boosters.
     /// Nothing is heard in a simulation, so no sound is made: the clips stay unset and play nothing.
+    /// The tutorial runs only when asked for with <paramref name="tutorial"/>: otherwise no step ever takes a tap.
     /// </summary>
     /// <param name="prepare">Sets up the engine before the play scene opens (a run that records its replay makes the keeper).</param>
     /// <param name="opening">What runs once the board is built, in place of running until it opens for the first tap
     /// (a replay plays its frames from the very first); the stocks of the boosters it uses are held meanwhile.</param>
     public static Simulator Start(string levelText, ulong seed, string levelName = "the level", string? dataDirectory = null, int stage = SimulatedStage, SimulatedBoosters? boosters = null,
-        Action<string>? mark = null, Action<Engine>? prepare = null, Action<Simulator>? opening = null)
+        Action<string>? mark = null, bool tutorial = false, Action<Engine>? prepare = null, Action<Simulator>? opening = null)
     {
         if (LevelCheck.Problem(levelText) is { } problem)
         {
@@ -110,7 +116,7 @@ public sealed partial class Simulator : IDisposable
         var host = new HeadlessHost(seed, dataDirectory, keepData: true, soundsHandedIn: true);
         try
         {
-            GameScene.Register(host.Engine);
+            GameScene.Register(host.Engine, tutorial);
             host.Engine.Catalogue.RegisterText("Levels/" + stage.ToString(CultureInfo.InvariantCulture), levelText);
             var loader = new GameObject("StageLoader").AddComponent<StageLoader>();
             loader.Stage = stage;
@@ -130,7 +136,7 @@ public sealed partial class Simulator : IDisposable
                 host.Engine.Scenes.LoadSceneNow(GameScene.Name);
                 var board = GameObject.Find("Board")?.GetComponent<itemGrid>() ?? throw new SimulationException("the play scene has no board");
                 mark?.Invoke("scene built");
-                simulator = new Simulator(host, board, stocks);
+                simulator = new Simulator(host, board, stocks, tutorial);
                 if (opening is not null)
                 {
                     opening(simulator);
@@ -182,7 +188,7 @@ public sealed partial class Simulator : IDisposable
         var cell = CellFor(what, i, j);
         OpenFor(what);
         taps++;
-        var ignored = NothingToTap(cell);
+        var ignored = TakenByStep(cell) ?? NothingToTap(cell);
         var firstLine = host.LogLines.Count;
         Play(what, () => Touch(cell));
         return Snapshot((i, j), host.LogLines.Skip(firstLine).ToList(), ignored);
@@ -296,6 +302,14 @@ public sealed partial class Simulator : IDisposable
     /// <summary>The board as it stands, reported with no cell; before the first tap (tap 0) it is what the level opened with.</summary>
     public SimulatedTap Opening() => Snapshot(null, [], null);
 
+    /// <summary>"tutorial" when a tutorial step's veil covers the cell, so that a finger there never reaches the board.</summary>
+    private static string? TakenByStep(Node cell)
+    {
+        var world = cell.grid.transform.position + cell.Position();
+        var point = Canvas.ScreenToCanvas(Camera.main.WorldToScreen(new Vector2(world.X, world.Y)));
+        return Help.LetsThrough(point) ? null : TakenByTutorial;
+    }
+
     /// <summary>Why a tap on this cell blasts nothing ("hole", "pass-through cell", "empty cell"), or null when it holds a piece.</summary>
     private static string? NothingToTap(Node cell)
     {
@@ -337,7 +351,9 @@ public sealed partial class Simulator : IDisposable
             booster,
             otherCell,
             inPlay,
-            beginStocks);
+            beginStocks,
+            tutorial,
+            tutorial ? Help.Showing() : null);
     }
 
     /// <summary>The booster bar shows the stocks the run holds.</summary>

@@ -62,8 +62,11 @@ public sealed class ArtCache : IDisposable
         {
             return cache;
         }
-        var atlas = ArtAtlas.BuildAndSave(cacheDir, log);
-        return TryOpen(cacheDir, log) ?? InMemory(atlas);
+        if (ArtAtlas.DrawIntoCache(cacheDir, log) && TryOpen(cacheDir, log) is { } drawn)
+        {
+            return drawn;
+        }
+        return InMemory(ArtAtlas.Build());
     }
 
     private static ArtCache InMemory(ArtAtlas atlas) => new(null, atlas.Pages, [],
@@ -270,30 +273,41 @@ public sealed class ArtCache : IDisposable
     }
 
     /// <summary>Writes every page and then the index (a cache without its index is simply ignored); other versions' files go once stale.</summary>
-    public static void Save(ArtAtlas atlas, string cacheDir)
+    public static void Save(ArtAtlas atlas, string cacheDir) => Save(cacheDir, atlas.Regions, atlas.Pages.Count, p => atlas.Pages[p], atOnce: 1);
+
+    /// <summary>
+    /// Writes the pages as <paramref name="pageAt"/> makes them, <paramref name="atOnce"/> at a time, each let go once
+    /// written, and then the index: an atlas drawn straight into the cache never holds more than a few pages.
+    /// </summary>
+    internal static void Save(string cacheDir, IReadOnlyDictionary<string, AtlasRegion> regions, int pageCount, Func<int, AtlasPage> pageAt, int atOnce)
     {
         Directory.CreateDirectory(cacheDir);
         CacheFolder.RemoveStale(cacheDir, "atlas-*", name => name.StartsWith("atlas-" + ArtAtlas.CacheKey, StringComparison.Ordinal), new SystemClock());
+        var written = new (string sheet, int width, int height, ulong hash)[pageCount];
+        Parallel.For(0, pageCount, new ParallelOptions { MaxDegreeOfParallelism = atOnce }, p =>
+        {
+            var page = pageAt(p);
+            WritePage(PagePath(cacheDir, p), page);
+            written[p] = (page.Sheet, page.Width, page.Height, XxHash3.HashToUInt64(page.Pixels));
+        });
         using var index = new MemoryStream();
         using (var json = new Utf8JsonWriter(index))
         {
             json.WriteStartObject();
             json.WriteString("Key", ArtAtlas.CacheKey);
             json.WriteStartArray("Pages");
-            for (var p = 0; p < atlas.Pages.Count; p++)
+            foreach (var (sheet, width, height, hash) in written)
             {
-                var page = atlas.Pages[p];
-                WritePage(PagePath(cacheDir, p), page);
                 json.WriteStartObject();
-                json.WriteString("Sheet", page.Sheet);
-                json.WriteNumber("Width", page.Width);
-                json.WriteNumber("Height", page.Height);
-                json.WriteString("Hash", XxHash3.HashToUInt64(page.Pixels).ToString("x16", CultureInfo.InvariantCulture));
+                json.WriteString("Sheet", sheet);
+                json.WriteNumber("Width", width);
+                json.WriteNumber("Height", height);
+                json.WriteString("Hash", hash.ToString("x16", CultureInfo.InvariantCulture));
                 json.WriteEndObject();
             }
             json.WriteEndArray();
             json.WriteStartObject("Regions");
-            foreach (var (name, r) in atlas.Regions)
+            foreach (var (name, r) in regions)
             {
                 json.WriteStartArray(name);
                 foreach (var v in new[] { r.Page, r.X, r.Y, r.W, r.H })

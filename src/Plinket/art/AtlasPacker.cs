@@ -8,7 +8,19 @@ internal static class AtlasPacker
 {
     public static ArtAtlas Pack(IReadOnlyList<Drawing> drawings, byte[][] pixels)
     {
-        var pages = new List<AtlasPage>();
+        var layout = Layout(drawings);
+        var pages = Enumerable.Range(0, layout.Pages.Count).Select(p => Fill(layout, p, drawings, k => pixels[k])).ToList();
+        return new ArtAtlas(pages, layout.Regions);
+    }
+
+    /// <summary>
+    /// Where every picture goes, from the pictures' sizes alone: the pages of each sheet and each picture's place,
+    /// so the pages can be drawn one at a time.
+    /// </summary>
+    public static AtlasLayout Layout(IReadOnlyList<Drawing> drawings)
+    {
+        var pages = new List<(string sheet, int width, int height)>();
+        var onPage = new List<List<(int drawing, int x, int y)>>();
         var regions = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
         var sheets = Enumerable.Range(0, drawings.Count).GroupBy(k => AtlasSheets.Of(drawings[k].Name)).OrderBy(g => g.Key, StringComparer.Ordinal);
         foreach (var sheet in sheets)
@@ -24,20 +36,36 @@ internal static class AtlasPacker
                 .MinBy(w => Cost(drawings, order, w));
             var placed = Shelve(drawings, order, width, out var pageHeights);
             var first = pages.Count;
-            pages.AddRange(pageHeights.Select(h => new AtlasPage(sheet.Key, width, h, new byte[width * h * 4])));
+            foreach (var h in pageHeights)
+            {
+                pages.Add((sheet.Key, width, h));
+                onPage.Add([]);
+            }
             for (var i = 0; i < order.Length; i++)
             {
                 var k = order[i];
                 var d = drawings[k];
                 var (p, x, y) = placed[i];
-                Blit(pages[first + p], pixels[k], d.Width, d.Height, x, y);
+                onPage[first + p].Add((k, x, y));
                 if (!regions.TryAdd(d.Name, new AtlasRegion(first + p, x, y, d.Width, d.Height)))
                 {
                     throw new InvalidOperationException(d.Name + " is drawn twice");
                 }
             }
         }
-        return new ArtAtlas(pages, regions);
+        return new AtlasLayout(pages, regions, onPage);
+    }
+
+    /// <summary>Makes one page of the layout: each of its pictures' pixels (drawn now, or taken from where they are) copied into place.</summary>
+    public static AtlasPage Fill(AtlasLayout layout, int page, IReadOnlyList<Drawing> drawings, Func<int, byte[]> pixelsOf)
+    {
+        var (sheet, width, height) = layout.Pages[page];
+        var into = new AtlasPage(sheet, width, height, new byte[width * height * 4]);
+        foreach (var (k, x, y) in layout.OnPage[page])
+        {
+            Blit(into, pixelsOf(k), drawings[k].Width, drawings[k].Height, x, y);
+        }
+        return into;
     }
 
     private static (int pages, long area) Cost(IReadOnlyList<Drawing> drawings, int[] order, int width)
@@ -106,3 +134,9 @@ internal static class AtlasPacker
         return placed;
     }
 }
+
+/// <summary>The pages of an atlas (sheet, width, height), where each picture lies, and which pictures each page holds.</summary>
+internal sealed record AtlasLayout(
+    IReadOnlyList<(string sheet, int width, int height)> Pages,
+    IReadOnlyDictionary<string, AtlasRegion> Regions,
+    IReadOnlyList<List<(int drawing, int x, int y)>> OnPage);

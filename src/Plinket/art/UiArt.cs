@@ -55,6 +55,8 @@ internal static class UiArt
         yield return Drawing.Screen(Pictures.TargetPointer, 72, 96, Pointer);
         yield return Drawing.Screen(Pictures.Tick, 64, 64, TickIcon);
         yield return Drawing.Screen(Pictures.TutorialHand, 96, 96, Hand);
+        yield return Drawing.Screen(Pictures.TutorialArrow, 84, 112, TutorialArrow);
+        yield return Drawing.Screen(Pictures.TutorialCard, 620, 250, TutorialCard);
         yield return Drawing.Screen(Pictures.PlusBadge, 44, 44, c => RoundButton(c, 22, 22, 19, ButtonPaint["green"], Plus));
         yield return Drawing.Screen(Pictures.CountBadge, 44, 44, CountBadge);
         yield return Drawing.Screen(Pictures.BoosterSlot, 120, 120, c => BoosterSlot(c, false));
@@ -501,6 +503,37 @@ internal static class UiArt
         Ink.Glossy(c, arrow, Style.Gold, Style.UiOutline, true, 0.9f);
         using var star = Ink.Star(36, 30, 10, 4.5f, 5, 0, 1);
         Ink.Flat(c, star, SKColors.White);
+    }
+
+    /// <summary>A fat pink arrow pointing down, white-rimmed so it reads on the dark veil; its tip is the bottom edge.</summary>
+    private static void TutorialArrow(SKCanvas c)
+    {
+        using var arrow = Ink.RoundedPolygon([new(26, 6), new(58, 6), new(58, 54), new(78, 54), new(42, 106), new(6, 54), new(26, 54)], 7);
+        Ink.Shadow(c, arrow, 4, 4, 90);
+        using (var rim = Ink.Stroke(SKColors.White, 9))
+        {
+            rim.StrokeJoin = SKStrokeJoin.Round;
+            c.DrawPath(arrow, rim);
+        }
+        Ink.Glossy(c, arrow, Pink, 3, false, 0.9f);
+        using var star = Ink.Star(42, 32, 11, 5, 5, 0, 1);
+        Ink.Flat(c, star, SKColors.White);
+    }
+
+    /// <summary>The card of a tutorial step: warm cream inside a violet frame, a little shadow under it.</summary>
+    private static void TutorialCard(SKCanvas c)
+    {
+        using var outer = Ink.RoundRect(6, 6, 608, 234, 40);
+        Ink.Shadow(c, outer, 6, 6, 100);
+        Ink.Glossy(c, outer, Violet, Style.UiOutline, false, 0.5f);
+        using var inner = Ink.RoundRect(20, 20, 580, 206, 30);
+        using (var p = Ink.Fill(Style.Cream))
+        {
+            p.Shader = Ink.Vertical(20, 226, new SKColor(0xFF, 0xFB, 0xF0), Style.Cream, new SKColor(0xFF, 0xE6, 0xC2));
+            c.DrawPath(inner, p);
+        }
+        using var edge = Ink.Stroke(Ink.A(Style.Caramel, 160), 3);
+        c.DrawPath(inner, edge);
     }
 
     /// <summary>A white glove pointing up and to the left; the fingertip is the hand's hot spot.</summary>

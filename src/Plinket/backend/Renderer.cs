@@ -64,8 +64,7 @@ public sealed class Renderer : IFrameOutput, IDisposable
         if (kept.Texture.Width != w || kept.Texture.Height != h)
         {
             Release();
-            kept = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(kept.Texture, TextureFilter.Point);
+            kept = ColourOnlyTarget(w, h);
         }
         Raylib.BeginTextureMode(kept);
         if (keptIsCurrent)
@@ -135,6 +134,22 @@ public sealed class Renderer : IFrameOutput, IDisposable
         }
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// A drawing target of colour alone: the frame is drawn back to front and never reads depth, so the depth buffer
+    /// a render texture normally carries would be a window's worth of memory for nothing.
+    /// </summary>
+    private static unsafe RenderTexture2D ColourOnlyTarget(int w, int h)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        var texture = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(target.Id, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        target.Texture = new Texture2D { Id = texture, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return target;
     }
 
     private void Release()

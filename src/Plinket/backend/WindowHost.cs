@@ -47,6 +47,17 @@ public sealed class WindowHost
             Console.Error.WriteLine($"Plinket cannot start: another Plinket is already playing on the data folder \"{dataDir}\"");
             return 1;
         }
+        // Asked to end by the system (a logout, Ctrl-C in the terminal, the terminal closed), the game closes as if
+        // its window were closed, without asking anything, so the lives are stored on the way out; asked during
+        // start-up, it closes as soon as its first frame is up. Asked a second time, it ends at once.
+        void End(PosixSignalContext context)
+        {
+            context.Cancel = !closeAsked;
+            closeAsked = true;
+        }
+        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, End);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, End);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, End);
         var clock = new LaunchClock(new SystemClock());
         // Before any page, font or driver buffer is made.
         NativeHeap.ReturnBigBlocks();
@@ -61,21 +72,12 @@ public sealed class WindowHost
         ReportFirstFrame(engine, startup, clock);
         var late = startup.Plan.Stages.Where(s => !s.HasEnded).ToList();
         Func<double, double> sinceLaunch = clock.SinceLaunch;
-        // Asked to end by the system (a logout, Ctrl-C in the terminal, the terminal closed), the game closes as if
-        // its window were closed, without asking anything, so the lives are stored on the way out.
-        void End(PosixSignalContext context)
-        {
-            context.Cancel = true;
-            closeAsked = true;
-        }
-        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, End);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, End);
-        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, End);
         var tunes = new TuneMaker(engine, startup.Plan.Warn);
         var frames = new WindowLoop(game, options.FrameStats, () =>
         {
             tunes.TakeRequests();
             game.Placement?.Follow(engine);
+            game.Input.ShowPointer(engine.Input);
             startup.Plan.TakeNotes(engine.Log);
             if (ReportLateStages(late, sinceLaunch))
             {
@@ -172,7 +174,7 @@ public sealed class WindowHost
         engine.Shutdown();
     }
 
-    /// <summary>The scene, the popups open on it and, on the play scene, the board's moves left and score, as one JSON object.</summary>
+    /// <summary>The scene, the popups open on it, the tutorial step on the screen and, on the play scene, the board's moves left and score, as one JSON object.</summary>
     private static void WriteReport(string path, Engine engine)
     {
         var board = GameObject.Find("Board")?.GetComponent<itemGrid>();
@@ -190,6 +192,7 @@ public sealed class WindowHost
             ["moveLeft"] = board?.moveLeft,
             ["score"] = board?.score,
             ["popups"] = popups,
+            ["tutorial"] = Help.Showing(),
         };
         AtomicFile.WriteAllText(path, report.ToJsonString());
     }

@@ -23,6 +23,19 @@ public sealed class WindowInput : IFrameInput
         return asked;
     }
 
+    private bool handShown;
+
+    /// <summary>The pointer becomes a hand over what a click would act on (a button, a piece the board takes), an arrow elsewhere.</summary>
+    public void ShowPointer(TouchInput input)
+    {
+        var hand = input.pointerOnButton || input.pointerOnPiece;
+        if (hand != handShown)
+        {
+            handShown = hand;
+            Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
+    }
+
     public InputFrame Next()
     {
         Collect();

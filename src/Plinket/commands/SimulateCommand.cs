@@ -5,12 +5,12 @@ namespace Plinket.App.Commands;
 
 /// <summary>
 /// "simulate --level FILE [--seed N] [--tap I,J]... [--booster KIND@I,J]... [--stock KIND=N]... [--begin five,rainbow,bomb]
-/// [--json] [--stdin] [--data-dir DIR] [--as-level N]": plays taps and booster uses on a level file without a window, in the
+/// [--json] [--stdin] [--tutorial] [--data-dir DIR] [--as-level N]": plays taps and booster uses on a level file without a window, in the
 /// order given, and prints the board after each one, or the opening board when given none. The run holds at least
 /// one of each booster its steps use (a save in --data-dir may hold more) unless --stock says otherwise, and --begin
 /// starts the level with pre-level boosters. Stocks given to the run reach the save only as the run spends them.
 /// The file plays as level 1 unless --as-level says otherwise; a won level saves its result into DIR/items.dat
-/// as the game does, and without --data-dir nothing is written anywhere. Exit codes: 0 played, 1 the run never
+/// as the game does, and without --data-dir nothing is written anywhere. The level's tutorial runs only with --tutorial. Exit codes: 0 played, 1 the run never
 /// settled or a tap came after the level ended, 2 bad input (a bad option, a file that is missing or broken,
 /// a tap off the board), each with one error line.
 /// </summary>
@@ -34,6 +34,7 @@ internal static class SimulateCommand
         {
             Description = "After the opening board, read one step a line from standard input (I,J a tap, KIND@I,J a booster, quit to stop) and answer each with one JSON line; a bad line is answered with an \"error\" member and the game goes on",
         };
+        var tutorial = new Option<bool>("--tutorial") { Description = "Run the level's tutorial as the game does: its steps show, and a tap on a step's veil is ignored" };
         var timings = new Option<bool>("--timings") { Description = "Print to standard error where the time went before the first board was printed, in milliseconds since launch" };
         var (dataDir, asLevel) = SaveOptions();
         var record = new Option<string?>("--record")
@@ -48,7 +49,7 @@ internal static class SimulateCommand
         };
         var simulate = new Command("simulate", "Play taps and boosters on a level file without a window and print the board after each one (the opening board when given none)")
         {
-            level, seed, taps, boosters, stocks, begin, json, fromInput, dataDir, asLevel, timings, record, replay,
+            level, seed, taps, boosters, stocks, begin, json, fromInput, tutorial, dataDir, asLevel, timings, record, replay,
         };
         simulate.Validators.Add(result =>
         {
@@ -56,7 +57,7 @@ internal static class SimulateCommand
             {
                 result.AddError("Option '--level' is required, unless --replay FILE is given.");
             }
-            Option[] own = [seed, taps, boosters, stocks, begin, fromInput, dataDir, asLevel, record, timings];
+            Option[] own = [seed, taps, boosters, stocks, begin, fromInput, tutorial, dataDir, asLevel, record, timings];
             if (result.GetValue(replay) is not null && own.FirstOrDefault(o => result.GetResult(o) is { Implicit: false }) is { } given)
             {
                 result.AddError($"--replay plays the game as it was recorded: {given.Name} cannot be given with it");
@@ -79,6 +80,7 @@ internal static class SimulateCommand
                     parsed.GetValue(stocks) ?? [],
                     parsed.GetValue(begin) ?? [],
                     [.. (parsed.GetValue(boosters) ?? []).Select(use => use.type).Distinct()]),
+                parsed.GetValue(tutorial),
                 parsed.GetValue(record)),
             InOrder(parsed, parsed.GetValue(taps) ?? [], parsed.GetValue(boosters) ?? []),
             parsed.GetValue(json) || parsed.GetValue(fromInput) ? SimulationReport.Json : SimulationReport.Text,
@@ -93,7 +95,7 @@ internal static class SimulateCommand
     public const string Quit = "quit";
 
     /// <summary>Where a simulated game saves, the level number it plays the file as, and the boosters it holds.</summary>
-    private sealed record Setup(ulong seed, string? dataDir, int stage, SimulatedBoosters boosters, string? record);
+    private sealed record Setup(ulong seed, string? dataDir, int stage, SimulatedBoosters boosters, bool tutorial, string? record);
 
     /// <summary>The taps and booster uses in the order the command line gives them.</summary>
     private static List<SimulatedStep> InOrder(ParseResult parsed, List<(int i, int j)> taps, List<BoosterStep> boosters)
@@ -130,7 +132,7 @@ internal static class SimulateCommand
         {
             var folder = setup.dataDir is null ? null : Path.GetFullPath(setup.dataDir);
             var recordTo = setup.record is null ? null : Path.GetFullPath(setup.record);
-            using var simulator = Simulator.Load(file, setup.seed, folder, setup.stage, setup.boosters, timings is null ? null : timings.Mark,
+            using var simulator = Simulator.Load(file, setup.seed, folder, setup.stage, setup.boosters, timings is null ? null : timings.Mark, setup.tutorial,
                 recordTo is null ? null : _ => ReplayKeeper.Start(GameVersion.Current, null, recordTo));
             if (steps.Count == 0 || stdin is not null)
             {

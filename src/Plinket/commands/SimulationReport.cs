@@ -11,7 +11,12 @@ internal static class SimulationReport
         var lines = new List<string> { Heading(r) };
         if (r.ignored is { } why)
         {
-            lines.Add(r.booster is null ? $"ignored: {why}, nothing to blast" : $"ignored: {why}, the booster is not used");
+            lines.Add(why == Simulator.TakenByTutorial ? "ignored: tutorial, the step on the screen took the tap"
+                : r.booster is null ? $"ignored: {why}, nothing to blast" : $"ignored: {why}, the booster is not used");
+        }
+        if (r.tutorialRuns)
+        {
+            lines.Add("tutorial " + (r.tutorial ?? "none"));
         }
         lines.AddRange(r.board.Select(row => "  " + string.Join(' ', row.Select(n => n.PadRight(width))).TrimEnd()));
         AddLayer(lines, "waffles", r.waffles);
@@ -30,7 +35,8 @@ internal static class SimulationReport
 
     /// <summary>
     /// One line of JSON; "cell" is left out of the opening board and "ignored" out of a tap on a piece. A booster's
-    /// step names it in "booster", the oven's second cell in "otherCell"; "stocks" and "beginStocks" follow every step.
+    /// step names it in "booster", the oven's second cell in "otherCell"; "stocks" and "beginStocks" follow every step;
+    /// a run with the tutorial adds "tutorial", the step on the screen or null.
     /// </summary>
     public static string Json(SimulatedTap r)
     {
@@ -62,6 +68,10 @@ internal static class SimulationReport
         members["hint"] = r.hint;
         members["stocks"] = r.stocks;
         members["beginStocks"] = r.beginStocks;
+        if (r.tutorialRuns)
+        {
+            members["tutorial"] = r.tutorial;
+        }
         members["log"] = r.log;
         return JsonSerializer.Serialize(members) + "\n";
     }

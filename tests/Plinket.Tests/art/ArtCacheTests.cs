@@ -41,6 +41,19 @@ public sealed class ArtCacheTests(AtlasFixture fixture) : IDisposable
         AssertSame(built, again);
     }
 
+    [Fact]
+    public void AnAtlasDrawnStraightIntoTheCacheReadsBackAsTheOneDrawnWhole()
+    {
+        var log = new List<string>();
+
+        var cache = ArtCache.Prepare(dir, log.Add);
+
+        Assert.Contains(log, l => l.Contains("drawn into the cache", StringComparison.Ordinal));
+        Assert.NotNull(ArtCache.TryOpen(dir));
+        AssertSame(fixture.Atlas, ArtAtlas.LoadOrBuild(dir, null));
+        Assert.Equal(fixture.Atlas.Pages.Count, cache.Pages.Count);
+    }
+
     public static TheoryData<string> Damages() => ["truncated page", "flipped byte", "missing page", "garbage index", "index of another version", "region off the page"];
 
     [Theory]

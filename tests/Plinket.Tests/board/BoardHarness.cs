@@ -27,12 +27,12 @@ public sealed class BoardHarness : IDisposable
     /// Builds the play scene on the level (as level <paramref name="number"/>, with the save data and settings that
     /// <paramref name="setUp"/> writes first) and runs until play opens. The idle hint is off unless asked for: many
     /// fixtures are boards without a move, which the hint would shuffle. Asked for, it is switched on once play has
-    /// opened, so the board a test starts from is the one it wrote.
+    /// opened, so the board a test starts from is the one it wrote. The tutorial runs only when asked for.
     /// </summary>
-    public static BoardHarness Start(LevelBuilder level, ulong seed = 7, bool hints = false, int number = LevelNumber, Action<CoreData, Configuration>? setUp = null)
+    public static BoardHarness Start(LevelBuilder level, ulong seed = 7, bool hints = false, int number = LevelNumber, Action<CoreData, Configuration>? setUp = null, bool tutorials = false)
     {
         var host = new HeadlessHost(seed);
-        GameScene.Register(host.Engine);
+        GameScene.Register(host.Engine, tutorials);
         var settings = new GameObject("Configuration").AddComponent<Configuration>();
         settings.showHint = false;
         setUp?.Invoke(new GameObject("CoreData").AddComponent<CoreData>(), settings);

@@ -21,10 +21,49 @@ public class ValidateLevelsCommandTests
         Assert.Equal(0, code);
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.StartsWith("level   1: moves ", lines[0], StringComparison.Ordinal);
-        Assert.Contains("(stars 800 1800 2800; bot ", lines[0], StringComparison.Ordinal);
+        Assert.Matches(@"\(stars \d+ \d+ \d+; bot [0-3] [0-3]\)$", lines[0]);
         Assert.StartsWith("level   2: moves ", lines[1], StringComparison.Ordinal);
         Assert.Matches(@"^levels   1-2  : the bot won \d/4 games \(\d+ ?%\); 0 faulty$", lines[2]);
-        Assert.Equal("all 2 levels sound", lines[3]);
+        Assert.Matches(@"^the bot's \d wins earned one star \d \(\d+ ?%\), two \d \(\d+ ?%\), three \d \(\d+ ?%\)$", lines[3]);
+        Assert.Equal("all 2 levels sound", lines[^1]);
+    }
+
+    /// <summary>
+    /// With the curve's seeds, a level is held to its band: a made-up curve that sets level 1 at 0 % finds it too
+    /// easy and says so on the level's line and in the closing count, and the run fails. The first levels are played
+    /// plainly too.
+    /// </summary>
+    [Fact]
+    public void ALevelOutOfItsBandOnTheCurveIsAFault()
+    {
+        var curve = Path.Combine(Path.GetTempPath(), $"curve-{Guid.NewGuid():N}.csv");
+        File.WriteAllText(curve, LevelCurve.Header + "\n1,1,ordinary,0,0\n");
+        try
+        {
+            var (code, output) = Run("validate-levels", "--seeds", LevelCurve.Seeds.ToString(), "--levels", "1", "--curve", curve);
+
+            Assert.Equal(1, code);
+            var line = output.Split('\n')[0];
+            Assert.Contains("  curve 0 %  plain ", line, StringComparison.Ordinal);
+            Assert.Matches(@"FAULT: too easy: the bot won \d+ % \(\d+/20\), the curve asks 0 % \(band 0-15 %\)$", line);
+            Assert.Contains("against the curve (target ± 15 points): 0 in their band, 0 too hard, 1 too easy", output, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(curve);
+        }
+    }
+
+    [Fact]
+    public void ACurveThatIsNotThereIsBadInput()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        var code = GameCommand.Run(["validate-levels", "--levels", "1", "--curve", "no/such/curve.csv"], output, errors, _ => throw new InvalidOperationException());
+
+        Assert.Equal(2, code);
+        Assert.Equal("validate-levels: the curve \"no/such/curve.csv\" does not exist" + Environment.NewLine, errors.ToString());
     }
 
     [Fact]

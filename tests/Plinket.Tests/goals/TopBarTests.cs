@@ -152,6 +152,30 @@ public class TopBarTests
     }
 
     [Fact]
+    public void ACascadeOfScoresClimbsTheLabelWithoutEverGoingBackAndLandsOnTheLastScore()
+    {
+        using var f = FrameHarness.Open(FrameHarness.Level());
+        var top = f.Top;
+        // Pieces finish their shrink in bursts, as a chain does: one to three a frame, with gaps between the bursts.
+        var score = 0;
+        var shown = new List<int>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            for (var piece = 0; piece < frame % 7 % 4; piece++)
+            {
+                score += frame < 60 ? 20 : 40;
+                top.UpdateScoreAmount(score);
+            }
+            f.Host.Step();
+            shown.Add(int.Parse(top.scoreText!.text));
+        }
+        f.Host.RunSeconds(top.duration + 0.1);
+        shown.Add(int.Parse(top.scoreText!.text));
+        Assert.Equal(shown.Order(), shown);
+        Assert.Equal(score, shown[^1]);
+    }
+
+    [Fact]
     public void MovesStopAtZero()
     {
         using var f = FrameHarness.Open(FrameHarness.Level(moves: 2));

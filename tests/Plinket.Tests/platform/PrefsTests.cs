@@ -73,6 +73,41 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(1, new Prefs(dir).GetInt("canvas"));
     }
 
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    [InlineData("too big")]
+    public void AFileThatCannotBeReadIsLeftWhereItIsAndNothingIsWrittenOverIt(string kind)
+    {
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, Prefs.FileName);
+        switch (kind)
+        {
+            case "fifo":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                {
+                    mkfifo.WaitForExit();
+                }
+                break;
+            case "device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                File.WriteAllText(path, "{ \"sound_on\": \"" + new string('x', (int)SafeFile.SaveLimit) + "\" }");
+                break;
+        }
+        var lines = new List<string>();
+
+        var prefs = new Prefs(dir, lines.Add);
+        prefs.SetInt("sound_on", 0);
+        prefs.Save();
+
+        Assert.Equal(0, prefs.GetInt("sound_on", 5));
+        Assert.Equal([Prefs.FileName], Directory.GetFiles(dir).Select(Path.GetFileName));
+        Assert.Equal("the preferences can't be read", prefs.saveProblem);
+        Assert.StartsWith("preferences unreadable, nothing is saved this run", Assert.Single(lines));
+    }
+
     [Fact]
     public void ADamagedFileFallsBackToTheBackupOfTheSaveBefore()
     {

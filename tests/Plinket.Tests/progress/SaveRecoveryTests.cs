@@ -137,6 +137,43 @@ public sealed class SaveRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void TheGameStartsOnAFolderOfHostileFilesAndSaysOnScreenThatItCannotSave()
+    {
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", folder.PathOf(Configuration.game_data)))
+        {
+            mkfifo.WaitForExit();
+        }
+        File.CreateSymbolicLink(folder.PathOf(Prefs.FileName), "/dev/zero");
+        var outside = folder.PathOf("outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        File.CreateSymbolicLink(folder.PathOf(Configuration.game_data + SaveFile.TempSuffix), outside);
+
+        using var host = new HeadlessHost(seed: 2, dataDirectory: folder.dir);
+        GameBoot.Start(host.Engine, new BootOptions());
+        host.RunSeconds(1);
+
+        Assert.Equal(SceneNames.Map, host.Engine.Scenes.activeScene);
+        Assert.Equal("The saved progress can't be read.", GameObject.Find(SaveNotice.ObjectName)?.FindChild("Card")?.FindChild("Detail")?.GetComponent<Label>()?.text);
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+        Assert.DoesNotContain(folder.Files(), f => f.Contains(".broken-", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ALinkLeftAtTheNewFilesNameIsNeverWrittenThrough()
+    {
+        var outside = folder.PathOf("outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        File.CreateSymbolicLink(folder.PathOf(Configuration.game_data + SaveFile.TempSuffix), outside);
+
+        var (_, data) = folder.Start();
+        data.SavePlayerCoin(42);
+
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+        Assert.Contains("\"player_coin\":42", folder.ReadSave());
+        Assert.Null(new FileInfo(folder.PathOf(Configuration.game_data)).LinkTarget);
+    }
+
+    [Fact]
     public void AMissingFileWithABackupLeftBesideItRestoresTheBackup()
     {
         folder.WriteSave(Good, Configuration.game_data + ".bak");

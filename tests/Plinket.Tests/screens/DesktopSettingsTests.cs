@@ -150,3 +150,54 @@ public class DesktopSettingsTests
         Assert.Equal(moving, TurnTime(true), 3);
     }
 }
+
+/// <summary>The map by keyboard and the pointer's hover over buttons.</summary>
+public class MapKeysAndHoverTests
+{
+    [Theory]
+    [InlineData(Key.PageUp, 1)]
+    [InlineData(Key.Up, 1)]
+    [InlineData(Key.PageDown, -1)]
+    public void TheArrowsAndThePageKeysScrollTheMap(Key key, int way)
+    {
+        using var map = new MapHarness(opened: 40);
+        map.Host.RunSeconds(0.5);
+        var before = MapHarness.Scroll;
+        map.Host.PressKeys(key);
+        map.Host.RunSeconds(1.5);
+        Assert.Equal(way, -Math.Sign(MapHarness.Scroll - before));
+    }
+
+    [Fact]
+    public void EnterOpensTheCurrentLevelsPopup()
+    {
+        using var map = new MapHarness(opened: 3);
+        map.Host.PressKeys(Key.Enter);
+        map.Host.RunSeconds(0.8);
+        Assert.NotNull(MapHarness.Open(UI_Level.PopupName));
+        Assert.Equal(3, StageLoader.instance!.Stage);
+    }
+
+    [Fact]
+    public void AButtonUnderThePointerLightsUpAndTheWindowIsToldToShowAHand()
+    {
+        using var map = new MapHarness(opened: 3);
+        DesktopKeys.Watch(map.Host.Engine);
+        var hover = GameObject.Find(DesktopKeys.ObjectName)!.GetComponent<PointerHover>()!;
+        var button = MapHarness.Button(1).gameObject;
+        var at = button.transform.position;
+        map.Host.Queue(new InputFrame { position = Canvas.CanvasToScreen(new Vector2(at.X, at.Y)) });
+        map.Host.Step();
+        Assert.Equal(button, hover.hovered);
+        Assert.NotNull(button.FindChild(PointerHover.LightName));
+        Assert.True(map.Host.Engine.Input.pointerOnButton);
+
+        // Off the buttons, on the bare map: no light, an arrow.
+        map.Host.Queue(new InputFrame { position = Canvas.CanvasToScreen(new Vector2(-300, 250)) });
+        map.Host.Step();
+        map.Host.Step();
+        Assert.Null(hover.hovered);
+        Assert.Null(button.FindChild(PointerHover.LightName));
+        Assert.False(map.Host.Engine.Input.pointerOnButton);
+    }
+}

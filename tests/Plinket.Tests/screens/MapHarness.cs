@@ -3,14 +3,14 @@ using Plinket.Platform;
 
 namespace Plinket.Tests.Screens;
 
-/// <summary>The map on the headless host: the save data and settings set up first, then the "Map" scene opened as the game opens it.</summary>
+/// <summary>The map on the headless host: the save data and settings set up first, then the "Map" scene opened as the game opens it (with the tutorial only when asked for).</summary>
 internal sealed class MapHarness : IDisposable
 {
     public MapHarness(int opened = 1, Action<CoreData, Configuration>? setUp = null, ManualClock? clock = null, string? dataDirectory = null, int stage = 0,
-        IFrameOutput? output = null)
+        IFrameOutput? output = null, bool tutorials = false)
     {
         Host = new HeadlessHost(seed: 3, dataDirectory: dataDirectory, clock: clock, output: output);
-        GameBoot.Register(Host.Engine);
+        GameBoot.Register(Host.Engine, tutorials);
         GameScene.EnsureManagers();
         Data.openedLevel = opened;
         StageLoader.instance!.Stage = stage;

@@ -149,6 +149,7 @@ public class SimulatorTests
     [Theory]
     [InlineData("/nonexistent/level.json", "level file \"/nonexistent/level.json\" does not exist")]
     [InlineData("{folder}", "level file \"{folder}\" is not a file")]
+    [InlineData("/dev/zero", "level file \"/dev/zero\" cannot be read: /dev/zero is not a regular file (a device)")]
     public void ALevelThatIsNoFileIsOneLineNamingIt(string path, string expected)
     {
         var folder = Path.GetTempPath();

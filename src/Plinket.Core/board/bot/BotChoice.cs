@@ -7,7 +7,7 @@ namespace Plinket;
 /// to come down). Big groups earn a little extra for the special piece they leave. The best one is tapped; on a
 /// tie the first in board order.
 /// </summary>
-public sealed class BotChoice(itemGrid board, StageLoader level)
+public sealed class BotChoice(itemGrid board, StageLoader level) : ITapChoice
 {
     /// <summary>What one step towards a target is worth, against one piece blasted for nothing.</summary>
     public const int Goal = 4;
@@ -15,7 +15,6 @@ public sealed class BotChoice(itemGrid board, StageLoader level)
     private readonly itemGrid board = board;
     private readonly StageLoader level = level;
 
-    /// <summary>The cell (row, column) to tap next, or null when the board holds no piece at all.</summary>
     public (int i, int j)? Choose()
     {
         var goals = BotGoals.Of(board, level);

@@ -1,17 +1,25 @@
 namespace Plinket;
 
 /// <summary>
-/// A simple player for checking levels: plays a level text to its end on the simulator, each tap chosen by
-/// <see cref="BotChoice"/>. It never buys more moves, so a level it runs out of moves on is lost.
+/// Plays a level text to its end on the simulator, each tap chosen by a player's way of choosing: the bot's
+/// (<see cref="BotChoice"/>) or a newcomer's (<see cref="PlainChoice"/>). It never buys more moves, so a level it
+/// runs out of moves on is lost.
 /// </summary>
 public static class BotPlayer
 {
     /// <summary>Plays the level text as level <paramref name="stage"/> with the board's random source seeded by <paramref name="seed"/>.</summary>
-    public static BotGame Play(string levelText, int stage, ulong seed)
+    public static BotGame Play(string levelText, int stage, ulong seed) =>
+        Play(levelText, stage, seed, (board, level) => new BotChoice(board, level));
+
+    /// <summary>Plays it as a newcomer would: the biggest group first, with no look at the targets.</summary>
+    public static BotGame PlayPlain(string levelText, int stage, ulong seed) =>
+        Play(levelText, stage, seed, (board, _) => new PlainChoice(board));
+
+    private static BotGame Play(string levelText, int stage, ulong seed, Func<itemGrid, StageLoader, ITapChoice> player)
     {
         using var simulator = Simulator.Start(levelText, seed, $"level {stage}", stage: stage);
         var level = StageLoader.instance ?? throw new SimulationException("the level was not loaded");
-        var choice = new BotChoice(simulator.Board, level);
+        var choice = player(simulator.Board, level);
         var last = simulator.Opening();
         var taps = 0;
         while (last.outcome == Simulator.Playing)

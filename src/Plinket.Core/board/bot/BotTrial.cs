@@ -5,10 +5,18 @@ namespace Plinket;
 /// <summary>
 /// A shipped level put to the test: the faults the lint finds in its file, and the games the bot played on it,
 /// one for each seed. A level the bot never wins is a fault too: a person plays better than the bot, but a
-/// level even it never wins in its budget is too hard.
+/// level even it never wins in its budget is too hard. Measured against its point on the designed curve, a
+/// level whose rate strays out of its band is a fault that says which way it misses; and a first level that a
+/// newcomer's plain play (<see cref="PlainGames"/>) never wins is one.
 /// </summary>
 public sealed record BotTrial(int level, int moves, int[] stars, IReadOnlyList<string> problems, IReadOnlyList<BotGame> games)
 {
+    /// <summary>The level's point on the designed curve, when its rate is checked against one.</summary>
+    public CurvePoint? Band { get; init; }
+
+    /// <summary>The games a newcomer's plain play had on the level, when it played.</summary>
+    public IReadOnlyList<BotGame> PlainGames { get; init; } = [];
+
     public int Wins => games.Count(g => g.won);
 
     public double WinRate => games.Count == 0 ? 0 : (double)Wins / games.Count;
@@ -18,11 +26,36 @@ public sealed record BotTrial(int level, int moves, int[] stars, IReadOnlyList<s
 
     public double MeanScore => games.Count == 0 ? 0 : games.Average(g => g.score);
 
-    /// <summary>The lint's faults, then "the bot never won" when it played and never won.</summary>
-    public IEnumerable<string> Faults => games.Count > 0 && Wins == 0 ? [.. problems, "the bot never won it"] : problems;
+    /// <summary>The band's verdict: null when there is no band, the games are not the curve's, or the rate is inside.</summary>
+    public string? Miss => Band is { } band && games.Count == LevelCurve.Seeds ? band.Miss(Wins, games.Count) : null;
 
-    /// <summary>Reads shipped level <paramref name="level"/>, lints it and, if it reads, plays it once for each of the seeds.</summary>
-    public static BotTrial Run(int level, IReadOnlyList<ulong> seeds)
+    /// <summary>The lint's faults, then "the bot never won", the miss of the band, and the plain play's blank.</summary>
+    public IEnumerable<string> Faults
+    {
+        get
+        {
+            var faults = problems.ToList();
+            if (games.Count > 0 && Wins == 0)
+            {
+                faults.Add("the bot never won it");
+            }
+            if (Miss is { } miss)
+            {
+                faults.Add(miss);
+            }
+            if (PlainGames.Count > 0 && !PlainGames.Any(g => g.won))
+            {
+                faults.Add($"a plain player (the biggest group first) never won it in {PlainGames.Count} games");
+            }
+            return faults;
+        }
+    }
+
+    /// <summary>
+    /// Reads shipped level <paramref name="level"/>, lints it and, if it reads, plays it once for each of the seeds,
+    /// and once with plain play for each of <paramref name="plainSeeds"/>; <paramref name="band"/> is its point on the curve.
+    /// </summary>
+    public static BotTrial Run(int level, IReadOnlyList<ulong> seeds, CurvePoint? band = null, IReadOnlyList<ulong>? plainSeeds = null)
     {
         var name = level.ToString(CultureInfo.InvariantCulture);
         var text = new Platform.Catalogue().LoadText("Levels/" + name);
@@ -30,11 +63,14 @@ public sealed record BotTrial(int level, int moves, int[] stars, IReadOnlyList<s
         {
             return new BotTrial(level, 0, [0, 0, 0], [$"there is no level {name}"], []);
         }
-        return Run(level, text, seeds);
+        return Run(level, text, seeds, band, plainSeeds);
     }
 
-    /// <summary>Lints the level text and, if it reads, plays it as level <paramref name="level"/> once for each of the seeds.</summary>
-    public static BotTrial Run(int level, string text, IReadOnlyList<ulong> seeds)
+    /// <summary>
+    /// Lints the level text and, if it reads, plays it as level <paramref name="level"/> once for each of the seeds,
+    /// and once with plain play for each of <paramref name="plainSeeds"/>; <paramref name="band"/> is its point on the curve.
+    /// </summary>
+    public static BotTrial Run(int level, string text, IReadOnlyList<ulong> seeds, CurvePoint? band = null, IReadOnlyList<ulong>? plainSeeds = null)
     {
         var problems = LevelLint.Problems(text);
         var settings = LevelLint.Frame(text);
@@ -43,6 +79,7 @@ public sealed record BotTrial(int level, int moves, int[] stars, IReadOnlyList<s
             return new BotTrial(level, 0, [0, 0, 0], problems, []);
         }
         var games = seeds.Select(seed => BotPlayer.Play(text, level, seed)).ToList();
-        return new BotTrial(level, settings.Value.moves, settings.Value.stars, problems, games);
+        var plain = (plainSeeds ?? []).Select(seed => BotPlayer.PlayPlain(text, level, seed)).ToList();
+        return new BotTrial(level, settings.Value.moves, settings.Value.stars, problems, games) { Band = band, PlainGames = plain };
     }
 }

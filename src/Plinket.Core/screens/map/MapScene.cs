@@ -81,6 +81,22 @@ public sealed class MapScene : Component
         {
             BackKey();
         }
+        else if (TopPopup() is null && engine.Input.TakeKey(Key.Enter))
+        {
+            OpenCurrentLevel();
+        }
+    }
+
+    /// <summary>Enter on the map: the current level comes into view and its popup opens, as a click on it does.</summary>
+    private void OpenCurrentLevel()
+    {
+        var current = CoreData.instance?.GetOpendedLevel() ?? 1;
+        if (levels is null || current < 1 || current >= levels.Children.Count || levels.Children[current].GetComponent<UILevel>() is not { } button)
+        {
+            return;
+        }
+        StartCoroutine(ScrollContent(new Vector3(0f, canvasHeight * 0.5f - button.transform.localPosition.Y, 0f)));
+        button.LevelClick();
     }
 
     /// <summary>
@@ -111,10 +127,15 @@ public sealed class MapScene : Component
         yield return Wait.Seconds(0.5f);
         if (Configuration.instance is { } config && StageLoader.instance is { } loader)
         {
-            loader.Stage = config.autoPopup;
+            var level = config.autoPopup;
+            loader.Stage = level;
             loader.LoadLevel(false);
             config.autoPopup = 0;
             levelPopup?.OpenPopup();
+            if (levels is { } buttons && level >= 0 && level < buttons.Children.Count)
+            {
+                buttons.Children[level].GetComponent<UILevel>()?.OfferHelp();
+            }
         }
         yield return Wait.Seconds(0.5f);
     }

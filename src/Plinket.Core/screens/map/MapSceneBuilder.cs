@@ -27,9 +27,12 @@ public static class MapSceneBuilder
     private static readonly Rgba NumberInk = Rgba.FromHex(Pictures.LevelNumberInk);
     private static readonly Rgba RibbonInk = Rgba.FromHex(0x9D1750);
 
-    public static void Register(Engine engine) => engine.Scenes.Register(SceneNames.Map, () => Build());
+    /// <summary>The map's tutorial steps draw over the level popup.</summary>
+    public const int HelpOrder = HudOrder + 1;
 
-    public static MapScene Build()
+    public static void Register(Engine engine, bool tutorials = false) => engine.Scenes.Register(SceneNames.Map, () => Build(tutorials));
+
+    public static MapScene Build(bool tutorials = false)
     {
         GameScene.EnsureManagers();
         AudioObjects.SetUpScene(MusicTrack.Map);
@@ -65,6 +68,12 @@ public static class MapSceneBuilder
         map.levels = levels;
         map.scrollContent = content;
         map.scroller = scroller;
+        if (tutorials)
+        {
+            var help = new GameObject(ITutorialHelp.ObjectName);
+            help.AddComponent<Canvas>().sortOrder = HelpOrder;
+            help.AddComponent<Help>().onMap = true;
+        }
         return map;
     }
 

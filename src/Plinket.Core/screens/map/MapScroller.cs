@@ -88,13 +88,37 @@ public sealed class MapScroller : Component
         {
             Glide(dt);
         }
-        if (input.wheel != 0f && MapScene.TopPopup() is null)
+        if (MapScene.TopPopup() is null)
         {
-            velocity = 0f;
-            wheelTarget = Math.Clamp((wheelTarget ?? y) - input.wheel * WheelStep, lowest, 0f);
+            var notches = input.wheel + KeyNotches(input);
+            if (notches != 0f)
+            {
+                velocity = 0f;
+                wheelTarget = Math.Clamp((wheelTarget ?? y) - notches * WheelStep, lowest, 0f);
+            }
         }
         KeepOnScreenOnly();
     }
+
+    /// <summary>Notches of the wheel a page of the map is: most of a screen, so a line stays in sight.</summary>
+    private const float PageNotches = Canvas.ReferenceHeight * 0.8f / WheelStep;
+
+    /// <summary>The arrow keys scroll as a notch of the wheel does, Page Up and Page Down a page; the keys are taken.</summary>
+    private static float KeyNotches(TouchInput input)
+    {
+        var notches = 0f;
+        foreach (var (key, by) in ScrollKeys)
+        {
+            while (input.TakeKey(key))
+            {
+                notches += by;
+            }
+        }
+        return notches;
+    }
+
+    private static readonly (Key key, float notches)[] ScrollKeys =
+        [(Key.Up, 1f), (Key.Down, -1f), (Key.PageUp, PageNotches), (Key.PageDown, -PageNotches)];
 
     private void BeginDrag(Vector2 at)
     {

@@ -129,5 +129,18 @@ public sealed class UILevel : Component
         loader.Stage = level;
         loader.LoadLevel(false);
         levelPopup?.OpenPopup();
+        OfferHelp();
+    }
+
+    /// <summary>
+    /// The level popup of this level has opened: on the level the player has reached, where a pre-level booster
+    /// first opens, the map's tutorial step points at it.
+    /// </summary>
+    public void OfferHelp()
+    {
+        if (HelpSteps.MapLevels.Contains(level) && CoreData.instance?.GetOpendedLevel() == level)
+        {
+            ShowHelp(level);
+        }
     }
 }

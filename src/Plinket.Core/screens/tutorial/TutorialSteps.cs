@@ -5,11 +5,9 @@ public sealed class TutorialSteps(itemGrid board)
 {
     private readonly itemGrid board = board;
 
-    /// <summary>Whether this level's tutorial is running and has a step for the player.</summary>
-    public bool HelpHasStep() => false;
+    /// <summary>Whether this level's tutorial is running: the board then asks it for its next step instead of starting the hint.</summary>
+    public bool HelpHasStep() => board.Exists() && Help.instance is { help: true } help && help.gameObject.activeSelf;
 
     /// <summary>Puts up the tutorial's next step over the board.</summary>
-    public void ShowHelp()
-    {
-    }
+    public void ShowHelp() => Help.instance?.Show();
 }

@@ -44,7 +44,7 @@ public class BotTests
     [InlineData(35, 1)]
     [InlineData(61, 1)]
     [InlineData(99, 2)]
-    [InlineData(138, 4)]
+    [InlineData(138, 1)]
     [InlineData(164, 1)]
     [InlineData(185, 5)]
     [InlineData(199, 2)]
