@@ -66,20 +66,24 @@ PY
 mkdir -p "$work/data"
 "$game" simulate --level "$work/level.json" --data-dir "$work/data" --as-level 1 >/dev/null
 opened=$(check)
+# How long a winning run takes here: the kills fall anywhere in it, and a few after it.
+start=$(date +%s%N)
+"$game" simulate --level "$work/level.json" --data-dir "$work/data" --as-level "$opened" --tap 3,3 >/dev/null
+run_ms=$(( ($(date +%s%N) - start) / 1000000 ))
+opened=$(check)
 killed=0
 wins=0
 for ((round = 1; round <= rounds; round++)); do
     "$game" simulate --level "$work/level.json" --data-dir "$work/data" --as-level "$opened" --tap 3,3 >/dev/null 2>&1 &
     pid=$!
-    # A run takes a second or so and saves near its end: the kills fall around that moment, some after it.
-    sleep "$(awk -v seed="$RANDOM" 'BEGIN { srand(seed); printf "%.3f", 0.6 + rand() * 1.0 }')"
+    sleep "$(awk -v seed="$RANDOM" -v ms="$run_ms" 'BEGIN { srand(seed); printf "%.3f", rand() * ms * 1.1 / 1000 }')"
     if kill -9 "$pid" 2>/dev/null; then
         killed=$((killed + 1))
     fi
     wait "$pid" 2>/dev/null || true
     was=$opened
     if ! opened=$(check); then
-        echo "round $round: the save was damaged by a kill" >&2
+        echo "round $round: the save left by a kill is not whole or holds part of a win (above)" >&2
         exit 1
     fi
     if [ "$opened" -gt "$was" ]; then
@@ -92,4 +96,4 @@ for ((round = 1; round <= rounds; round++)); do
         opened=$(check)
     fi
 done
-echo "$rounds rounds, $killed killed while running, $wins wins saved: every save whole, every win saved whole or not at all"
+echo "$rounds rounds of about $run_ms ms, $killed killed while running, $wins wins saved: every save whole, every win saved whole or not at all"

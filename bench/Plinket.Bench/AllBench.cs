@@ -20,6 +20,10 @@ public static class AllBench
         table.Add("headless worst frame", $"{board.Frames.Worst:0.000} ms", "<= 2 ms", board.Frames.Worst <= 2);
         table.Add("allocated per steady frame", $"{board.AllocatedPerFrame:0.0} B", "0 B", board.AllocatedPerFrame < 0.5);
         table.Add("GetMatches on a full board, worst", $"{board.ListingWorstUs:0} us", "<= 100 us", board.ListingWorstUs <= 100);
+        var stdin = StdinBench.Measure();
+        table.Add("simulate --stdin step, 9x9 board, p99", $"{stdin.P99:0.00} ms", "< 20 ms", stdin.P99 < 20);
+        var simulate = SimulateStartBench.MedianMs(10);
+        table.Add("simulate, launch to its first board", $"{simulate:0} ms", "<= 150 ms", simulate <= 150);
         var engine = EngineBench.Measure(3000);
         table.Add("engine, 1000 tweened sprites, p99", $"{engine.P99:0.000} ms", "-", true);
         var note = $"{Environment.ProcessorCount} cores, {(load > 0 ? $"{load} busy threads beside the bench" : "nothing else started by the bench")}, load average {LoadAverage()}";

@@ -49,8 +49,12 @@ public sealed class Launcher : IDisposable
     /// The game with a cache folder of its own (an empty one starts it cold), with --verbose: the lines the
     /// benchmarks wait for are on its terminal.
     /// </summary>
-    public static Launcher GameWithCache(string? cacheHome, params string[] args) =>
-        new(File.Exists(Path.Combine(AppContext.BaseDirectory, "ready", "Plinket.dll")) ? Path.Combine("ready", "Plinket") : "Plinket", [.. args, "--verbose"], cacheHome);
+    public static Launcher GameWithCache(string? cacheHome, params string[] args) => new(GameProgram, [.. args, "--verbose"], cacheHome);
+
+    /// <summary>One of the game's commands (simulate, validate-levels) as a tool would run it.</summary>
+    public static Launcher Command(params string[] args) => new(GameProgram, args);
+
+    private static string GameProgram => File.Exists(Path.Combine(AppContext.BaseDirectory, "ready", "Plinket.dll")) ? Path.Combine("ready", "Plinket") : "Plinket";
 
     /// <summary>A new empty cache folder under the temporary folder; the caller deletes it.</summary>
     public static string EmptyCache() => Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "plinket-cold-" + Guid.NewGuid().ToString("N"))).FullName;

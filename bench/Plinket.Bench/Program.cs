@@ -19,6 +19,9 @@ public static class Program
                 return StartupBench.BareWindow();
             case "bare-idle":
                 return BareIdleWindow.Run();
+            case "simulate":
+                Console.WriteLine($"simulate, launch to its first board, median of 10: {SimulateStartBench.MedianMs(10):0} ms");
+                return 0;
             case "scenes":
                 return SceneFrameBench.Run(rest);
             case "board":

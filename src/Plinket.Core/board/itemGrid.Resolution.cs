@@ -28,6 +28,9 @@ public partial class itemGrid
     /// <summary>Turns started by taps; a resolution opens the board only for the turns it has judged.</summary>
     private int turnsStarted;
 
+    /// <summary>How many turns the player has started on this board.</summary>
+    internal int TurnsStarted => turnsStarted;
+
     /// <summary>A tapped piece starts its turn: the board locks until a resolution has judged this turn.</summary>
     internal void LockForTurn()
     {

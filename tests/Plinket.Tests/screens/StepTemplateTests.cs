@@ -18,9 +18,20 @@ public class StepTemplateTests
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
-    /// <summary>Where the arrow's tip comes to rest, at the bottom of its slide.</summary>
+    /// <summary>Where the arrow's tip comes to rest, at the end of its slide (down, or up for an arrow turned to point up).</summary>
     private static Vector2 Tip(GameObject arrow) =>
-        Flat(arrow.transform.position) - new Vector2(0f, Camera.main.PixelsPerUnit + StepOverlay.ArrowSize.Y / 2f);
+        Flat(arrow.transform.position) + new Vector2(0f, (StepOverlay.PointsUp(arrow) ? 1f : -1f) * (Camera.main.PixelsPerUnit + StepOverlay.ArrowSize.Y / 2f));
+
+    [Fact]
+    public void AnArrowAtTheTopOfTheScreenPointsUpFromBelowAndStaysOnTheScreen()
+    {
+        using var b = BoardHarness.Start(ShippedLevels.All[1], number: 1, tutorials: true, setUp: (data, _) => data.openedLevel = 1);
+        var overlay = b.Host.Engine.Catalogue.Instantiate(Configuration.Level1Step3(), Help.instance!.gameObject)!;
+        b.Host.RunSeconds(HelpPopup.ArrowTime * 0.9);
+        var arrow = overlay.GetComponent<HelpPopup>()!.arrow!;
+        Assert.True(StepOverlay.PointsUp(arrow));
+        Assert.InRange(arrow.transform.position.Y + StepOverlay.ArrowSize.Y / 2f, 0f, Canvas.ReferenceHeight / 2f);
+    }
 
     [Theory]
     [MemberData(nameof(BoardSteps))]

@@ -139,6 +139,27 @@ public class TutorialTests
     }
 
     [Fact]
+    public void AStepComesOnlyAfterAMoveNotWhileThePlayerThinks()
+    {
+        using var b = Play(2);
+        b.Host.RunSeconds(3);
+        Assert.Equal((1, "Level 2 Step 1"), (Controller.step, Help.Showing()));
+        b.Play(3, 3);
+        b.Host.RunSeconds(3);
+        Assert.Equal((2, "Level 2 Step 2"), (Controller.step, Help.Showing()));
+    }
+
+    [Fact]
+    public void APlayerWithoutTheTaughtBoosterIsGivenOneToTryAndItsTapArmsIt()
+    {
+        using var b = Play(12);
+        Assert.Equal(1, CoreData.instance!.rowBreaker);
+        b.Host.TapCanvas(At(Booster.instance!.ButtonOf(BOOSTER_TYPE.ROW_BREAKER)!));
+        b.Host.RunSeconds(0.2);
+        Assert.Equal((BOOSTER_TYPE.ROW_BREAKER, "Level 12 Step 2"), (b.Board.booster, Help.Showing()));
+    }
+
+    [Fact]
     public void SkipEndsTheTutorialAndLetsTheBoardTakeTapsAnywhere()
     {
         using var b = Play(2);

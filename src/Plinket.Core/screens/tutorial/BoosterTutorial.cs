@@ -32,6 +32,20 @@ public static class BoosterTutorial
         }
     }
 
+    /// <summary>
+    /// The lesson of a booster opens: a player who has none of it is given one to try, so that the lesson's tap arms
+    /// it instead of asking for coins.
+    /// </summary>
+    public static void GiveOneToTry(int level)
+    {
+        if (BoosterKinds.Bar.FirstOrDefault(k => k.barLevel == level) is not { } kind || CoreData.instance is not { } data || kind.stock(data) > 0)
+        {
+            return;
+        }
+        kind.save(data, 1);
+        Booster.instance?.ShowStock(kind.type, 1);
+    }
+
     /// <summary>The taught booster's button was tapped: the first step goes and, in its place, the second one shows.</summary>
     public static void Tapped(BoosterKind kind)
     {

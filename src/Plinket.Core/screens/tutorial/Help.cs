@@ -77,6 +77,10 @@ public sealed class Help : Component, ITutorialHelp
         }
         if (HelpSteps.NextOnBoard(Level, step) is { } next)
         {
+            if (HelpSteps.BoosterLevels.Contains(Level))
+            {
+                BoosterTutorial.GiveOneToTry(Level);
+            }
             Put(next);
         }
     }

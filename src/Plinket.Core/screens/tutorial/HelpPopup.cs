@@ -43,9 +43,15 @@ public sealed class HelpPopup : Component
         }
     }
 
-    /// <summary>One world unit down in the time given, and again from the top: a finger tapping at the spot.</summary>
-    private void Bob(GameObject target) =>
-        engine.Tweens.MoveBy(target, new Vector3(0f, -Camera.main.PixelsPerUnit, 0f), ArrowTime).SetLoop(LoopType.loop).SetName(ArrowTween);
+    /// <summary>
+    /// One world unit down its own length in the time given, and again from the start: a finger tapping at the spot
+    /// (an arrow turned upside down to point up slides up).
+    /// </summary>
+    private void Bob(GameObject target)
+    {
+        var way = StepOverlay.PointsUp(target) ? 1f : -1f;
+        engine.Tweens.MoveBy(target, new Vector3(0f, way * Camera.main.PixelsPerUnit, 0f), ArrowTime).SetLoop(LoopType.loop).SetName(ArrowTween);
+    }
 
     protected override void Update()
     {

@@ -50,16 +50,27 @@ public static class StepOverlay
 
     /// <summary>
     /// The arrow stands one world unit above the spot it comes down to, with its tip then on the spot's upper part,
-    /// and slides down to it over and over.
+    /// and slides down to it over and over. A spot too near the top of the screen for that is pointed at from
+    /// below, by an arrow turned upside down that slides up.
     /// </summary>
     private static GameObject AddArrow(GameObject root, CanvasArea spot, List<CanvasArea> taken)
     {
-        var rest = new Vector2(spot.centre.X, spot.centre.Y + spot.size.Y * 0.2f + ArrowSize.Y / 2f);
-        var start = rest + new Vector2(0f, Camera.main.PixelsPerUnit);
+        var reach = Camera.main.PixelsPerUnit;
+        var above = spot.centre.Y + spot.size.Y * 0.2f + ArrowSize.Y + reach <= Canvas.ReferenceHeight / 2f;
+        var side = above ? 1f : -1f;
+        var rest = new Vector2(spot.centre.X, spot.centre.Y + side * (spot.size.Y * 0.2f + ArrowSize.Y / 2f));
+        var start = rest + new Vector2(0f, side * reach);
         var arrow = Ui.Picture(root, ArrowName, Pictures.TutorialArrow, start, ArrowSize);
-        taken.Add(new CanvasArea(new Vector2(rest.X, (rest.Y + start.Y) / 2f), ArrowSize + new Vector2(0f, Camera.main.PixelsPerUnit)));
+        if (!above)
+        {
+            arrow.transform.localRotationZ = 180f;
+        }
+        taken.Add(new CanvasArea(new Vector2(rest.X, (rest.Y + start.Y) / 2f), ArrowSize + new Vector2(0f, reach)));
         return arrow.gameObject;
     }
+
+    /// <summary>Whether the arrow stands upside down, pointing up at its spot from below.</summary>
+    public static bool PointsUp(GameObject arrow) => MathF.Abs(arrow.transform.localRotationZ) > 90f;
 
     private static void AddCard(GameObject root, HelpPopup popup, StepLook look, List<CanvasArea> taken)
     {
