@@ -65,18 +65,52 @@ public sealed class BoardPreview : Component
         }
         TakeKeys();
         FollowPointer();
-        Show();
+        var look = Look();
+        if (look != shownLook)
+        {
+            shownLook = look;
+            Show();
+        }
+    }
+
+    private int? shownLook;
+
+    /// <summary>The popup on top of the canvas the preview lies on (the play screen's), without a search of the scene.</summary>
+    private Popup? TopPopup()
+    {
+        if (gameObject.Parent is not { } canvas)
+        {
+            return Popup.Top();
+        }
+        var children = canvas.Children;
+        for (var k = children.Count - 1; k >= 0; k--)
+        {
+            if (children[k].activeSelf && children[k].GetComponent<Popup>() is { isClosing: false } popup)
+            {
+                return popup;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>What the preview shows depends on: a frame where none of it changed shows the same.</summary>
+    private int Look()
+    {
+        var b = board!;
+        var hint = engine.reduceMotion ? b.hintItems.Count : -1;
+        return HashCode.Combine(HashCode.Combine(aim, cursor, b.state, b.lockSwap, b.moveLeft, b.booster, b.score),
+            hint, Configuration.instance?.touchIsSwallowed, engine.Screen.width, engine.Screen.height, TopPopup());
     }
 
     /// <summary>Whether the board would take a tap now, with no popup over it.</summary>
     private bool Open() =>
         board is { state: GAME_STATE.WAITING_USER_SWAP, lockSwap: false, moveLeft: > 0 }
-        && Configuration.instance?.touchIsSwallowed != true && Popup.Top() is null;
+        && Configuration.instance?.touchIsSwallowed != true && TopPopup() is null;
 
     private void TakeKeys()
     {
         var input = engine.Input;
-        if (input.keysPressed.Count == 0 || Popup.Top() is not null)
+        if (input.keysPressed.Count == 0 || TopPopup() is not null)
         {
             return;
         }
@@ -211,9 +245,9 @@ public sealed class BoardPreview : Component
                     hintCells.Add((node.i, node.j));
                 }
             }
-            OutlineCells([.. hintCells], size, HintColour, OutlineWidth - 1f);
+            OutlineCells(hintCells, size, HintColour, OutlineWidth - 1f);
         }
-        if (cursor is { } c && Popup.Top() is null)
+        if (cursor is { } c && TopPopup() is null)
         {
             var centre = CanvasOf(c);
             Frame(centre, new Vector2(size + 10f, size + 10f), OutlineWidth + 4f, OutlineEdge);
@@ -256,24 +290,28 @@ public sealed class BoardPreview : Component
     }
 
     /// <summary>Bars along every side of the cells that has no cell of the set beyond it.</summary>
-    private void OutlineCells(IReadOnlyCollection<(int i, int j)> cells, float size, Rgba colour, float width)
+    private void OutlineCells(ICollection<(int i, int j)> cells, float size, Rgba colour, float width)
     {
-        foreach (var pass in new[] { (OutlineEdge, width + 3f), (colour, width) })
+        // A darker edge first, the colour over it.
+        OutlinePass(cells, size, OutlineEdge, width + 3f);
+        OutlinePass(cells, size, colour, width);
+    }
+
+    private void OutlinePass(ICollection<(int i, int j)> cells, float size, Rgba colour, float width)
+    {
+        foreach (var cell in cells)
         {
-            foreach (var cell in cells)
+            var centre = CanvasOf(cell);
+            foreach (var (dx, dy) in Sides)
             {
-                var centre = CanvasOf(cell);
-                foreach (var (dx, dy) in Sides)
+                if (cells.Contains((cell.i + dy, cell.j + dx)))
                 {
-                    if (cells.Contains((cell.i + dy, cell.j + dx)))
-                    {
-                        continue;
-                    }
-                    // Rows grow downwards, the canvas upwards.
-                    var mid = centre + new Vector2(dx, -dy) * (size / 2f);
-                    var along = dx == 0 ? new Vector2(size + pass.Item2, pass.Item2) : new Vector2(pass.Item2, size + pass.Item2);
-                    Bar(mid, along, pass.Item1);
+                    continue;
                 }
+                // Rows grow downwards, the canvas upwards.
+                var mid = centre + new Vector2(dx, -dy) * (size / 2f);
+                var along = dx == 0 ? new Vector2(size + width, width) : new Vector2(width, size + width);
+                Bar(mid, along, colour);
             }
         }
     }

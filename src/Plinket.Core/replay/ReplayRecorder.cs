@@ -140,11 +140,18 @@ public sealed class ReplayRecorder : Component
         ReplayKeeper.instance?.Keep(Recorded());
     }
 
-    /// <summary>A level left before its end is kept too, when anything was played.</summary>
+    /// <summary>A level left before its end is kept too, when anything was played: for the map, or by closing the game.</summary>
     protected override void OnDestroy()
     {
         board.touchTaken -= Took;
-        if (!kept && steps.Count > 0)
+        KeepIfPlayed();
+    }
+
+    protected override void OnApplicationQuit() => KeepIfPlayed();
+
+    private void KeepIfPlayed()
+    {
+        if (steps.Count > 0)
         {
             Keep();
         }

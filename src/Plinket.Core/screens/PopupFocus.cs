@@ -7,8 +7,10 @@ namespace Plinket;
 /// The keyboard on the popup on top: Enter presses its main button (the first big one, else the first button), Tab
 /// and Shift+Tab (or the up and down arrows) move a focus ring between its buttons and sliders in reading order,
 /// and with the ring shown Enter or Space presses the button in it and the left and right arrows move a slider.
-/// A press is a tap at the button's middle, so it goes exactly where a click there would. The back key stays with
-/// the screens, which close the popup on top with it.
+/// With no popup up, a tutorial step's card takes the same keys, except that Enter without the ring presses only
+/// its Next button: on a step that points at the board, Enter is the board's, to tap its cursor cell. A press is a
+/// tap at the button's middle, so it goes exactly where a click there would. The back key stays with the screens,
+/// which close the popup on top with it.
 /// </summary>
 public sealed class PopupFocus : Component
 {
@@ -19,7 +21,7 @@ public sealed class PopupFocus : Component
     public static readonly Rgba RingEdge = Rgba.FromHex(0x3B1E4A);
 
     private readonly List<GameObject> focusable = [];
-    private Popup? popup;
+    private GameObject? scope;
 
     /// <summary>What the ring is on; none until Tab is pressed over the popup.</summary>
     public GameObject? focused { get; private set; }
@@ -28,13 +30,17 @@ public sealed class PopupFocus : Component
 
     protected override void Update()
     {
-        var top = Popup.Top();
-        if (top != popup)
+        if (engine.Input.keysPressed.Count == 0)
+        {
+            return;
+        }
+        var top = Scope(out var tutorial);
+        if (top != scope)
         {
             SetFocus(null);
-            popup = top;
+            scope = top;
         }
-        if (top is null || engine.Input.keysPressed.Count == 0)
+        if (top is null)
         {
             return;
         }
@@ -44,28 +50,44 @@ public sealed class PopupFocus : Component
         }
         foreach (var press in engine.Input.keysPressed.ToArray())
         {
-            if (Handle(top, press))
+            if (Handle(top, tutorial, press))
             {
                 engine.Input.TakeKey(press.key);
             }
         }
     }
 
-    private bool Handle(Popup top, KeyPress press)
+    /// <summary>What the keys work on: the popup on top, else the tutorial step on the screen; none for a bare screen.</summary>
+    private static GameObject? Scope(out bool tutorial)
+    {
+        tutorial = false;
+        if (Popup.Top() is { } popup)
+        {
+            return popup.gameObject;
+        }
+        if (Help.instance?.current is { activeInHierarchy: true } step && step.GetComponentInChildren<HelpPopup>() is not null)
+        {
+            tutorial = true;
+            return step;
+        }
+        return null;
+    }
+
+    private bool Handle(GameObject top, bool tutorial, KeyPress press)
     {
         switch (press.key)
         {
             case Key.Tab:
                 Move(top, press.shift ? -1 : 1);
                 return true;
-            case Key.Down:
+            case Key.Down when !tutorial:
                 Move(top, 1);
                 return true;
-            case Key.Up:
+            case Key.Up when !tutorial:
                 Move(top, -1);
                 return true;
             case Key.Enter:
-                return Press(focused ?? MainButton(top));
+                return Press(focused ?? (tutorial ? StepButton(top) : MainButton(top)));
             case Key.Space:
                 return Press(focused);
             case Key.Left or Key.Right when focused?.GetComponent<Slider>() is { } slider:
@@ -77,10 +99,10 @@ public sealed class PopupFocus : Component
     }
 
     /// <summary>The buttons and sliders of the popup that take a press now, in reading order.</summary>
-    public IReadOnlyList<GameObject> Focusable(Popup top)
+    public IReadOnlyList<GameObject> Focusable(GameObject top)
     {
         focusable.Clear();
-        Collect(top.gameObject);
+        Collect(top);
         focusable.Sort(static (a, b) =>
         {
             var (pa, pb) = (a.transform.position, b.transform.position);
@@ -113,7 +135,7 @@ public sealed class PopupFocus : Component
         || obj.GetComponent<Slider>() is { isActiveAndEnabled: true };
 
     /// <summary>The button Enter presses with no ring shown: the first big button in reading order, else the first button.</summary>
-    public GameObject? MainButton(Popup top)
+    public GameObject? MainButton(GameObject top)
     {
         var all = Focusable(top);
         return all.FirstOrDefault(IsBigButton) ?? all.FirstOrDefault(b => b.GetComponent<Slider>() is null);
@@ -124,7 +146,44 @@ public sealed class PopupFocus : Component
 
     private static readonly string BigButtonPrefix = Pictures.Button(true, "", false);
 
-    private void Move(Popup top, int by)
+    /// <summary>
+    /// The button Enter presses on a tutorial step: its Next; on a step that opens nothing to play (words alone, or
+    /// a look at a bar), its first button; none on a step that points at the board or at a button (a booster), where
+    /// the player's keys are the board's cursor or the booster's number.
+    /// </summary>
+    private GameObject? StepButton(GameObject step)
+    {
+        if (step.FindDescendant(StepOverlay.NextName) is { activeInHierarchy: true } next && IsFocusable(next))
+        {
+            return next;
+        }
+        if (PointsAtPlay(step))
+        {
+            return null;
+        }
+        return Focusable(step).FirstOrDefault(b => b.GetComponent<Slider>() is null);
+    }
+
+    private bool PointsAtPlay(GameObject step)
+    {
+        if (step.GetComponentInChildren<HelpMask>() is not { } mask)
+        {
+            return false;
+        }
+        var board = GameObject.Find("Board")?.GetComponent<itemGrid>();
+        foreach (var hole in mask.Holes)
+        {
+            var screen = Canvas.CanvasToScreen(hole.centre);
+            engine.ElementAt(screen, out var pressable);
+            if (board?.Covers(Camera.main.ScreenToWorld(screen)) == true || pressable is AnimatedButton or Button)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void Move(GameObject top, int by)
     {
         var all = Focusable(top);
         if (all.Count == 0)

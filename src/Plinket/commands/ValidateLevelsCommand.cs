@@ -128,7 +128,8 @@ internal static class ValidateLevelsCommand
     private static LevelBandLayer CurveBand(LevelCurve curve) => new(
         PlotPanel.WinRate,
         curve.Points.ToDictionary(p => p.level, p => (p.Low / 100.0, p.High / 100.0)),
-        BandColour);
+        BandColour,
+        "the curve's band");
 
     private static readonly SkiaSharp.SKColor BandColour = new(0x3C, 0xB0, 0x4A, 0x5A);
 

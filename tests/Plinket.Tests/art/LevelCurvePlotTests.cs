@@ -59,6 +59,21 @@ public sealed class LevelCurvePlotTests
     }
 
     [Theory]
+    [InlineData("the curve's band", true)]
+    [InlineData(null, false)]
+    public void ALayerWithAKeyShowsItInTheHeading(string? key, bool shown)
+    {
+        var band = new SKColor(0x22, 0xAA, 0x55);
+        var plot = new LevelCurvePlot(Points(1, 40));
+        plot.Layers.Add(new LevelBandLayer(PlotPanel.WinRate, new Dictionary<int, (double, double)>(), band, key));
+        using var image = plot.Render();
+        using var picture = SKBitmap.FromImage(image);
+
+        var heading = Enumerable.Range(0, LevelCurvePlot.Width).Select(x => picture.GetPixel(x, 38));
+        Assert.Equal(shown, heading.Contains(band));
+    }
+
+    [Theory]
     [InlineData(1, 1, false)]
     [InlineData(20, 1, true)]
     [InlineData(21, 2, false)]

@@ -130,4 +130,36 @@ public class KeyboardPlayTests
         Assert.Empty(Preview.outlined);
         Assert.Equal("", Preview.badge);
     }
+
+    [Fact]
+    public void LevelOnesTutorialPlaysByKeyboardAndItsVeilStopsTheCursorAsItStopsAClick()
+    {
+        using var b = BoardHarness.Start(ShippedLevels.All[1], number: 1, tutorials: true, setUp: (data, _) =>
+        {
+            data.openedLevel = 1;
+            // The keys of every screen come first, as at the game's start.
+            DesktopKeys.Watch(Engine.Require());
+        });
+        Assert.Equal("Level 1 Step 1", Help.Showing());
+        // Enter is the step's Next.
+        b.Host.PressKeys(Key.Enter);
+        b.Host.RunSeconds(0.3);
+        Assert.Equal("Level 1 Step 2", Help.Showing());
+
+        // The veil is over every cell but the blue row at the bottom: the cursor's tap there is the step's.
+        WalkTo(b, 2, 3);
+        b.Host.PressKeys(Key.Enter);
+        b.Host.RunSeconds(1);
+        Assert.Equal((20, "Level 1 Step 2"), (b.Board.moveLeft, Help.Showing()));
+
+        // In the hole it blasts the row, and the last step's only button takes Enter.
+        WalkTo(b, 6, 3);
+        b.Host.PressKeys(Key.Enter);
+        b.Host.RunSeconds(0.2);
+        b.RunUntilIdle();
+        Assert.Equal((19, "Level 1 Step 3"), (b.Board.moveLeft, Help.Showing()));
+        b.Host.PressKeys(Key.Enter);
+        b.Host.RunSeconds(0.3);
+        Assert.False(Help.instance!.help);
+    }
 }

@@ -28,9 +28,12 @@ public class MapStepTests
         Assert.True(veil.PassesThrough(slotAt));
         Assert.False(veil.PassesThrough(PopupAt() + LevelPopupTemplate.PlayAt));
 
+        // A player with none of the new booster is given one to try: the tap picks it.
+        Assert.Equal(1, BoosterKinds.OfSlot(slot)!.stock(MapHarness.Data));
         map.Tap(slotAt);
         Assert.Null(Help.Showing());
         Assert.False(MapHelp.activeSelf);
+        Assert.True(BoosterKinds.OfSlot(slot)!.isSelected!(MapHarness.Config));
     }
 
     [Theory]

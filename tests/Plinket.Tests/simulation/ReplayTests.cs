@@ -189,6 +189,20 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void ALevelLeftByClosingTheGameKeepsItsReplaySoFar()
+    {
+        var file = Path.Combine(folder, "closed.json");
+        using var game = Simulator.Start(Level(), 2, prepare: _ => ReplayKeeper.Start("test", null, file));
+        var played = game.Tap(3, 3);
+
+        game.Host.Engine.Shutdown();
+
+        var replay = Replay.Read(file);
+        Assert.Equal((3, 3), (replay.steps.Single().i, replay.steps.Single().j));
+        Assert.Equal((Simulator.Playing, played.score), (replay.end!.outcome, replay.end.score));
+    }
+
+    [Fact]
     public void TheDataFolderKeepsTheNewestTwentyReplays()
     {
         var clock = new ManualClock(new DateTime(2027, 1, 1, 9, 0, 0, DateTimeKind.Local));

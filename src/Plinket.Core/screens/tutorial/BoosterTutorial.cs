@@ -46,6 +46,21 @@ public static class BoosterTutorial
         Booster.instance?.ShowStock(kind.type, 1);
     }
 
+    /// <summary>
+    /// On the map, the step over the level popup points at the pre-level booster the level opens: a player who has
+    /// none of it is given one to try, and the popup's slot shows it.
+    /// </summary>
+    public static void GiveOneToTryBefore(int level)
+    {
+        var slot = HelpSteps.MapLevels.ToList().IndexOf(level) + 1;
+        if (BoosterKinds.OfSlot(slot) is not { } kind || CoreData.instance is not { } data || kind.stock(data) > 0)
+        {
+            return;
+        }
+        kind.save(data, 1);
+        GameObject.Find(UI_Level.PopupName)?.GetComponent<UI_Level>()?.ShowBought(slot, 1);
+    }
+
     /// <summary>The taught booster's button was tapped: the first step goes and, in its place, the second one shows.</summary>
     public static void Tapped(BoosterKind kind)
     {

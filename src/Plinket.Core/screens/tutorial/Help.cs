@@ -94,6 +94,7 @@ public sealed class Help : Component, ITutorialHelp
         }
         if (HelpSteps.Of(Level, 1, onMap: true) is { } entry)
         {
+            BoosterTutorial.GiveOneToTryBefore(Level);
             Put(entry);
         }
     }

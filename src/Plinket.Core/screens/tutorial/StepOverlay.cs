@@ -74,7 +74,9 @@ public static class StepOverlay
 
     private static void AddCard(GameObject root, HelpPopup popup, StepLook look, List<CanvasArea> taken)
     {
-        var y = CardHeights.FirstOrDefault(h => !taken.Exists(t => Overlaps(t, new CanvasArea(new Vector2(0f, h), CardSize))), CardHeights[0]);
+        // The first height clear of every hole and arrow; where none is (a hole over the whole board), the one that
+        // covers least of them.
+        var y = CardHeights.OrderBy(h => taken.Sum(t => Overlap(t, new CanvasArea(new Vector2(0f, h), CardSize)))).First();
         var card = Ui.Picture(root, CardName, Pictures.TutorialCard, new Vector2(0f, y), CardSize, takesTouches: true);
         card.gameObject.AddComponent<HelpPress>().down = popup.MaskDown;
         var hasButtons = look.next || look.skip is not null;
@@ -106,6 +108,6 @@ public static class StepOverlay
         Ui.Text(face.gameObject, "Label", b.caption, new Vector2(0, 3), 32, Rgba.White, Ink, 2.5f);
     }
 
-    private static bool Overlaps(CanvasArea a, CanvasArea b) =>
-        a.left < b.right && b.left < a.right && a.bottom < b.top && b.bottom < a.top;
+    private static float Overlap(CanvasArea a, CanvasArea b) =>
+        MathF.Max(0f, MathF.Min(a.right, b.right) - MathF.Max(a.left, b.left)) * MathF.Max(0f, MathF.Min(a.top, b.top) - MathF.Max(a.bottom, b.bottom));
 }

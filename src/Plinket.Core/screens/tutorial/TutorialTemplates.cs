@@ -36,7 +36,7 @@ public static class TutorialTemplates
     public static readonly IReadOnlyDictionary<string, StepLook> Looks = new Dictionary<string, StepLook>
     {
         // Level 1: the first tap.
-        [Configuration.Level1Step1()] = Look("Welcome! These are your goals: blast 15 blue and 15 red pieces.", TargetBar, TargetBar)
+        [Configuration.Level1Step1()] = Look("Welcome! These are your goals: blast as many blue and red pieces as the bar shows.", TargetBar, TargetBar)
             with { next = true },
         [Configuration.Level1Step2()] = Look("Tap two or more touching blocks of one colour to blast them!", Cell(6, 3), Cells(6, 2, 6, 4))
             with { endsOnMove = true },
@@ -60,7 +60,7 @@ public static class TutorialTemplates
             with { endsOnMove = true },
         [Configuration.Level3Step4()] = Look("Two cages wait near the bottom too. Don't forget them!", Cell(7, 1), Cells(7, 1, 7, 5))
             with { endsOnMove = true },
-        [Configuration.Level3Step5()] = Look("Free 11 caged pieces and blast 12 orange ones to win!", TargetBar, TargetBar)
+        [Configuration.Level3Step5()] = Look("Free the caged pieces and blast the orange ones the bar counts to win!", TargetBar, TargetBar)
             with { skip = StepLook.DoneCaption },
 
         // Level 4: breakable blocks.
@@ -68,13 +68,13 @@ public static class TutorialTemplates
             with { endsOnMove = true },
         [Configuration.Level4Step2()] = Look("One blast beside a crate is enough. Break the whole wall!", Cell(4, 3), Cells(3, 0, 4, 6))
             with { endsOnMove = true },
-        [Configuration.Level4Step3()] = Look("Break all 11 crates to win the level!", TargetBar, TargetBar)
+        [Configuration.Level4Step3()] = Look("Break all the crates to win the level!", TargetBar, TargetBar)
             with { skip = StepLook.DoneCaption },
 
         // Level 5: toy mines.
         [Configuration.Level5Step1()] = Look("Toy mines lose a layer each time you blast pieces beside them!", Cell(6, 3), Cells(5, 2, 6, 4))
             with { endsOnMove = true },
-        [Configuration.Level5Step2()] = Look("The number on a mine shows the layers left. Defuse them all!", Cell(6, 0), Cells(5, 0, 7, 1))
+        [Configuration.Level5Step2()] = Look("Each ring of a mine is one layer: keep blasting beside it until it's gone!", Cell(6, 0), Cells(5, 0, 7, 1))
             with { skip = StepLook.DoneCaption, endsOnMove = true },
 
         // Level 6: lego boxes.

@@ -10,5 +10,8 @@ public interface IPlotLayer
 {
     PlotPanel Panel { get; }
 
+    /// <summary>The words and colour of the layer's key in the heading, or null for a layer with no key.</summary>
+    (string words, SKColor colour)? Key => null;
+
     void Draw(SKCanvas canvas, PlotScale scale);
 }

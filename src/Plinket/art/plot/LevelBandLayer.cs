@@ -6,9 +6,11 @@ namespace Plinket.App.Art.Plot;
 /// A band per level in one panel, from a low to a high value (where the levels are meant to fall): a soft fill
 /// across each level's step, the steps of neighbouring levels joined. Levels without a band are left open.
 /// </summary>
-public sealed class LevelBandLayer(PlotPanel panel, IReadOnlyDictionary<int, (double low, double high)> band, SKColor colour) : IPlotLayer
+public sealed class LevelBandLayer(PlotPanel panel, IReadOnlyDictionary<int, (double low, double high)> band, SKColor colour, string? key = null) : IPlotLayer
 {
     public PlotPanel Panel { get; } = panel;
+
+    public (string words, SKColor colour)? Key => key is null ? null : (key, colour);
 
     public void Draw(SKCanvas canvas, PlotScale scale)
     {

@@ -96,6 +96,15 @@ public sealed class LevelCurvePlot
             ("mean stars", StarsColour, false),
             ("win rate", WinColour, false),
         ];
+        foreach (var (words, colour) in Layers.Select(l => l.Key).OfType<(string, SKColor)>())
+        {
+            x -= small.MeasureText(words);
+            c.DrawText(words, x, 44, SKTextAlign.Left, small, ink);
+            x -= 24;
+            using var swatch = Ink.Fill(colour);
+            c.DrawRect(new SKRect(x, 31, x + 16, 45), swatch);
+            x -= 24;
+        }
         foreach (var (words, colour, ring) in keys)
         {
             x -= small.MeasureText(words);
