@@ -24,14 +24,24 @@ public sealed class HouseBanner : Component
         return (new Vector2(0, position == AdPosition.Top ? edge : -edge), pixels);
     }
 
-    /// <summary>Makes the banner's layer with its strip, hidden until shown.</summary>
+    /// <summary>Makes the banner's layer with its strip, hidden until shown; a click on the strip opens the ad it advertises.</summary>
     public static HouseBanner Create()
     {
         var layer = HouseAdKit.Layer(ObjectName, HouseAdKit.BannerOrder);
         var banner = layer.AddComponent<HouseBanner>();
         banner.strip = BuildStrip(layer);
+        var button = banner.strip.AddComponent<Button>();
+        button.size = new Vector2(640, 100);
+        button.onClick += banner.OpenAd;
         banner.strip.SetActive(false);
         return banner;
+    }
+
+    /// <summary>The banner's own ad: the game's full-window house ad, as a click on a banner opens its advertiser's page.</summary>
+    public void OpenAd()
+    {
+        SFXManager.instance?.ButtonClickAudio();
+        HouseInterstitial.Show(engine, () => { });
     }
 
     /// <summary>The strip is one picture with its words and tag drawn in, as a banner ad is: the map draws no text for it.</summary>

@@ -16,7 +16,7 @@ public static class SoundBank
     private static readonly (string name, Func<float[]> make, float peak)[] recipes =
     [
         ("tap", GameplaySounds.Tap, 0.45f),
-        ("tapBck", GameplaySounds.TapBack, 0.45f),
+        ("tapBck", GameplaySounds.TapBack, 0.3f),
         ("itemCrush", () => GameplaySounds.Crush(1.0), 0.7f),
         ("bomb", GameplaySounds.BombCreated, 0.6f),
         ("bombExplode", GameplaySounds.BombExplode, 0.85f),
@@ -59,7 +59,7 @@ public static class SoundBank
     ];
 
     /// <summary>Raise this whenever any sound or tune changes: a cache of made sounds is keyed by it.</summary>
-    public const int SoundVersion = 1;
+    public const int SoundVersion = 2;
 
     /// <summary>Pitch steps of the crush copies, in semitones: a cascade wanders around the plain pop.</summary>
     public static readonly double[] CrushSemitones = [-3, -1.5, 0, 1.5, 3];

@@ -33,6 +33,10 @@ public partial class Item
             FireSpecial();
             return;
         }
+        if (groupSize < 2)
+        {
+            AnswerTapThatBlastsNothing();
+        }
         OrderSpecialForGroup(groupSize);
         board.FindMatches();
     }

@@ -8,7 +8,7 @@ namespace Plinket;
 /// buys the level as played and goes on to the next one; replay and exit go back to the map (replay reopens this
 /// level's popup there). Too few coins for a purchase opens the shop and changes nothing else.
 /// </summary>
-public sealed class UILosePopup : Component
+public sealed class UILosePopup : Component, IShowsPlayerNumbers
 {
     public const string PopupName = LosePopupTemplate.Name + "(Clone)";
 
@@ -30,6 +30,10 @@ public sealed class UILosePopup : Component
     /// <summary>The price of keeping on playing.</summary>
     public Label? keepCost;
 
+    /// <summary>The targets the level still asks for, with their icons, and the level's goal sentence.</summary>
+    public TargetRow? targets;
+    public Label? goalText;
+
     // Set once a button has paid or left: a second press of the 0.1 s press delay must not pay twice.
     private bool done;
 
@@ -40,6 +44,29 @@ public sealed class UILosePopup : Component
         SetText(coinText, Coins());
         SetText(skipCost, Settings.skipLevelCost);
         SetText(keepCost, Settings.keepPlayingCost);
+        ShowTargetsLeft();
+    }
+
+    public void ShowPlayerNumbers() => SetText(coinText, Coins());
+
+    private void ShowTargetsLeft()
+    {
+        if (StageLoader.instance is not { } level)
+        {
+            return;
+        }
+        if (goalText is not null)
+        {
+            goalText.text = level.targetlbl;
+        }
+        if (GameObject.Find("Board")?.GetComponent<itemGrid>() is { } board)
+        {
+            targets?.Show(level, [board.target1Left, board.target2Left, board.target3Left, board.target4Left]);
+        }
+        else
+        {
+            targets?.Show(level);
+        }
     }
 
     public void KeepButtonClick()

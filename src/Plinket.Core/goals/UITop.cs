@@ -284,6 +284,21 @@ public sealed class UITop : Component
         movesText.color = moves <= FewMoves ? FewMovesColour : MovesColour;
     }
 
+    /// <summary>A move went on a tap that blasted nothing: the ring goes off on the moves and the number pulses.</summary>
+    public void PulseMoves()
+    {
+        PlayRing();
+        if (movesText is null || !movesText.Exists())
+        {
+            return;
+        }
+        engine.Tweens.Stop(movesText.gameObject, MovesPulse);
+        movesText.transform.localScale = new Vector3(1.35f, 1.35f, 1f);
+        engine.Tweens.ScaleTo(movesText.gameObject, Vector3.One, 0.35f).SetEase("easeOutBack").SetName(MovesPulse);
+    }
+
+    private const string MovesPulse = "MovesPulse";
+
     private void PlayRing()
     {
         if (movesText is null)

@@ -131,8 +131,22 @@ public sealed class Configuration : LongLived<Configuration>
     /// <summary>The level being started was paid for with a life (its popup's Play); the board takes the flag as it opens.</summary>
     public bool lifeSpentOnLevel;
 
-    /// <summary>Lives the player has now.</summary>
-    public int life;
+    /// <summary>Lives the player has now; every label that shows them is told when they change.</summary>
+    public int life
+    {
+        get => lives;
+        set
+        {
+            if (value == lives)
+            {
+                return;
+            }
+            lives = value;
+            PlayerNumbers.Changed();
+        }
+    }
+
+    private int lives;
 
     /// <summary>Seconds until the next life comes back.</summary>
     public float timer;

@@ -4,11 +4,13 @@ using Plinket.Platform;
 namespace Plinket;
 
 /// <summary>A label that shows the coin balance: when it is created and whenever coins are bought or spent on screen.</summary>
-public sealed class Coin : Component
+public sealed class Coin : Component, IShowsPlayerNumbers
 {
     public Label? textCoin;
 
     protected override void Start() => UpdateLabel();
+
+    public void ShowPlayerNumbers() => UpdateLabel();
 
     public void UpdateLabel()
     {

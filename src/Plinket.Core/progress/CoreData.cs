@@ -133,7 +133,11 @@ public sealed partial class CoreData : LongLived<CoreData>
 
     public int GetPlayerCoin() => playerCoin;
 
-    public void SavePlayerCoin(int coin) => SaveField(ref playerCoin, coin);
+    public void SavePlayerCoin(int coin)
+    {
+        SaveField(ref playerCoin, coin);
+        PlayerNumbers.Changed();
+    }
 
     public int GetOpendedLevel() => openedLevel;
 

@@ -8,7 +8,7 @@ namespace Plinket;
 /// passed since the moment stored in <see cref="Configuration.exitDateTime"/>: lives come back one per recovery
 /// time, never beyond the most a player can hold.
 /// </summary>
-public sealed class Life : Component
+public sealed class Life : Component, IShowsPlayerNumbers
 {
     public const string ObjectName = "LifeBar";
 
@@ -182,6 +182,14 @@ public sealed class Life : Component
     }
 
     public void ShowLife() => Ui.SetText(lifeText, Ui.Number(settings!.life));
+
+    public void ShowPlayerNumbers()
+    {
+        if (settings is not null)
+        {
+            ShowLife();
+        }
+    }
 
     private void ShowFull() => Ui.SetText(timerText, Ui.Number(settings!.life) + "/" + Ui.Number(settings!.life));
 }

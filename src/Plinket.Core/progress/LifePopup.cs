@@ -6,13 +6,16 @@ namespace Plinket;
 /// The lives popup: how many lives are left, the time to the next one, and a button that buys every missing life
 /// at once for coins (too few coins open the shop instead).
 /// </summary>
-public sealed class LifePopup : Component
+public sealed class LifePopup : Component, IShowsPlayerNumbers
 {
     public const string PopupName = "LifePopup(Clone)";
 
     public Label? lifeRemain;
     public Label? recoveryCost;
     public GameObject? recoveryButton;
+
+    /// <summary>Shown in the buy button's place while the lives are full: nothing to buy, the player goes back to the map.</summary>
+    public GameObject? fullButton;
 
     /// <summary>Price of the missing lives.</summary>
     public int cost;
@@ -27,6 +30,8 @@ public sealed class LifePopup : Component
     private static Configuration? settings => Configuration.instance;
 
     protected override void Start() => ShowLives();
+
+    public void ShowPlayerNumbers() => ShowLives();
 
     // A life that comes back while the popup is up lowers the price at once.
     protected override void Update()
@@ -58,6 +63,7 @@ public sealed class LifePopup : Component
         {
             Ui.SetText(lifeRemain, "Life: " + Ui.Number(config.maxLife) + "/" + Ui.Number(config.maxLife));
             recoveryButton?.SetActive(false);
+            fullButton?.SetActive(true);
             cost = 0;
             return;
         }
@@ -65,6 +71,7 @@ public sealed class LifePopup : Component
         cost = (config.maxLife - config.life) * config.recoveryCostPerLife;
         Ui.SetText(recoveryCost, Ui.Number(cost));
         recoveryButton?.SetActive(true);
+        fullButton?.SetActive(false);
     }
 
     public void RecoveryButtonClick()
@@ -79,11 +86,13 @@ public sealed class LifePopup : Component
             return;
         }
         SFXManager.instance?.CoinPayAudio();
+        // The price as it stood: the popup shows the full lives (and no price) as soon as they are given.
+        var price = cost;
         // The lives are stored before the coins are taken: a crash between the two writes leaves the lives bought
         // and the coins kept, never the coins paid for nothing.
         config.life = config.maxLife;
         config.SaveLifeInfo();
-        data.SavePlayerCoin(data.GetPlayerCoin() - cost);
+        data.SavePlayerCoin(data.GetPlayerCoin() - price);
         GameObject.Find(Life.ObjectName)?.GetComponent<Life>()?.ShowLife();
         Coin.RefreshAll();
         GameObject.Find(PopupName)?.GetComponent<Popup>()?.Close();

@@ -4,7 +4,7 @@ using Plinket.Platform;
 namespace Plinket;
 
 /// <summary>The coin shop during play: the balance and the five coin packs with their prices.</summary>
-public sealed class UIShopPopupPlay : CoinShop
+public sealed class UIShopPopupPlay : CoinShop, IShowsPlayerNumbers
 {
     public const string PopupName = "ShopPopupPlay(Clone)";
 
@@ -15,6 +15,8 @@ public sealed class UIShopPopupPlay : CoinShop
         UpdateCoinAmountLabel();
         ShowPacks();
     }
+
+    public void ShowPlayerNumbers() => UpdateCoinAmountLabel();
 
     public void UpdateCoinAmountLabel()
     {

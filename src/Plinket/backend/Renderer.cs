@@ -311,22 +311,22 @@ public sealed class Renderer : IFrameOutput, IDisposable
         if (worldCamera is null)
         {
             anchor = Canvas.CanvasToScreen(new Vector2(p.X, p.Y));
-            px = label.fontSize * s;
+            px = label.shownSize * s;
         }
         else
         {
             anchor = worldCamera.WorldToScreen(new Vector2(p.X, p.Y));
-            px = label.fontSize * s * worldCamera.PixelsPerUnit;
+            px = label.shownSize * s * worldCamera.PixelsPerUnit;
         }
         if (px < 2f)
         {
             return;
         }
         var font = fonts.For(px * zoom);
-        var spacing = px * 0.02f;
-        var text = label.text.AsSpan();
+        var spacing = px * TextMetrics.Spacing;
+        var text = label.shownText.AsSpan();
         var lineCount = text.Count('\n') + 1;
-        var lineHeight = px * 1.08f;
+        var lineHeight = px * TextMetrics.LineHeight;
         var top = anchor.Y - lineHeight * lineCount / 2f;
         var color = ToColor(label.color);
         var outline = ToColor(label.outlineColor);

@@ -25,7 +25,7 @@ public class LevelPopupTests
         using var _ = map;
         Assert.Equal("Level 3", popup.levelText!.text);
         Assert.Equal((true, true, false), (popup.star1!.gameObject.activeSelf, popup.star2!.gameObject.activeSelf, popup.star3!.gameObject.activeSelf));
-        Assert.Equal("Free 11 caged pieces and blast 12\norange ones", popup.targetText!.text);
+        Assert.Equal("Free 11 caged pieces and blast\n12 orange ones", popup.targetText!.shownText);
         Assert.Equal([(Pictures.Locked, "11"), (Pictures.Piece(3), "12")],
             popup.targets!.slots.Where(s => s.icon.gameObject.activeSelf).Select(s => (s.icon.sprite, s.amount.text)));
     }

@@ -13,12 +13,12 @@ internal static class GameplaySounds
         return Pcm.Sequence((0, blip, 1f), (0, felt, 0.4f));
     }
 
-    /// <summary>The tap played backwards in spirit: two blips that rise.</summary>
+    /// <summary>A tap that blasts nothing: a soft, friendly "uh-uh", two low hollow notes that fall.</summary>
     public static float[] TapBack()
     {
-        var a = Voice.Tone(0.1, t => Env.Glide(t, 0.04, 480, 640), Wave.Sine, t => Env.Perc(t, 0.003, 0.03));
-        var b = Voice.Tone(0.12, t => Env.Glide(t, 0.04, 560, 760), Wave.Sine, t => Env.Perc(t, 0.003, 0.035));
-        return Pcm.Sequence((0, a, 0.8f), (0.065, b, 1f));
+        var a = Voice.Tone(0.12, t => Env.Glide(t, 0.05, 420, 380), Wave.Triangle, t => Env.Perc(t, 0.006, 0.04));
+        var b = Voice.Tone(0.16, t => Env.Glide(t, 0.07, 330, 260), Wave.Triangle, t => Env.Perc(t, 0.006, 0.055));
+        return Pcm.Sequence((0, a, 0.8f), (0.09, b, 1f));
     }
 
     /// <summary>A crisp pop for a crushed piece; <paramref name="pitch"/> moves the whole pop up or down.</summary>

@@ -9,7 +9,7 @@ namespace Plinket;
 /// level buttons. It opens centred on the level last chosen (on the current one after a fresh start), opens the
 /// next level's popup by itself after a win, and Escape closes the popup on top or, with none up, quits.
 /// </summary>
-public sealed class MapScene : Component
+public sealed class MapScene : Component, IShowsPlayerNumbers
 {
     public const string ObjectName = "MapScene";
 
@@ -44,6 +44,12 @@ public sealed class MapScene : Component
         }
         ShowStarTotal();
         PlaceStrip();
+    }
+
+    public void ShowPlayerNumbers()
+    {
+        UpdateCoinAmountLabel();
+        ShowStarTotal();
     }
 
     private void ShowStarTotal()

@@ -163,6 +163,7 @@ public static class MapSceneBuilder
         level.starGoldSprite = Pictures.StarGoldUi;
         level.starGreySprite = Pictures.StarGrey;
         level.levelPopup = levelPopup;
+        level.lockIcon = Ui.Picture(face.gameObject, "Lock", Pictures.Lock, new Vector2(34, 30), new Vector2(38, 43)).gameObject;
         // A drag that ends over the button it began on scrolled the map: it is not a click.
         button.onClick += () =>
         {
@@ -181,10 +182,14 @@ public static class MapSceneBuilder
         return star;
     }
 
+    public static readonly Vector2 PointerArrowAt = new(0, -48);
+    public static readonly Vector2 PointerArrowSize = new(40, 54);
+
     /// <summary>The pointer the current level's button takes over and sets bobbing; its arrow hangs just above the button.</summary>
     private static void BuildPointer(GameObject content)
     {
         var pointer = Ui.Node(content, UILevel.PointerName, Vector2.Zero);
-        Ui.Picture(pointer, "Arrow", Pictures.TargetPointer, new Vector2(0, 10), new Vector2(64, 86));
+        // Small and low, its tip just over the button: the next level's button up the path stays readable.
+        Ui.Picture(pointer, "Arrow", Pictures.TargetPointer, PointerArrowAt, PointerArrowSize);
     }
 }

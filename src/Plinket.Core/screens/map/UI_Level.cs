@@ -110,7 +110,7 @@ public sealed class UI_Level : Component
             ShowPlayDisabled();
             return;
         }
-        Ui.SetText(targetText, TextWrap.Wrap(loader!.targetlbl, TargetTextLine));
+        Ui.SetText(targetText, loader!.targetlbl);
         targets?.Show(loader);
     }
 

@@ -19,6 +19,10 @@ public static class LevelPopupTemplate
     public const float SlotSpacing = 178f;
     public static readonly Rgba PlayFadeColour = Rgba.FromHex(0x2A1640);
 
+    /// <summary>The goal sentence's room in the targets panel, under the icons.</summary>
+    public static readonly Vector2 TargetTextAt = new(0, 76);
+    public static readonly Vector2 TargetTextBox = new(470, 64);
+
     public static Vector2 SlotAt(int slot) => new((slot - 2) * SlotSpacing, SlotY);
 
     public static void Register(Catalogue catalogue) => catalogue.RegisterTemplate(Path, Build);
@@ -73,7 +77,8 @@ public static class LevelPopupTemplate
             row.slots.Add((icon, amount));
         }
         ui.targets = row;
-        ui.targetText = Ui.Text(root, "Target Text", "", new Vector2(0, 74), 24, PopupKit.Ink, Rgba.Clear, 0f);
+        ui.targetText = Ui.Text(root, "Target Text", "", TargetTextAt, 24, PopupKit.Ink, Rgba.Clear, 0f);
+        ui.targetText.box = TargetTextBox;
     }
 
     private static void AddSlot(GameObject root, UI_Level ui, int n)

@@ -34,6 +34,11 @@ public static class LifePopupTemplate
         refill.onClick.Add(ui.RecoveryButtonClick);
         ui.recoveryButton = refill.gameObject;
         ui.recoveryCost = price;
+        var play = Ui.BigButton(root, "Play On", "Play on", RefillAt, new Vector2(300, 104), "green", PopupKit.GoInk);
+        play.onClick.Add(ui.ButtonClickAudio);
+        play.onClick.Add(() => root.GetComponent<Popup>()?.Close());
+        play.gameObject.SetActive(false);
+        ui.fullButton = play.gameObject;
         PopupKit.CloseButton(root, CloseAt, ui.ButtonClickAudio);
         return root;
     }

@@ -4,8 +4,9 @@ using Plinket.Platform;
 namespace Plinket;
 
 /// <summary>
-/// The lose popup ("LosePopup"): the player's coins at the top, then the two offers with their prices (play on
-/// with 10 more moves, skip the level), and under them the round replay and exit buttons.
+/// The lose popup ("LosePopup"): the player's coins at the top, the targets still to do with their icons and the
+/// level's goal, then the two offers with their prices (play on with 10 more moves, skip the level), and under them
+/// the round replay and exit buttons.
 /// </summary>
 public static class LosePopupTemplate
 {
@@ -13,11 +14,15 @@ public static class LosePopupTemplate
     public const string Path = PopupKit.Folder + Name;
 
     public static readonly Vector2 FrameAt = new(0, -10);
-    public static readonly Vector2 FrameSize = new(560, 740);
-    public static readonly Vector2 KeepAt = new(0, 62);
-    public static readonly Vector2 SkipAt = new(0, -80);
-    public static readonly Vector2 ReplayAt = new(-110, -240);
-    public static readonly Vector2 ExitAt = new(110, -240);
+    public static readonly Vector2 FrameSize = new(560, 900);
+    public static readonly Vector2 CoinsAt = new(0, 350);
+    public static readonly Vector2 TargetsAt = new(0, 220);
+    public static readonly Vector2 GoalAt = new(0, 148);
+    public static readonly Vector2 GoalBox = new(480, 58);
+    public static readonly Vector2 KeepAt = new(0, 8);
+    public static readonly Vector2 SkipAt = new(0, -126);
+    public static readonly Vector2 ReplayAt = new(-110, -286);
+    public static readonly Vector2 ExitAt = new(110, -286);
     public static readonly Vector2 OfferSize = new(420, 118);
 
     public static void Register(Catalogue catalogue) => PopupKit.Register(catalogue, Path, Build);
@@ -32,9 +37,10 @@ public static class LosePopupTemplate
         lose.shopPopup = shop;
 
         PopupKit.Frame(root, FrameAt, FrameSize, "Level failed");
-        lose.coinText = CoinBadge.Add(root, new Vector2(0, 244), 1.15f);
+        lose.coinText = CoinBadge.Add(root, CoinsAt, 1.15f);
         CoinBadge.OnPress(lose.coinText, lose.ShopButtonClick);
-        PopupKit.Line(root, "Offer", "Play on with 10 more moves?", new Vector2(0, 160), 30);
+        AddTargetsLeft(root, lose);
+        PopupKit.Line(root, "Offer", "Play on with 10 more moves?", new Vector2(0, 92), 30);
 
         var (keep, keepPrice) = Offer(root, "Keep Button", "+10 Moves", KeepAt, "orange", Rgba.FromHex(0x9A3B00));
         keep.onClick.Add(lose.KeepButtonClick);
@@ -46,6 +52,23 @@ public static class LosePopupTemplate
         Round(root, "Replay", Pictures.IconReplay, ReplayAt).onClick.Add(lose.ReplayButtonClick);
         Round(root, "Exit", Pictures.IconMap, ExitAt).onClick.Add(lose.ExitButtonClick);
         return root;
+    }
+
+    /// <summary>"Still to do": the icon of every target not reached yet with how many it still asks for, and the level's goal.</summary>
+    private static void AddTargetsLeft(GameObject root, UILosePopup lose)
+    {
+        Ui.Picture(root, "Targets Panel", Pictures.Panel, TargetsAt - new Vector2(0, 22), new Vector2(500, 190));
+        PopupKit.Line(root, "Targets Caption", "Still to do", TargetsAt + new Vector2(0, 58), 26);
+        var row = Ui.Node(root, "Targets", TargetsAt).AddComponent<TargetRow>();
+        for (var k = 0; k < 4; k++)
+        {
+            var icon = Ui.Picture(row.gameObject, "Target " + (k + 1), Pictures.Piece(k + 1), Vector2.Zero, new Vector2(66, 66));
+            var amount = Ui.Text(icon.gameObject, "Amount", "0", new Vector2(28, -24), 28, Rgba.White, PopupKit.Ink, 3f);
+            row.slots.Add((icon, amount));
+        }
+        lose.targets = row;
+        lose.goalText = PopupKit.Line(root, "Goal", "", GoalAt, 24);
+        lose.goalText.box = GoalBox;
     }
 
     /// <summary>A big button with what it buys on the left and its price in coins on the right.</summary>

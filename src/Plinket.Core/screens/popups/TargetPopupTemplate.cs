@@ -15,6 +15,10 @@ public static class TargetPopupTemplate
     public static readonly Vector2 FrameSize = new(560, 500);
     public const float SlotSpacing = 132f;
 
+    /// <summary>The goal sentence's room: between the target slots and the moves panel, inside the frame's border.</summary>
+    public static readonly Vector2 GoalAt = new(0, -80);
+    public static readonly Vector2 GoalBox = new(480, 84);
+
     private static readonly Rgba AmountInk = Rgba.FromHex(0x4C1D6E);
 
     public static void Register(Catalogue catalogue) => PopupKit.Register(catalogue, Path, Build);
@@ -34,7 +38,8 @@ public static class TargetPopupTemplate
             ui.amounts[k] = Ui.Text(slot, "Amount", "0", new Vector2(30, -38), 36, Rgba.White, AmountInk, 4f);
         }
         slots.AddComponent<SlotRow>().spacing = SlotSpacing;
-        ui.goalText = PopupKit.Line(root, "Goal", "", new Vector2(0, -92), 28);
+        ui.goalText = PopupKit.Line(root, "Goal", "", GoalAt, 28);
+        ui.goalText.box = GoalBox;
         var moves = Ui.Node(root, "Moves", new Vector2(0, -160));
         Ui.Picture(moves, "Panel", Pictures.Panel, Vector2.Zero, new Vector2(230, 64));
         ui.movesText = PopupKit.Line(moves, "Moves Text", "", new Vector2(0, 2), 30);

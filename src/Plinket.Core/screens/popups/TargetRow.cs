@@ -11,14 +11,15 @@ public sealed class TargetRow : Component
 
     public readonly List<(Image icon, Label amount)> slots = [];
 
-    public void Show(StageLoader level)
+    /// <summary>Shows the level's targets with the amounts it asks for, or with what is still <paramref name="left"/> of them (those done are left out).</summary>
+    public void Show(StageLoader level, int[]? left = null)
     {
         var goals = new[]
         {
-            (level.target1Type, level.target1Amount, level.target1Color),
-            (level.target2Type, level.target2Amount, level.target2Color),
-            (level.target3Type, level.target3Amount, level.target3Color),
-            (level.target4Type, level.target4Amount, level.target4Color),
+            (level.target1Type, left?[0] ?? level.target1Amount, level.target1Color),
+            (level.target2Type, left?[1] ?? level.target2Amount, level.target2Color),
+            (level.target3Type, left?[2] ?? level.target3Amount, level.target3Color),
+            (level.target4Type, left?[3] ?? level.target4Amount, level.target4Color),
         };
         var shown = new List<int>();
         for (var k = 0; k < slots.Count; k++)

@@ -32,6 +32,13 @@ public sealed class UILevel : Component
 
     public PopupOpener? levelPopup;
 
+    /// <summary>The padlock a locked button wears.</summary>
+    public GameObject? lockIcon;
+
+    public const string NoteName = "Locked Note";
+    public const float NoteTime = 1.6f;
+    public const float ShakeTime = 0.4f;
+
     /// <summary>The pointer stands one world unit above the current button and bobs 0.2 units up and down.</summary>
     public static float WorldUnit => Engine.Require().MainCamera.PixelsPerUnit;
 
@@ -43,6 +50,7 @@ public sealed class UILevel : Component
             number.text = level.ToString(CultureInfo.InvariantCulture);
         }
         var opened = CoreData.instance?.GetOpendedLevel() ?? 1;
+        lockIcon?.SetActive(level > opened);
         if (level == opened)
         {
             status = MAP_LEVEL_STATUS.CURRENT;
@@ -122,7 +130,12 @@ public sealed class UILevel : Component
     public void LevelClick()
     {
         SFXManager.instance?.PlaySingleSound(SFXManager.instance.Click);
-        if (status == MAP_LEVEL_STATUS.LOCKED || StageLoader.instance is not { } loader)
+        if (status == MAP_LEVEL_STATUS.LOCKED)
+        {
+            AnswerLockedClick();
+            return;
+        }
+        if (StageLoader.instance is not { } loader)
         {
             return;
         }
@@ -130,6 +143,35 @@ public sealed class UILevel : Component
         loader.LoadLevel(false);
         levelPopup?.OpenPopup();
         OfferHelp();
+    }
+
+    /// <summary>A locked level shakes its padlock head and says which level opens the way: "Finish level 4 first".</summary>
+    private void AnswerLockedClick()
+    {
+        var rest = transform.localPosition;
+        engine.Tweens.Stop(gameObject, "LockedShake");
+        // Three quick swings that die away, the same every time.
+        engine.Tweens.ValueTo(gameObject, 0f, 1f, ShakeTime, k =>
+        {
+            transform.localPosition = rest + new Vector3(10f * MathF.Sin(k * MathF.PI * 6f) * (1f - k), 0f, 0f);
+        }).SetEase("linear").SetName("LockedShake");
+        ShowNote(rest);
+    }
+
+    private void ShowNote(Vector3 at)
+    {
+        if (gameObject.Parent is not { } container)
+        {
+            return;
+        }
+        if (container.FindChild(NoteName) is { } old)
+        {
+            GameObject.Destroy(old);
+        }
+        var opened = CoreData.instance?.GetOpendedLevel() ?? 1;
+        var note = Ui.Picture(container, NoteName, Pictures.Panel, new Vector2(at.X, at.Y + 96f), new Vector2(300, 60)).gameObject;
+        Ui.Text(note, "Text", "Finish level " + opened.ToString(CultureInfo.InvariantCulture) + " first", new Vector2(0, 2), 26, Rgba.FromHex(0x5B2A86), Rgba.Clear, 0f);
+        engine.Tweens.FadeTo(note, 0f, 0.4f).SetDelay(NoteTime - 0.4f).OnComplete(() => GameObject.Destroy(note));
     }
 
     /// <summary>
