@@ -42,6 +42,9 @@ public sealed class BoardPreview : Component
     /// <summary>What the badge says; empty when none shows.</summary>
     public string badge => badgeText is { } t && badgeBack is { visible: true } ? t.text : "";
 
+    /// <summary>The hint's cells outlined in place of its shake (motion reduced); empty otherwise.</summary>
+    public IReadOnlyList<(int i, int j)> hintOutlined => hintCells;
+
     /// <summary>The cells the outline goes round.</summary>
     public IReadOnlyCollection<(int i, int j)> outlined => group;
 
@@ -226,6 +229,7 @@ public sealed class BoardPreview : Component
     {
         barsUsed = 0;
         group.Clear();
+        hintCells.Clear();
         var open = Open();
         engine.Input.pointerOnPiece = open && cursor is null && aim is not null;
         var size = CellSize();
@@ -237,7 +241,6 @@ public sealed class BoardPreview : Component
         }
         if (engine.reduceMotion && board!.hintItems.Count > 0 && group.Count == 0)
         {
-            hintCells.Clear();
             foreach (var piece in board.hintItems)
             {
                 if (piece.Exists() && piece.node is { } node)

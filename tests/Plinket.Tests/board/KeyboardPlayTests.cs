@@ -162,4 +162,26 @@ public class KeyboardPlayTests
         b.Host.RunSeconds(0.3);
         Assert.False(Help.instance!.help);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithMotionReducedTheHintIsOutlinedInPlaceOfItsShake(bool reduced)
+    {
+        using var b = BoardHarness.Start(Level(Rows), hints: true, setUp: (_, config) => config.showHint = true);
+        b.Host.Engine.reduceMotion = reduced;
+        var turned = 0f;
+        for (var f = 0; f < 60 * (b.Settings.hintDelay + 3); f++)
+        {
+            b.Host.Step();
+            foreach (var piece in b.Board.hintItems)
+            {
+                turned = MathF.Max(turned, MathF.Abs(piece.transform.localRotationZ));
+            }
+        }
+        Assert.NotEmpty(b.Board.hintItems);
+        var hinted = b.Board.hintItems.Select(p => (p.node!.i, p.node.j)).Order().ToArray();
+        Assert.Equal(reduced ? hinted : [], Preview.hintOutlined.Order().ToArray());
+        Assert.Equal(reduced, turned == 0f);
+    }
 }

@@ -160,6 +160,19 @@ public class TutorialTests
     }
 
     [Fact]
+    public void TheSwapLessonsSecondStepBobsBothOfItsArrows()
+    {
+        using var b = Play(25);
+        b.Host.TapCanvas(At(Booster.instance!.ButtonOf(BOOSTER_TYPE.OVEN_BREAKER)!));
+        b.Host.RunSeconds(0.2);
+        var arrows = Step("Level 25 Step 2")!.Children.Where(c => c.name == StepOverlay.ArrowName).ToList();
+        Assert.Equal(2, arrows.Count);
+        var before = arrows.Select(a => a.transform.position.Y).ToList();
+        b.Host.RunSeconds(HelpPopup.ArrowTime / 2);
+        Assert.All(arrows.Zip(before), p => Assert.InRange(p.Second - p.First.transform.position.Y, 20f, Camera.main.PixelsPerUnit));
+    }
+
+    [Fact]
     public void SkipEndsTheTutorialAndLetsTheBoardTakeTapsAnywhere()
     {
         using var b = Play(2);

@@ -39,13 +39,13 @@ public class DesktopWindowTests
         Directory.CreateDirectory(folder);
         try
         {
-            using (var first = GameProcess.Start(folder, null, "--quit-after", "4", "--mute"))
+            using (var first = GameProcess.Start(folder, null, "--quit-after", "7", "--mute"))
             {
                 var window = first.WaitForWindow();
                 GameProcess.Run("xdotool", "windowsize", window, "450", "800", "sleep", "0.3", "windowmove", window, "20", "30", "sleep", "0.5");
                 Assert.True(first.WaitForExit(20000), "the game did not close by itself");
             }
-            using (var second = GameProcess.Start(folder, null, "--quit-after", "4", "--mute"))
+            using (var second = GameProcess.Start(folder, null, "--quit-after", "7", "--mute"))
             {
                 var window = second.WaitForWindow();
                 Assert.Equal((450, 800), GameProcess.WindowSize(window));
@@ -53,7 +53,7 @@ public class DesktopWindowTests
                 GameProcess.Run("xdotool", "key", "--window", window, "F11", "sleep", "0.5");
                 Assert.True(second.WaitForExit(20000), "the game did not close by itself");
             }
-            using var third = GameProcess.Start(folder, null, "--quit-after", "3", "--mute");
+            using var third = GameProcess.Start(folder, null, "--quit-after", "6", "--mute");
             var full = third.WaitForWindow();
             // The virtual screen is 800 x 1400.
             Assert.True(GameProcess.WaitFor(() => GameProcess.WindowSize(full) == (800, 1400), 5000), "not full screen: " + GameProcess.WindowSize(full));
