@@ -91,9 +91,13 @@ public sealed class Renderer : IFrameOutput, IDisposable
         sprites.EndFrame();
     }
 
+    /// <summary>Where the texts on popups went past their frames, when a report of the run is asked for.</summary>
+    public TextOverflow? Overflow { get; set; }
+
     /// <summary>Draws the list over the window or, given a rectangle of the frame (reference pixels), over that part alone.</summary>
     public void Draw(IReadOnlyList<DrawItem> items, Platform.Camera camera, int windowWidth, int windowHeight, FrameRect? part = null)
     {
+        Overflow?.BeginFrame();
         var (scale, offset) = Fit(windowWidth, windowHeight);
         zoom = scale;
         var cam = new Camera2D { Offset = offset, Target = Vector2.Zero, Rotation = 0f, Zoom = scale };
@@ -262,6 +266,7 @@ public sealed class Renderer : IFrameOutput, IDisposable
         var centre = Canvas.CanvasToScreen(new Vector2(p.X, p.Y));
         var size = new Vector2(img.size.X * MathF.Abs(s.X), img.size.Y * MathF.Abs(s.Y));
         var fill = Math.Clamp(img.fillAmount, 0f, 1f);
+        Overflow?.Picture(img.gameObject, centre, size);
         if (img.fillMethod is FillMethod.None || fill >= 1f)
         {
             DrawPicture(img.sprite, centre, size, -t.rotationZ, img.color, false, Roundness(img.cornerRadius, size));
@@ -334,20 +339,31 @@ public sealed class Renderer : IFrameOutput, IDisposable
         var outlineWidth = label.outlineWidth > 0f && outline.A > 0
             ? label.outlineWidth * (worldCamera is null ? s : s * worldCamera.PixelsPerUnit)
             : 0f;
+        var widest = 0f;
         for (var i = 0; i < lineCount; i++)
         {
             var end = text.IndexOf('\n');
             var line = end < 0 ? text : text[..end];
             text = end < 0 ? default : text[(end + 1)..];
-            DrawLine(font, line, label.alignment, anchor.X, top + i * lineHeight, rotation, px, spacing, label.shadow, color, outlineWidth, outline);
+            widest = MathF.Max(widest, DrawLine(font, line, label.alignment, anchor.X, top + i * lineHeight, rotation, px, spacing, label.shadow, color, outlineWidth, outline));
+        }
+        if (Overflow is { } overflow)
+        {
+            var left = label.alignment switch
+            {
+                TextAlign.Left => anchor.X,
+                TextAlign.Right => anchor.X - widest,
+                _ => anchor.X - widest / 2f,
+            };
+            overflow.Text(label.gameObject, new Vector2(left - outlineWidth, top), new Vector2(left + widest + outlineWidth, top + lineHeight * lineCount));
         }
     }
 
     /// <summary>
-    /// One line of a label: its shadow, its outline as eight offset copies, then the letters. The text goes to
+    /// One line of a label: its shadow, its outline as eight offset copies, then the letters; returns its width. The text goes to
     /// raylib through one reused buffer, so drawing words every frame leaves no garbage behind.
     /// </summary>
-    private unsafe void DrawLine(Font font, ReadOnlySpan<char> line, TextAlign alignment, float anchorX, float y, float rotation,
+    private unsafe float DrawLine(Font font, ReadOnlySpan<char> line, TextAlign alignment, float anchorX, float y, float rotation,
         float px, float spacing, bool shadow, Color color, float outlineWidth, Color outline)
     {
         var bytes = lineBytes.Encode(line);
@@ -377,6 +393,7 @@ public sealed class Renderer : IFrameOutput, IDisposable
                 }
             }
             Raylib.DrawTextPro(font, text, at, Vector2.Zero, rotation, px, spacing, color);
+            return width;
         }
     }
 

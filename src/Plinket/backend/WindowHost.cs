@@ -69,6 +69,10 @@ public sealed class WindowHost
             return 1;
         }
         var engine = game.Engine!;
+        if (options.ReportOnExit is not null && game.Renderer is { } renderer)
+        {
+            renderer.Overflow = new TextOverflow();
+        }
         ReportFirstFrame(engine, startup, clock);
         var late = startup.Plan.Stages.Where(s => !s.HasEnded).ToList();
         Func<double, double> sinceLaunch = clock.SinceLaunch;
@@ -168,14 +172,14 @@ public sealed class WindowHost
         }
         if (options.ReportOnExit is { } reportPath)
         {
-            WriteReport(reportPath, engine);
+            WriteReport(reportPath, engine, game.Renderer?.Overflow);
         }
         game.Placement?.Store(engine);
         engine.Shutdown();
     }
 
-    /// <summary>The scene, the popups open on it, the tutorial step on the screen and, on the play scene, the board's moves left and score, as one JSON object.</summary>
-    private static void WriteReport(string path, Engine engine)
+    /// <summary>The scene, the popups open on it, the tutorial step on the screen, on the play scene the board's moves left and score, and how far popup texts ever reached past their frames, as one JSON object.</summary>
+    private static void WriteReport(string path, Engine engine, TextOverflow? overflow)
     {
         var board = GameObject.Find("Board")?.GetComponent<itemGrid>();
         var popups = new System.Text.Json.Nodes.JsonArray();
@@ -194,6 +198,16 @@ public sealed class WindowHost
             ["popups"] = popups,
             ["tutorial"] = Help.Showing(),
         };
+        if (overflow is not null)
+        {
+            // How far each popup's text ever reached past its frame, as drawn with the real font.
+            var over = new System.Text.Json.Nodes.JsonObject();
+            foreach (var (label, px) in overflow.Worst)
+            {
+                over[label] = px;
+            }
+            report["textOverflow"] = over;
+        }
         AtomicFile.WriteAllText(path, report.ToJsonString());
     }
 }
