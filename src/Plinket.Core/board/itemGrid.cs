@@ -107,7 +107,8 @@ public partial class itemGrid : Component
             return;
         }
         var touch = engine.Input;
-        if (touch.overUI)
+        // Only the primary button plays: a right-click on the board does nothing.
+        if (touch.overUI || touch.button != 0)
         {
             return;
         }

@@ -42,12 +42,31 @@ public static class LevelDefinition
 
     private sealed record Block(Line Header, List<Line> Rows);
 
+    /// <summary>
+    /// A definition that reads, as written: its comment lines, its settings in the order given (each value trimmed)
+    /// and its blocks of rows, each row split into its cells. The level editor opens a definition through it.
+    /// </summary>
+    public sealed record Parts(IReadOnlyList<string> Comments, IReadOnlyList<(string Name, string Value)> Settings,
+        IReadOnlyDictionary<string, IReadOnlyList<string[]>> Blocks);
+
+    /// <summary>Reads a definition into its parts; one that does not read throws as <see cref="Parse"/> does.</summary>
+    public static Parts ReadParts(string text, string source)
+    {
+        Parse(text, source);
+        var blocks = new Dictionary<string, Block>(StringComparer.Ordinal);
+        var settings = new List<(Line line, string name, string value)>();
+        var comments = new List<string>();
+        Split(text, source, blocks, settings, comments);
+        return new Parts(comments, [.. settings.Select(s => (s.name, s.value))],
+            blocks.ToDictionary(b => b.Key, b => (IReadOnlyList<string[]>)[.. b.Value.Rows.Select(Cells)], StringComparer.Ordinal));
+    }
+
     /// <summary>Reads one definition; <paramref name="source"/> names it in the errors (a file name).</summary>
     public static LevelBuilder Parse(string text, string source)
     {
         var blocks = new Dictionary<string, Block>(StringComparer.Ordinal);
         var settings = new List<(Line line, string name, string value)>();
-        Split(text, source, blocks, settings);
+        Split(text, source, blocks, settings, []);
         if (!blocks.TryGetValue(BoardBlock, out var board))
         {
             throw new LevelDefinitionException($"{source}: the level has no \"{BoardBlock}:\" block of board rows");
@@ -74,7 +93,7 @@ public static class LevelDefinition
     }
 
     /// <summary>Sorts the lines into blocks of rows and settings, and drops comments and blank lines.</summary>
-    private static void Split(string text, string source, Dictionary<string, Block> blocks, List<(Line, string, string)> settings)
+    private static void Split(string text, string source, Dictionary<string, Block> blocks, List<(Line, string, string)> settings, List<string> comments)
     {
         Block? open = null;
         var number = 0;
@@ -93,7 +112,7 @@ public static class LevelDefinition
             }
             else if (line.Text.StartsWith('#'))
             {
-                continue;
+                comments.Add(line.Text);
             }
             else if (colon < 0)
             {

@@ -280,9 +280,15 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
 
     public void Dispose()
     {
-        while (opening)
+        // A device still opening is waited for a moment; one that never answers is left to the process's end.
+        var deadline = clock.Elapsed.TotalSeconds + 2;
+        while (opening && clock.Elapsed.TotalSeconds < deadline)
         {
             Thread.Yield();
+        }
+        if (opening)
+        {
+            return;
         }
         UnloadAll();
         if (open || reopened)

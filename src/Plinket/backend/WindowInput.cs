@@ -42,13 +42,19 @@ public sealed class WindowInput : IFrameInput
         return new InputFrame
         {
             position = ToReference(Raylib.GetMousePosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
-            down = Raylib.IsMouseButtonPressed(MouseButton.Left),
-            up = Raylib.IsMouseButtonReleased(MouseButton.Left),
-            held = Raylib.IsMouseButtonDown(MouseButton.Left),
+            down = Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right),
+            up = Raylib.IsMouseButtonReleased(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Right),
+            held = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonDown(MouseButton.Right),
+            button = SecondaryOnly() ? 1 : 0,
             keys = keys.TakeAll(),
             wheel = Raylib.GetMouseWheelMove(),
         };
     }
+
+    /// <summary>The right button is what went down, came up or is held, and the left one is not.</summary>
+    private static bool SecondaryOnly() =>
+        !(Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left) || Raylib.IsMouseButtonDown(MouseButton.Left))
+        && (Raylib.IsMouseButtonPressed(MouseButton.Right) || Raylib.IsMouseButtonReleased(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Right));
 
     /// <summary>
     /// Moves the presses raylib saw at its last look at the events into the queue. Called after every look and

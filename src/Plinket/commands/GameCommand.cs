@@ -4,7 +4,7 @@ using System.CommandLine.Help;
 namespace Plinket.App.Commands;
 
 /// <summary>
-/// The game's command line: play (also what the bare command line does), simulate, art-sheet, validate-levels and icon, each with its
+/// The game's command line: play (also what the bare command line does), simulate, art-sheet, validate-levels, icon and edit, each with its
 /// generated --help, and --version. A command line that does not parse is answered with one line for each fault, naming the
 /// option, a pointer to the help, and exit code 2; nothing starts.
 /// </summary>
@@ -45,6 +45,7 @@ public static class GameCommand
             ArtSheetCommand.Build(),
             ValidateLevelsCommand.Build(),
             IconCommand.Build(),
+            EditCommand.Build(new PlayOptions()),
         };
         options.AddTo(root);
         root.SetAction(parsed => play(options.Read(parsed)));

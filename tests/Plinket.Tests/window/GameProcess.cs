@@ -33,8 +33,11 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Starts the game as a player does, without --verbose: its terminal shows warnings and errors only.</summary>
     public static GameProcess StartQuiet(params string[] args) => new(null, null, false, args);
 
+    /// <summary>Runs one of the game's commands in a window ("edit"): the command comes before every option.</summary>
+    public static GameProcess StartCommand(string command, params string[] args) => new(null, null, true, args, command);
+
     /// <param name="verbose">With --verbose, so every log line the tests wait for comes on stderr.</param>
-    private GameProcess(string? dataDir, IReadOnlyDictionary<string, string?>? environment, bool verbose, string[] args)
+    private GameProcess(string? dataDir, IReadOnlyDictionary<string, string?>? environment, bool verbose, string[] args, string? command = null)
     {
         ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "plinket-window-" + Guid.NewGuid().ToString("N"));
@@ -58,6 +61,10 @@ internal sealed class GameProcess : IDisposable
             {
                 psi.Environment[name] = value;
             }
+        }
+        if (command is not null)
+        {
+            psi.ArgumentList.Add(command);
         }
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(DataDir);

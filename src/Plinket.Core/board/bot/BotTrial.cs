@@ -69,8 +69,11 @@ public sealed record BotTrial(int level, int moves, int[] stars, IReadOnlyList<s
     /// <summary>
     /// Lints the level text and, if it reads, plays it as level <paramref name="level"/> once for each of the seeds,
     /// and once with plain play for each of <paramref name="plainSeeds"/>; <paramref name="band"/> is its point on the curve.
+    /// <paramref name="played"/> hears how many of the bot's games are done after each one; when it answers false
+    /// the trial stops there with the games played so far.
     /// </summary>
-    public static BotTrial Run(int level, string text, IReadOnlyList<ulong> seeds, CurvePoint? band = null, IReadOnlyList<ulong>? plainSeeds = null)
+    public static BotTrial Run(int level, string text, IReadOnlyList<ulong> seeds, CurvePoint? band = null, IReadOnlyList<ulong>? plainSeeds = null,
+        Func<int, bool>? played = null)
     {
         var problems = LevelLint.Problems(text);
         var settings = LevelLint.Frame(text);
@@ -78,7 +81,15 @@ public sealed record BotTrial(int level, int moves, int[] stars, IReadOnlyList<s
         {
             return new BotTrial(level, 0, [0, 0, 0], problems, []);
         }
-        var games = seeds.Select(seed => BotPlayer.Play(text, level, seed)).ToList();
+        var games = new List<BotGame>();
+        foreach (var seed in seeds)
+        {
+            games.Add(BotPlayer.Play(text, level, seed));
+            if (played?.Invoke(games.Count) == false)
+            {
+                break;
+            }
+        }
         var plain = (plainSeeds ?? []).Select(seed => BotPlayer.PlayPlain(text, level, seed)).ToList();
         return new BotTrial(level, settings.Value.moves, settings.Value.stars, problems, games) { Band = band, PlainGames = plain };
     }
