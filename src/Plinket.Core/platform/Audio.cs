@@ -1,17 +1,54 @@
 namespace Plinket.Platform;
 
-/// <summary>A sound made from PCM samples (mono, floats in -1..1).</summary>
-public sealed class AudioClip(string name, float[] samples, int sampleRate = AudioClip.DefaultRate)
+/// <summary>
+/// A sound made from PCM samples (mono). Made from floats in -1..1, it keeps them as 16-bit samples, as the sound
+/// card plays them: half the memory, and no step of them is one a listener could hear.
+/// </summary>
+public sealed class AudioClip
 {
     public const int DefaultRate = 44100;
 
-    public string name { get; } = name;
+    /// <summary>One step of a 16-bit sample as a float: a float sample is kept within half of it.</summary>
+    public const float Step = 1f / 32768f;
 
-    public float[] samples { get; } = samples;
+    public AudioClip(string name, float[] samples, int sampleRate = DefaultRate)
+        : this(name, ToPcm(samples), sampleRate)
+    {
+    }
 
-    public int sampleRate { get; } = sampleRate;
+    public AudioClip(string name, short[] pcm, int sampleRate = DefaultRate)
+    {
+        this.name = name;
+        this.pcm = pcm;
+        this.sampleRate = sampleRate;
+    }
 
-    public float length => samples.Length / (float)sampleRate;
+    public string name { get; }
+
+    /// <summary>The samples as the sound card takes them: signed 16-bit, full scale 32768.</summary>
+    public short[] pcm { get; }
+
+    public int sampleRate { get; }
+
+    public float length => pcm.Length / (float)sampleRate;
+
+    /// <summary>Sample <paramref name="i"/> as a float in -1..1.</summary>
+    public float Sample(int i) => pcm[i] * Step;
+
+    /// <summary>A copy of the samples as floats in -1..1 (a fresh array each call).</summary>
+    public float[] ToFloats() => Array.ConvertAll(pcm, v => v * Step);
+
+    /// <summary>Floats in -1..1 rounded to the nearest 16-bit sample; anything beyond full scale is held at it.</summary>
+    public static short[] ToPcm(ReadOnlySpan<float> samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var v = samples[i];
+            pcm[i] = float.IsNaN(v) ? (short)0 : (short)Math.Clamp(MathF.Round(v * 32768f), short.MinValue, short.MaxValue);
+        }
+        return pcm;
+    }
 }
 
 /// <summary>A sound that was started: which clip, at what game time, how loud after every volume was applied.</summary>

@@ -11,7 +11,7 @@ namespace Plinket.App.Audio;
 /// The synthesised clips kept in the cache folder, so a start reads its sounds instead of making them again
 /// (making the tunes takes a second of work and leaves a hundred megabytes of scratch buffers behind). A batch
 /// (the effects, one tune) is one file: a header with the length of the rest and its hash, then the clips' names,
-/// rates and samples as they are. Nothing is taken from a file whose length is not the one it carries, no count
+/// rates and 16-bit samples as they are. Nothing is taken from a file whose length is not the one it carries, no count
 /// reaches past its end, and the clips are used only when the hash checks out.
 /// The key changes with <see cref="SoundBank.SoundVersion"/>, so a new sound never plays an old one's samples. A missing or
 /// damaged file (whatever reading it throws) is made afresh at once and written again; a folder that cannot be
@@ -20,7 +20,7 @@ namespace Plinket.App.Audio;
 public static class SoundCache
 {
     private const uint Magic = 0x444E5350; // "PSND"
-    private const int Format = 2;
+    private const int Format = 3;
 
     // Magic, format, the length of the clips that follow and their hash.
     private const int HeaderBytes = 24;
@@ -93,7 +93,7 @@ public static class SoundCache
                 file.ReadExactly(word);
                 hash.Append(word);
                 var rate = BinaryPrimitives.ReadInt32LittleEndian(word);
-                var samples = new float[ReadCount(4)];
+                var samples = new short[ReadCount(2)];
                 var bytes = MemoryMarshal.AsBytes(samples.AsSpan());
                 file.ReadExactly(bytes);
                 hash.Append(bytes);
@@ -133,8 +133,8 @@ public static class SoundCache
                 PutInt(name.Length);
                 Put(name);
                 PutInt(clip.sampleRate);
-                PutInt(clip.samples.Length);
-                Put(MemoryMarshal.AsBytes(clip.samples.AsSpan()));
+                PutInt(clip.pcm.Length);
+                Put(MemoryMarshal.AsBytes(clip.pcm.AsSpan()));
             }
             Span<byte> header = stackalloc byte[HeaderBytes];
             BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);

@@ -32,7 +32,7 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
     private readonly Dictionary<AudioSource, Stream> streams = [];
     private readonly List<AudioSource> gone = [];
     private readonly Dictionary<AudioSource, int> seenTokens = [];
-    private readonly float[] chunk = new float[ChunkFrames];
+    private readonly short[] chunk = new short[ChunkFrames];
 
     private sealed class Stream
     {
@@ -215,13 +215,13 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
     {
         if (!sounds.TryGetValue(clip, out var entry))
         {
-            fixed (float* data = clip.samples)
+            fixed (short* data = clip.pcm)
             {
                 var wave = new Wave
                 {
-                    SampleCount = (uint)clip.samples.Length,
+                    SampleCount = (uint)clip.pcm.Length,
                     SampleRate = (uint)clip.sampleRate,
-                    SampleSize = 32,
+                    SampleSize = 16,
                     Channels = 1,
                     Data = data,
                 };
@@ -253,7 +253,7 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
             }
             // Each refill hands over half the stream's buffer.
             Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames * 2);
-            s = new Stream { stream = Raylib.LoadAudioStream((uint)source.clip!.sampleRate, 32, 1), clip = source.clip };
+            s = new Stream { stream = Raylib.LoadAudioStream((uint)source.clip!.sampleRate, 16, 1), clip = source.clip };
             streams[source] = s;
             Raylib.PlayAudioStream(s.stream);
         }
@@ -265,13 +265,13 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
         Raylib.SetAudioStreamVolume(s.stream, source.isPlaying && !muted ? source.EffectiveVolume : 0f);
         while (Raylib.IsAudioStreamProcessed(s.stream))
         {
-            var samples = s.clip.samples;
+            var samples = s.clip.pcm;
             for (var i = 0; i < ChunkFrames; i++)
             {
-                chunk[i] = samples.Length == 0 ? 0f : samples[s.cursor];
+                chunk[i] = samples.Length == 0 ? (short)0 : samples[s.cursor];
                 s.cursor = samples.Length == 0 ? 0 : (s.cursor + 1) % samples.Length;
             }
-            fixed (float* p = chunk)
+            fixed (short* p = chunk)
             {
                 Raylib.UpdateAudioStream(s.stream, p, ChunkFrames);
             }

@@ -27,7 +27,7 @@ public sealed class SoundCacheTests : IDisposable
         Assert.Equal(expected.Select(c => (c.name, c.sampleRate)), actual.Select(c => (c.name, c.sampleRate)));
         for (var k = 0; k < expected.Count; k++)
         {
-            Assert.Equal(expected[k].samples, actual[k].samples);
+            Assert.Equal(expected[k].pcm, actual[k].pcm);
         }
     }
 
