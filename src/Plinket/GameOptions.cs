@@ -10,6 +10,12 @@ public sealed class GameOptions
     public ulong? Seed { get; set; }
     public bool Mute { get; set; }
     public int? Level { get; set; }
+    /// <summary>The next level played keeps its replay here instead of in the data folder's replays.</summary>
+    public string? Record { get; set; }
+    /// <summary>The replay file to show instead of playing.</summary>
+    public string? ReplayFile { get; set; }
+    /// <summary>The replay shown, once read and found playable.</summary>
+    public Replay? Replay { get; set; }
     /// <summary>Print the start-up stages and their durations.</summary>
     public bool Timings { get; set; }
     /// <summary>Print how long the drawn frames took when the game closes.</summary>

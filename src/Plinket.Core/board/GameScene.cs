@@ -21,9 +21,14 @@ public static class GameScene
     public static itemGrid Build(bool tutorials = false)
     {
         EnsureManagers();
+        Engine.Require().StartLevel();
         AudioObjects.SetUpScene(MusicTrack.Play);
         AddBackground();
         var board = new GameObject("Board").AddComponent<itemGrid>();
+        if (ReplayKeeper.instance is not null)
+        {
+            board.gameObject.AddComponent<ReplayRecorder>();
+        }
         board.noMatchesPopup = NoMatchesPopupTemplate.AddOpener(board.gameObject);
         BannerPlacement.AddTo(board.gameObject, shown: false);
         var frame = PlayScreenFrame.Build(Engine.Require());

@@ -36,10 +36,26 @@ public static class GroupSizes
     ];
 
     /// <summary>What a tapped group of this size leaves; null for a group too small to leave anything.</summary>
-    public static GroupSizeRule? TappedGroupLeaves(int size) => Tapped.FirstOrDefault(rule => rule.Fits(size));
+    public static GroupSizeRule? TappedGroupLeaves(int size) => FirstFit(Tapped, size);
 
     /// <summary>What a group of this size standing untapped is marked for; null for a size that is not marked.</summary>
-    public static GroupSizeRule? StandingGroupMark(int size) => Standing.FirstOrDefault(rule => rule.Fits(size));
+    public static GroupSizeRule? StandingGroupMark(int size) => FirstFit(Standing, size);
+
+    /// <summary>
+    /// The first row of the table that fits the size. A plain loop: the resting board asks this of every group it
+    /// looks at, frame after frame, and a steady frame allocates nothing.
+    /// </summary>
+    private static GroupSizeRule? FirstFit(IReadOnlyList<GroupSizeRule> table, int size)
+    {
+        for (var k = 0; k < table.Count; k++)
+        {
+            if (table[k].Fits(size))
+            {
+                return table[k];
+            }
+        }
+        return null;
+    }
 
     /// <summary>
     /// The special piece a tapped group of this size leaves on a piece of <paramref name="tapped"/>'s colour, as

@@ -126,7 +126,7 @@ public sealed class HintSearch(itemGrid board)
     /// <summary>Reorders the list at random in place and hands it back.</summary>
     public List<int> Shuffle(List<int> list)
     {
-        var random = board.gameObject.engine.Random;
+        var random = board.gameObject.engine.Looks;
         for (var n = list.Count; n >= 2; n--)
         {
             var k = random.Range(0, n);

@@ -24,8 +24,8 @@ internal static class TargetFlight
         yield return Wait.FixedStep;
         var from = copy.transform.position;
         var to = IconPosition(board, slot) ?? from;
-        var x = new Curve((0f, from.X), (Arrival / 2f, from.X + engine.Random.Range(-2f, 2f)), (Arrival, to.X));
-        var y = new Curve((0f, from.Y), (Arrival / 2f, from.Y + engine.Random.Range(-1f, 0f)), (Arrival, to.Y));
+        var x = new Curve((0f, from.X), (Arrival / 2f, from.X + engine.Looks.Range(-2f, 2f)), (Arrival, to.X));
+        var y = new Curve((0f, from.Y), (Arrival / 2f, from.Y + engine.Looks.Range(-1f, 0f)), (Arrival, to.Y));
         // The speed counts the copies in the air as this one sets off, itself with them; copies ordered with it
         // that have not yet set off are not in the air.
         board.flyingSetOff++;

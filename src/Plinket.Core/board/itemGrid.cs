@@ -99,10 +99,17 @@ public partial class itemGrid : Component
         StartCoroutine(StartTargetPopup());
     }
 
+    /// <summary>Told of every touch the board takes: the cell and the booster armed for it (NONE for a tap).</summary>
+    public event Action<Node, BOOSTER_TYPE>? touchTaken;
+
+    /// <summary>The board takes a touch now: waiting for the player, unlocked, with moves left and no tutorial holding the finger.</summary>
+    public bool OpenForTouch =>
+        state == GAME_STATE.WAITING_USER_SWAP && !lockSwap && moveLeft > 0 && Configuration.instance?.touchIsSwallowed != true;
+
     /// <summary>The board's frame step: a touch-down on a piece starts its turn, while the board is open for one.</summary>
     protected override void Update()
     {
-        if (state != GAME_STATE.WAITING_USER_SWAP || lockSwap || moveLeft <= 0 || Configuration.instance?.touchIsSwallowed == true)
+        if (!OpenForTouch)
         {
             return;
         }
@@ -116,6 +123,10 @@ public partial class itemGrid : Component
         {
             if (touch.touchDown && TouchedPiece() is { } chosen)
             {
+                if (chosen.node is { } cell)
+                {
+                    touchTaken?.Invoke(cell, booster);
+                }
                 DestroyBoosterItems(chosen);
             }
             return;
@@ -124,6 +135,10 @@ public partial class itemGrid : Component
         {
             if (TouchedPiece() is { } piece)
             {
+                if (piece.node is { } cell)
+                {
+                    touchTaken?.Invoke(cell, BOOSTER_TYPE.NONE);
+                }
                 piece.drag = true;
                 generatingGingerbread = false;
             }

@@ -54,6 +54,12 @@ public sealed partial class EditorScreen
     private void ShowVerdict()
     {
         var workers = session.Verdicts;
+        if (workers.TakeFailure() is { } failure)
+        {
+            engine.Log.Warn(failure);
+            Editor.Say(failure);
+            RefreshTop();
+        }
         var latest = workers.Latest;
         shownVerdict = latest;
         shownBusy = workers.Busy;

@@ -23,6 +23,7 @@ public sealed partial class EditorScreen : Component
     private EditorSession session = null!;
     private GameObject root = null!;
     private int shownVersion = -1;
+    private bool closeWarned;
 
     private LevelEditor Editor => session.Editor;
 
@@ -35,6 +36,7 @@ public sealed partial class EditorScreen : Component
     {
         session = editing;
         root = gameObject;
+        engine.closeGuard = GuardClose;
         BuildTopBar();
         BuildVerdict();
         BuildPalette();
@@ -58,6 +60,30 @@ public sealed partial class EditorScreen : Component
             session.AskVerdict();
         }
         ShowVerdict();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (engine.closeGuard == GuardClose)
+        {
+            engine.closeGuard = null;
+        }
+    }
+
+    /// <summary>
+    /// The window's close button with edits not saved says so once and stays open; a second close leaves without
+    /// saving. A saved level closes at once.
+    /// </summary>
+    private bool GuardClose()
+    {
+        if (!Editor.Unsaved || closeWarned)
+        {
+            return false;
+        }
+        closeWarned = true;
+        Editor.Say($"level {Editor.Level} has changes not saved: Ctrl+S saves them, a second close leaves without them");
+        RefreshTop();
+        return true;
     }
 
     /// <summary>Shows the recipe as it stands: the board, the panels and the faults.</summary>

@@ -15,6 +15,9 @@ public interface IVerdictWorker : IDisposable
     /// <summary>A verdict is being worked out.</summary>
     bool Busy { get; }
 
+    /// <summary>Why the last verdict could not be worked out, once: the screen says it and logs it on its own thread.</summary>
+    string? TakeFailure();
+
     /// <summary>How far the running verdict is, from 0 to 1.</summary>
     float Progress { get; }
 }

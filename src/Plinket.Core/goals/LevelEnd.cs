@@ -160,7 +160,7 @@ public sealed class LevelEnd(itemGrid board)
     /// <summary>A long cascade earns one of three words of encouragement, picked at random with its own cue.</summary>
     public void ShowInspiringPopup()
     {
-        var which = board.gameObject.engine.Random.Range(0, 3);
+        var which = board.gameObject.engine.Looks.Range(0, 3);
         switch (which)
         {
             case 0:

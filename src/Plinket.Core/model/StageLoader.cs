@@ -87,6 +87,9 @@ public sealed class StageLoader : LongLived<StageLoader>
     /// <summary>Number of the level's doll picture set beside the progress bar.</summary>
     public int doll;
 
+    /// <summary>The level file's text as the last successful <see cref="LoadLevel"/> read it (a replay names the level by its hash).</summary>
+    public string? loadedText;
+
     /// <summary>Why the last <see cref="LoadLevel"/> failed (the logged line), or null when it succeeded.</summary>
     public string? lastLoadError;
 
@@ -124,6 +127,7 @@ public sealed class StageLoader : LongLived<StageLoader>
 
         Clear();
         Apply(level);
+        loadedText = text;
         lastLoadError = null;
         return true;
     }

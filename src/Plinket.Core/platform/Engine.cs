@@ -381,9 +381,12 @@ public sealed partial class Engine
         {
             return obj;
         }
-        foreach (var child in obj.Children)
+        // By index: a foreach over the read-only list would box an enumerator for every object searched, and a
+        // search made each frame would then leave garbage each frame.
+        var children = obj.Children;
+        for (var k = 0; k < children.Count; k++)
         {
-            var hit = FindActive(child, objectName);
+            var hit = FindActive(children[k], objectName);
             if (hit is not null)
             {
                 return hit;

@@ -49,6 +49,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs one frame, with the next scripted touch if one is queued.</summary>
     public void Step() => loop.RunFrame(FrameTime, redraw: false);
 
+    /// <summary>Runs one frame of the given length (a replay plays each frame as long as it was).</summary>
+    public void Step(float dt) => loop.RunFrame(dt, redraw: false);
+
     public void RunFrames(int frames)
     {
         for (var i = 0; i < frames; i++)

@@ -192,7 +192,7 @@ public sealed class ParticleSystem : Graphic
     private void Emit(int styleIndex)
     {
         var s = styles[styleIndex];
-        var rnd = engine.Random;
+        var rnd = engine.Looks;
         var origin = new Vector2(transform.position.X, transform.position.Y);
         // A style of one particle (a flash, a ring) always shows; a storm of shards thins out in a crowd.
         var count = s.count <= 1 ? s.count : Math.Max(1, (int)MathF.Round(s.count * share));

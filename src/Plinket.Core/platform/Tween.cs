@@ -350,7 +350,7 @@ public sealed class Tween
                 break;
             case Kind.ShakeRotation:
                 // The jitter is drawn with motion reduced too, so the game's random numbers run the same either way.
-                t.localRotationZ = raw >= 1f ? from.Z : from.Z + engine.Random.Range(-goal.Z, goal.Z) * Shaking(raw);
+                t.localRotationZ = raw >= 1f ? from.Z : from.Z + engine.Looks.Range(-goal.Z, goal.Z) * Shaking(raw);
                 break;
             case Kind.FadeTo:
                 foreach (var (g, a) in fades)
@@ -371,8 +371,8 @@ public sealed class Tween
     {
         var k = Shaking(raw);
         t.localPosition = raw >= 1f ? from : from + new System.Numerics.Vector3(
-            engine.Random.Range(-goal.X, goal.X) * k,
-            engine.Random.Range(-goal.Y, goal.Y) * k,
-            engine.Random.Range(-goal.Z, goal.Z) * k);
+            engine.Looks.Range(-goal.X, goal.X) * k,
+            engine.Looks.Range(-goal.Y, goal.Y) * k,
+            engine.Looks.Range(-goal.Z, goal.Z) * k);
     }
 }

@@ -6,4 +6,7 @@ public sealed class BootOptions
     public int? Level { get; init; }
     public string? Scene { get; init; }
     public bool Mute { get; init; }
+
+    /// <summary>Runs once the level asked for is loaded, before its play scene opens (a replay chooses its boosters).</summary>
+    public Action? BeforeLevel { get; init; }
 }

@@ -46,6 +46,7 @@ public static class GameBoot
         if (options.Level is int level)
         {
             ChooseLevel(engine, level);
+            options.BeforeLevel?.Invoke();
         }
         engine.Scenes.LoadSceneNow(first);
     }

@@ -11,7 +11,7 @@ namespace Plinket;
 /// of a tap, from the stocks the run is given, on any level. The level saves as the game does, into the data
 /// folder given, or in memory only: a stock given to the run reaches the save only as the run spends it.
 /// </summary>
-public sealed class Simulator : IDisposable
+public sealed partial class Simulator : IDisposable
 {
     /// <summary>Level number the simulated file is loaded as unless told another.</summary>
     public const int SimulatedStage = 1;
@@ -57,9 +57,20 @@ public sealed class Simulator : IDisposable
     /// </summary>
     /// <param name="mark">Told as each step of the loading ends ("level read", "scene built", "play open"), for timings.</param>
     public static Simulator Load(string path, ulong seed, string? dataDirectory = null, int stage = SimulatedStage, SimulatedBoosters? boosters = null,
-        Action<string>? mark = null, bool tutorial = false)
+        Action<string>? mark = null, bool tutorial = false, Action<Engine>? prepare = null)
     {
-        var name = $"level file \"{path}\"";
+        var text = ReadLevel(path);
+        mark?.Invoke("level read");
+        return Start(text, seed, LevelName(path), dataDirectory, stage, boosters, mark, tutorial, prepare);
+    }
+
+    /// <summary>How the errors name a level file.</summary>
+    public static string LevelName(string path) => $"level file \"{path}\"";
+
+    /// <summary>The level file text of the file at <paramref name="path"/>; a file that is missing, a folder, unreadable or broken throws <see cref="SimulationException"/> marked as bad input.</summary>
+    public static string ReadLevel(string path)
+    {
+        var name = LevelName(path);
         if (Directory.Exists(path))
         {
             throw new SimulationException($"{name} is not a file", badInput: true);
@@ -81,8 +92,7 @@ public sealed class Simulator : IDisposable
         {
             throw new SimulationException($"{name} is broken: {broken.Message}", badInput: true);
         }
-        mark?.Invoke("level read");
-        return Start(text, seed, name, dataDirectory, stage, boosters, mark, tutorial);
+        return text;
     }
 
     /// <summary>
@@ -93,8 +103,11 @@ public sealed class Simulator : IDisposable
     /// Nothing is heard in a simulation, so no sound is made: the clips stay unset and play nothing.
     /// The tutorial runs only when asked for with <paramref name="tutorial"/>: otherwise no step ever takes a tap.
     /// </summary>
+    /// <param name="prepare">Sets up the engine before the play scene opens (a run that records its replay makes the keeper).</param>
+    /// <param name="opening">What runs once the board is built, in place of running until it opens for the first tap
+    /// (a replay plays its frames from the very first); the stocks of the boosters it uses are held meanwhile.</param>
     public static Simulator Start(string levelText, ulong seed, string levelName = "the level", string? dataDirectory = null, int stage = SimulatedStage, SimulatedBoosters? boosters = null,
-        Action<string>? mark = null, bool tutorial = false)
+        Action<string>? mark = null, bool tutorial = false, Action<Engine>? prepare = null, Action<Simulator>? opening = null)
     {
         if (LevelCheck.Problem(levelText) is { } problem)
         {
@@ -112,18 +125,23 @@ public sealed class Simulator : IDisposable
                 throw new SimulationException($"{levelName} does not load", badInput: true);
             }
             GameScene.EnsureManagers();
+            prepare?.Invoke(host.Engine);
             var given = boosters ?? SimulatedBoosters.Default;
             var data = CoreData.instance!;
             var stocks = new SimulatedStocks(given, data);
             given.Select(Configuration.instance!);
             Simulator? simulator = null;
-            stocks.During(given.begin, data, () =>
+            stocks.During(opening is null ? given.begin : [.. given.begin, .. given.used ?? []], data, () =>
             {
                 host.Engine.Scenes.LoadSceneNow(GameScene.Name);
                 var board = GameObject.Find("Board")?.GetComponent<itemGrid>() ?? throw new SimulationException("the play scene has no board");
                 mark?.Invoke("scene built");
                 simulator = new Simulator(host, board, stocks, tutorial);
-                if (!simulator.RunUntilQuiet(() => simulator.IsIdle))
+                if (opening is not null)
+                {
+                    opening(simulator);
+                }
+                else if (!simulator.RunUntilQuiet(() => simulator.IsIdle))
                 {
                     throw new SimulationException($"play never opened on {levelName}");
                 }
@@ -136,7 +154,7 @@ public sealed class Simulator : IDisposable
         catch (Exception e)
         {
             host.Dispose();
-            if (e is SimulationException)
+            if (e is SimulationException or ReplayException)
             {
                 throw;
             }
@@ -368,7 +386,10 @@ public sealed class Simulator : IDisposable
     }
 
     /// <summary>The board as rows of piece type names, NONE for a cell without a piece.</summary>
-    public IReadOnlyList<IReadOnlyList<string>> BoardNames()
+    public IReadOnlyList<IReadOnlyList<string>> BoardNames() => NamesOf(board);
+
+    /// <summary>A board as rows of piece type names, NONE for a cell without a piece.</summary>
+    public static IReadOnlyList<IReadOnlyList<string>> NamesOf(itemGrid board)
     {
         var rows = new List<IReadOnlyList<string>>();
         for (var r = 0; r < board.RowCount; r++)
@@ -398,6 +419,9 @@ public sealed class Simulator : IDisposable
         }
         return rows;
     }
+
+    /// <summary>A run that records its replay keeps it now, if the level's end has not kept it already.</summary>
+    public void KeepReplay() => board.GetComponent<ReplayRecorder>()?.Keep();
 
     public void Dispose() => host.Dispose();
 }

@@ -222,7 +222,8 @@ public sealed class WindowStartup
         }
         engine.Screen.fullscreen = game.Placement!.StartsFullscreen;
         game.Renderer = new Renderer(game.Sprites, game.Fonts ?? FontBank.BuiltIn());
-        game.Loop = new HostLoop(engine, game.Input, game.Sound, game.Renderer);
+        IFrameInput input = game.Options.Replay is { } replay ? new ReplayInput(engine, game.Input, replay) : game.Input;
+        game.Loop = new HostLoop(engine, input, game.Sound, game.Renderer);
         game.Loop.ShowFrame();
     }
 

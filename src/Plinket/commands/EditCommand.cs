@@ -50,7 +50,7 @@ internal static class EditCommand
         var editor = LevelEditor.Open(folders, number ?? folders.NextLevel());
         options.DataDir ??= Path.Combine(Path.GetTempPath(), "plinket-editor-data");
         return new WindowHost(options).Run(
-            engine => EditorScene.Start(engine, editor, new ThreadVerdictWorker(engine.Log.Warn)),
+            engine => EditorScene.Start(engine, editor, new ThreadVerdictWorker()),
             ArtLoader.Prepare);
     }
 }

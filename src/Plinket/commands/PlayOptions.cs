@@ -19,6 +19,8 @@ internal sealed class PlayOptions
     private readonly Option<ulong?> seed = OptionValues.WholeNumber("--seed", "Seed the game's random source, for repeatable boards");
     private readonly Option<bool> mute = new("--mute") { Description = "Start with sound and music off for this run only" };
     private readonly Option<int?> level = OptionValues.LevelNumber("--level", "Open the play screen on level N straight away instead of the map", LevelCheck.ShippedProblem);
+    private readonly Option<string?> record = new("--record") { Description = "Keep the replay of the next level played in FILE (every level's replay is kept in the data folder's replays/ anyway)", HelpName = "FILE" };
+    private readonly Option<string?> replay = new("--replay") { Description = "Show a recorded level in the window as it was played", HelpName = "FILE" };
     private readonly Option<bool> timings = new("--timings") { Description = "Print the start-up stages and their durations" };
     private readonly Option<bool> verbose = new("--verbose") { Description = "Print every log line on the terminal, not only warnings and errors (the log file keeps every line)" };
     private readonly Option<bool> frameStats = new("--frame-stats") { Description = "Print, when the game closes, how many frames were drawn and how long they took (p50, p99, worst, over 16.7 ms)" };
@@ -32,7 +34,7 @@ internal sealed class PlayOptions
     /// <summary>Gives the command every play option, and refuses a window that is asked to be both kinds.</summary>
     public void AddTo(Command command)
     {
-        Option[] all = [dataDir, windowed, fullscreen, seed, mute, level, timings, verbose, frameStats, scene, quitAfter, screenshotOnExit, reportOnExit];
+        Option[] all = [dataDir, windowed, fullscreen, seed, mute, level, record, replay, timings, verbose, frameStats, scene, quitAfter, screenshotOnExit, reportOnExit];
         foreach (var option in all)
         {
             command.Options.Add(option);
@@ -42,6 +44,10 @@ internal sealed class PlayOptions
             if (result.GetValue(windowed) && result.GetValue(fullscreen))
             {
                 result.AddError("--windowed and --fullscreen cannot be used together");
+            }
+            if (result.GetValue(replay) is not null && (result.GetValue(level) is not null || result.GetValue(seed) is not null || result.GetValue(record) is not null))
+            {
+                result.AddError("--replay shows the level, seed and steps it recorded: --level, --seed and --record cannot be used with it");
             }
         });
     }
@@ -54,6 +60,8 @@ internal sealed class PlayOptions
         Seed = parsed.GetValue(seed),
         Mute = parsed.GetValue(mute),
         Level = parsed.GetValue(level),
+        Record = parsed.GetValue(record),
+        ReplayFile = parsed.GetValue(replay),
         Timings = parsed.GetValue(timings),
         FrameStats = parsed.GetValue(frameStats),
         Verbose = parsed.GetValue(verbose),

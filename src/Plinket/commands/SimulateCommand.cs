@@ -23,7 +23,6 @@ internal static class SimulateCommand
         {
             Description = "The level file to play (the game's level JSON)",
             HelpName = "FILE",
-            Required = true,
         };
         var seed = OptionValues.WholeNumber("--seed", "Seed the random source (default 1); the same seed plays the same game");
         var taps = OptionValues.Cells("--tap", "Tap the cell at row I, column J (0,0 is top left); repeat for more taps, played in order");
@@ -38,12 +37,41 @@ internal static class SimulateCommand
         var tutorial = new Option<bool>("--tutorial") { Description = "Run the level's tutorial as the game does: its steps show, and a tap on a step's veil is ignored" };
         var timings = new Option<bool>("--timings") { Description = "Print to standard error where the time went before the first board was printed, in milliseconds since launch" };
         var (dataDir, asLevel) = SaveOptions();
+        var record = new Option<string?>("--record")
+        {
+            Description = "Write the game's replay into FILE (simulate --replay FILE and play --replay FILE play it again)",
+            HelpName = "FILE",
+        };
+        var replay = new Option<string?>("--replay")
+        {
+            Description = "Play a recorded game again, frame by frame, and print the board after each step; the level is the shipped one the replay names, or the file --level gives",
+            HelpName = "FILE",
+        };
         var simulate = new Command("simulate", "Play taps and boosters on a level file without a window and print the board after each one (the opening board when given none)")
         {
-            level, seed, taps, boosters, stocks, begin, json, fromInput, tutorial, dataDir, asLevel, timings,
+            level, seed, taps, boosters, stocks, begin, json, fromInput, tutorial, dataDir, asLevel, timings, record, replay,
         };
-        simulate.SetAction(parsed => Run(
-            parsed.GetRequiredValue(level),
+        simulate.Validators.Add(result =>
+        {
+            if (result.GetValue(replay) is null && result.GetValue(level) is null)
+            {
+                result.AddError("Option '--level' is required, unless --replay FILE is given.");
+            }
+            Option[] own = [seed, taps, boosters, stocks, begin, fromInput, tutorial, dataDir, asLevel, record, timings];
+            if (result.GetValue(replay) is not null && own.FirstOrDefault(o => result.GetResult(o) is { Implicit: false }) is { } given)
+            {
+                result.AddError($"--replay plays the game as it was recorded: {given.Name} cannot be given with it");
+            }
+        });
+        simulate.SetAction(parsed => parsed.GetValue(replay) is { } recorded
+            ? SimulatedReplay.Run(
+                recorded,
+                parsed.GetValue(level),
+                parsed.GetValue(json) ? SimulationReport.Json : SimulationReport.Text,
+                parsed.InvocationConfiguration.Output,
+                parsed.InvocationConfiguration.Error)
+            : Run(
+            parsed.GetValue(level)!,
             new Setup(
                 parsed.GetValue(seed) ?? 1,
                 parsed.GetValue(dataDir),
@@ -52,7 +80,8 @@ internal static class SimulateCommand
                     parsed.GetValue(stocks) ?? [],
                     parsed.GetValue(begin) ?? [],
                     [.. (parsed.GetValue(boosters) ?? []).Select(use => use.type).Distinct()]),
-                parsed.GetValue(tutorial)),
+                parsed.GetValue(tutorial),
+                parsed.GetValue(record)),
             InOrder(parsed, parsed.GetValue(taps) ?? [], parsed.GetValue(boosters) ?? []),
             parsed.GetValue(json) || parsed.GetValue(fromInput) ? SimulationReport.Json : SimulationReport.Text,
             parsed.GetValue(fromInput) ? stdin ?? Console.In : null,
@@ -66,7 +95,7 @@ internal static class SimulateCommand
     public const string Quit = "quit";
 
     /// <summary>Where a simulated game saves, the level number it plays the file as, and the boosters it holds.</summary>
-    private sealed record Setup(ulong seed, string? dataDir, int stage, SimulatedBoosters boosters, bool tutorial);
+    private sealed record Setup(ulong seed, string? dataDir, int stage, SimulatedBoosters boosters, bool tutorial, string? record);
 
     /// <summary>The taps and booster uses in the order the command line gives them.</summary>
     private static List<SimulatedStep> InOrder(ParseResult parsed, List<(int i, int j)> taps, List<BoosterStep> boosters)
@@ -102,7 +131,9 @@ internal static class SimulateCommand
         try
         {
             var folder = setup.dataDir is null ? null : Path.GetFullPath(setup.dataDir);
-            using var simulator = Simulator.Load(file, setup.seed, folder, setup.stage, setup.boosters, timings is null ? null : timings.Mark, setup.tutorial);
+            var recordTo = setup.record is null ? null : Path.GetFullPath(setup.record);
+            using var simulator = Simulator.Load(file, setup.seed, folder, setup.stage, setup.boosters, timings is null ? null : timings.Mark, setup.tutorial,
+                recordTo is null ? null : _ => ReplayKeeper.Start(GameVersion.Current, null, recordTo));
             if (steps.Count == 0 || stdin is not null)
             {
                 stdout.Write(format(simulator.Opening()));
@@ -114,7 +145,9 @@ internal static class SimulateCommand
             {
                 stdout.Write(format(step.PlayOn(simulator)));
             }
-            return stdin is null ? 0 : Answer(simulator, stdin, stdout);
+            var code = stdin is null ? 0 : Answer(simulator, stdin, stdout);
+            simulator.KeepReplay();
+            return code;
         }
         catch (SimulationException failed)
         {

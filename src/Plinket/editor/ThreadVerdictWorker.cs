@@ -15,9 +15,8 @@ internal sealed class ThreadVerdictWorker : IVerdictWorker
     private bool stopping;
     private int played;
 
-    public ThreadVerdictWorker(Action<string> warn)
+    public ThreadVerdictWorker()
     {
-        this.warn = warn;
         thread = new Thread(Work) { IsBackground = true, Name = "editor: bot", Priority = ThreadPriority.BelowNormal };
         // The bot's games run on engines of their own: the window's engine must not flow into the thread as its current one.
         using (ExecutionContext.SuppressFlow())
@@ -26,7 +25,7 @@ internal sealed class ThreadVerdictWorker : IVerdictWorker
         }
     }
 
-    private readonly Action<string> warn;
+    private string? failure;
 
     public LevelVerdict? Latest
     {
@@ -47,6 +46,16 @@ internal sealed class ThreadVerdictWorker : IVerdictWorker
             {
                 return busy || wanted is not null;
             }
+        }
+    }
+
+    public string? TakeFailure()
+    {
+        lock (gate)
+        {
+            var taken = failure;
+            failure = null;
+            return taken;
         }
     }
 
@@ -109,7 +118,10 @@ internal sealed class ThreadVerdictWorker : IVerdictWorker
         }
         catch (SimulationException e)
         {
-            warn($"the bot could not play the edited level: {e.Message}");
+            lock (gate)
+            {
+                failure = $"the bot could not play the level: {e.Message}";
+            }
             return null;
         }
     }

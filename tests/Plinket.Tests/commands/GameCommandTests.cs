@@ -114,7 +114,7 @@ public class GameCommandTests
     [Theory]
     [InlineData("--help", "Usage:\n  Plinket [command] [options]", "--data-dir <DIR>|--windowed|--fullscreen|--seed <N>|--mute|--level <N>|--timings|play|simulate|art-sheet <OUT.png>")]
     [InlineData("play -h", "Usage:\n  Plinket play [options]", "--data-dir <DIR>|--windowed|--fullscreen|--seed <N>|--mute|--level <N>|--timings")]
-    [InlineData("simulate --help", "Usage:\n  Plinket simulate [options]", "--level <FILE> (REQUIRED)|--seed <N>|--tap <I,J>|--json")]
+    [InlineData("simulate --help", "Usage:\n  Plinket simulate [options]", "--level <FILE>|--seed <N>|--tap <I,J>|--json|--stdin|--record <FILE>|--replay <FILE>")]
     [InlineData("art-sheet --help", "Usage:\n  Plinket art-sheet <OUT.png> [options]", "<OUT.png>")]
     public void HelpListsTheCommandsOptionsButNotTheTestOnes(string line, string usage, string listed)
     {

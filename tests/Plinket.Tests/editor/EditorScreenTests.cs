@@ -32,6 +32,8 @@ public sealed class EditorScreenTests : IDisposable
 
         public void Ask(int version, int level, string levelText) => Asked++;
 
+        public string? TakeFailure() => null;
+
         public void Dispose()
         {
         }
@@ -169,6 +171,28 @@ public sealed class EditorScreenTests : IDisposable
             editor.Undo();
             host.RunFrames(2);
             Assert.False(Outlined(2, 1));
+        }
+    }
+
+    [Fact]
+    public void ClosingWithChangesNotSavedSaysSoOnceAndASecondCloseLeaves()
+    {
+        var editor = LevelEditor.Open(folders, 30);
+        var (host, _) = Open(editor);
+        using (host)
+        {
+            host.Engine.RequestClose();
+            Assert.True(host.Engine.QuitRequested);
+            host.Engine.QuitRequested = false;
+
+            editor.Paint(0, 0, EditorPalette.Find(BrushLayer.Board, "R")!);
+            host.RunFrames(2);
+            host.Engine.RequestClose();
+            Assert.False(host.Engine.QuitRequested);
+            Assert.Contains("changes not saved", editor.Message, StringComparison.Ordinal);
+
+            host.Engine.RequestClose();
+            Assert.True(host.Engine.QuitRequested);
         }
     }
 

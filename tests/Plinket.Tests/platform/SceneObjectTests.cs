@@ -85,6 +85,29 @@ public class SceneObjectTests
         Assert.Null(GameObject.Find("Coin Text"));
     }
 
+    /// <summary>Screens look things up by name every frame (the popup on top, a button), so a search leaves no garbage.</summary>
+    [Fact]
+    public void FindAllocatesNothing()
+    {
+        using var host = new HeadlessHost();
+        var canvas = new GameObject("Canvas");
+        for (var k = 0; k < 20; k++)
+        {
+            var row = new GameObject("Row", canvas);
+            new GameObject("Cell", row);
+            new GameObject("Cell", row);
+        }
+        var last = new GameObject("Last", canvas.Children[^1]);
+        Assert.Same(last, GameObject.Find("Last"));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var k = 0; k < 100; k++)
+        {
+            GameObject.Find("Last");
+            GameObject.Find("Nowhere");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void HitTestReturnsTopMostActiveCollider()
     {

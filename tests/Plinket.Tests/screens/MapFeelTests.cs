@@ -53,6 +53,26 @@ public class MapFeelTests
         Assert.True(apart, $"the pointer at {arrow} covers level {current + 1} at {next}");
     }
 
+    [Theory]
+    [InlineData(10_000, 1)]
+    [InlineData(99_999_999, 200)]
+    public void TheBiggestBalanceAndStarTotalFitTheirBadges(int coins, int opened)
+    {
+        using var map = new MapHarness(opened: opened, setUp: (data, _) =>
+        {
+            data.playerCoin = coins;
+            for (var level = 1; level < opened; level++)
+            {
+                data.SaveLevelStatistics(level, 99999, 3);
+            }
+        });
+        foreach (var label in new[] { MapHarness.Map.coinText!, MapHarness.Map.starText! })
+        {
+            Assert.True(label.shownExtent.X <= label.box.X && label.shownExtent.Y <= label.box.Y, $"\"{label.text}\" is {label.shownExtent} in a room of {label.box}");
+            Assert.True(label.shownSize >= label.fontSize * 0.7f - 0.01f);
+        }
+    }
+
     [Fact]
     public void AClickOnTheBannerOpensItsHouseAd()
     {

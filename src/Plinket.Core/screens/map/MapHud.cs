@@ -26,6 +26,10 @@ public static class MapHud
     private static readonly Rgba Ink = Rgba.FromHex(Pictures.MapCaptionInk);
     private static readonly Rgba HeartInk = Rgba.FromHex(0xA3112E);
 
+    /// <summary>The room of the numbers on the badges: between the badge's picture on the left and its plus on the right.</summary>
+    public static readonly Vector2 CoinTextBox = new(128, 50);
+    public static readonly Vector2 StarTextBox = new(140, 50);
+
     /// <summary>Lays out the bar and the buttons and gives the map its map component last, after the level buttons.</summary>
     public static MapScene Build(GameObject hud, GameObject mapObject)
     {
@@ -34,8 +38,10 @@ public static class MapHud
         var life = BuildLifeBar(hud, () => map?.LifeButtonClick());
         var stars = Ui.Picture(hud, "Stars", Pictures.StarBadge, StarsAt, BadgeSize);
         var starText = Ui.Text(stars.gameObject, "Star Text", "0/0", new Vector2(14, 2), 30, Rgba.White, Ink, 3f);
+        starText.box = StarTextBox;
         var coins = Ui.PictureButton(hud, "Coins", Pictures.CoinBadge, CoinsAt, BadgeSize);
         var coinText = Ui.Text(coins.gameObject, CoinTextName, "0", new Vector2(4, 2), 30, Rgba.White, Ink, 3f);
+        coinText.box = CoinTextBox;
         coinText.gameObject.AddComponent<Coin>().textCoin = coinText;
         var shopOpener = coins.gameObject.AddComponent<PopupOpener>();
         shopOpener.popupPrefab = ShopPopupTemplates.MapPath;
@@ -83,6 +89,7 @@ public static class MapHud
         var life = badge.gameObject.AddComponent<Life>();
         life.lifeText = Ui.Text(badge.gameObject, "Life Text", "5", new Vector2(-74, 3), 30, Rgba.White, HeartInk, 3f);
         life.timerText = Ui.Text(badge.gameObject, "Timer Text", "5/5", new Vector2(14, 2), 28, Rgba.White, Ink, 3f);
+        life.timerText.box = StarTextBox;
         var opener = badge.gameObject.AddComponent<PopupOpener>();
         opener.popupPrefab = LifePopupTemplate.Path;
         badge.onClick.Add(() => SFXManager.instance?.ButtonClickAudio());

@@ -14,8 +14,10 @@ public static class CoinBadge
         var badge = Ui.Node(parent, "Coin Badge", at);
         Ui.Picture(badge, "Badge", Pictures.CoinBadge, Vector2.Zero, Size * scale, takesTouches: true);
         var coins = CoreData.instance?.GetPlayerCoin() ?? 0;
-        return Ui.Text(badge, "Coin Text", coins.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        var text = Ui.Text(badge, "Coin Text", coins.ToString(System.Globalization.CultureInfo.InvariantCulture),
             new Vector2(6, 1) * scale, 30 * scale, Rgba.White, Rgba.FromHex(0x7A3300), 3f * scale);
+        text.box = MapHud.CoinTextBox * scale;
+        return text;
     }
 
     /// <summary>The badge's plus buys coins: a press on the badge does what it is given.</summary>

@@ -51,6 +51,7 @@ public static class ShopPopupTemplates
         var ui = root.AddComponent<UIShopPopupPlay>();
         Ui.Picture(root, "Coin", Pictures.Coin, new Vector2(-70, 338), new Vector2(52, 52));
         ui.coinAmount = Ui.Text(root, "Coin Amount", "0", new Vector2(30, 340), 38, Brown, Rgba.Clear, 0f);
+        ui.coinAmount.box = new Vector2(220, 56);
         ui.coinAmount.gameObject.AddComponent<Coin>().textCoin = ui.coinAmount;
         ui.SetPacks(labels);
         WireButtons(root, purchase, ui.ButtonClickAudio);

@@ -1,0 +1,29 @@
+namespace Plinket;
+
+/// <summary>
+/// Readies the board for a recorded touch as the player's clicks on the booster bar did: the touch's booster is
+/// armed when it is not, and a booster left armed is put away before a touch that is not its own.
+/// </summary>
+public static class ReplayTouch
+{
+    public static void Ready(itemGrid board, BOOSTER_TYPE booster)
+    {
+        if (booster == board.booster || Booster.instance is not { } bar)
+        {
+            return;
+        }
+        if (board.booster != BOOSTER_TYPE.NONE)
+        {
+            bar.CancelBooster(board.booster);
+        }
+        if (booster != BOOSTER_TYPE.NONE)
+        {
+            bar.HandlerOf(booster)();
+        }
+    }
+
+    /// <summary>The booster a recorded step names, NONE for a tap; a name that is no booster throws <see cref="ReplayException"/>.</summary>
+    public static BOOSTER_TYPE Of(ReplayStep step, int number) => step.booster is null ? BOOSTER_TYPE.NONE
+        : BoosterKinds.OfStem(step.booster) is { stem: not null } kind ? kind.type
+        : throw new ReplayException($"step {number} of the replay uses \"{step.booster}\", which is no booster");
+}
