@@ -180,6 +180,7 @@ public sealed partial class EditorScreen
             painting = true;
             clearing = input.button == 1;
             typing = false;
+            focusName = null;
             Editor.BeginStroke();
             PaintAt(i, j);
         }

@@ -5,8 +5,8 @@ namespace Plinket;
 /// <summary>
 /// The keyboard of the editor screen: the arrows move the cursor, Enter or Space paints under it and Delete or
 /// Backspace clears it; the number keys pick a palette row (again: its next brush); Ctrl+Z undoes, Ctrl+Y or
-/// Ctrl+Shift+Z redoes, Ctrl+S saves and F5 plays. While the goal sentence is being written the keys type it;
-/// Enter keeps it and Escape drops the change.
+/// Ctrl+Shift+Z redoes, Ctrl+S saves and F5 plays; Tab brings out the focus ring for the buttons of the panels.
+/// While the goal sentence is being written the keys type it; Enter keeps it and Escape drops the change.
 /// </summary>
 public sealed partial class EditorScreen
 {
@@ -14,7 +14,7 @@ public sealed partial class EditorScreen
     {
         foreach (var press in engine.Input.keysPressed.ToArray())
         {
-            if (typing ? Type(press) : Command(press))
+            if (typing ? Type(press) : Focus(press) || Command(press))
             {
                 engine.Input.TakeKey(press.key);
             }

@@ -161,7 +161,7 @@ public sealed partial class EditorScreen
         }
         Text(settings!, "Stars", "Stars", 20, y, 24);
         var doll = Number("doll", 1);
-        Stepper("Doll", N(doll), 530, y, () => Editor.SetSetting("doll", N(Math.Max(1, doll - 1))), () => Editor.SetSetting("doll", N(Math.Min(Pictures.DollCount, doll + 1))), 170);
+        Stepper("Doll", N(doll), 522, y, () => Editor.SetSetting("doll", N(Math.Max(1, doll - 1))), () => Editor.SetSetting("doll", N(Math.Min(Pictures.DollCount, doll + 1))), 176);
     }
 
     // ---- targets ----

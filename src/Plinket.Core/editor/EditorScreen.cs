@@ -60,6 +60,7 @@ public sealed partial class EditorScreen : Component
             session.AskVerdict();
         }
         ShowVerdict();
+        ShowFocus();
     }
 
     protected override void OnDestroy()

@@ -121,6 +121,34 @@ public sealed class EditorScreenTests : IDisposable
     }
 
     [Fact]
+    public void TabWalksTheFocusRingToASettingsButtonAndEnterPressesIt()
+    {
+        var editor = LevelEditor.Open(folders, 30);
+        var (host, _) = Open(editor);
+        using (host)
+        {
+            var moves = int.Parse(editor.Recipe.Setting("moves")!, CultureInfo.InvariantCulture);
+            var screen = GameObject.Find("Editor")!.GetComponent<EditorScreen>()!;
+            for (var k = 0; k < 200 && screen.Focused != "Moves Up"; k++)
+            {
+                host.PressKeys(Key.Tab);
+                host.RunFrames(1);
+            }
+            Assert.Equal("Moves Up", screen.Focused);
+
+            host.PressKeys(Key.Enter);
+            host.RunSeconds(0.3);
+            Assert.Equal(moves + 1, int.Parse(editor.Recipe.Setting("moves")!, CultureInfo.InvariantCulture));
+            Assert.Equal("Moves Up", screen.Focused);
+            Assert.NotNull(GameObject.Find("Editor")!.FindDescendant("Moves Up")!.FindDescendant(PopupFocus.RingName));
+
+            host.PressKeys(Key.Escape, Key.Enter);
+            host.RunFrames(2);
+            Assert.Null(screen.Focused);
+        }
+    }
+
+    [Fact]
     public void PlayingTheBoardAndComingBackWithEscapeKeepsTheEditAndItsUndo()
     {
         var editor = LevelEditor.Open(folders, 30);

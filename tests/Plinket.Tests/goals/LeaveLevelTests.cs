@@ -34,10 +34,12 @@ public class LeaveLevelTests
     }
 
     [Theory]
-    [InlineData("map")]
-    [InlineData("replay")]
-    [InlineData("close")]
-    public void StayingKeepsTheLifeAndTheLevelAndTheBoardPlaysOn(string way)
+    [InlineData("map", false)]
+    [InlineData("replay", false)]
+    [InlineData("close", false)]
+    [InlineData("map", true)]
+    [InlineData("close", true)]
+    public void StayingKeepsTheLifeAndTheLevelAndTheBoardPlaysOn(string way, bool byBackKey)
     {
         var (map, board) = PlayingLevelOne();
         using var _ = map;
@@ -48,8 +50,17 @@ public class LeaveLevelTests
         Assert.Contains("Leave the level?", question.FindDescendant("Question")!.GetComponent<Label>()!.text);
         Assert.False(map.Host.Engine.QuitRequested);
 
-        map.TapOn(UILeaveConfirm.PopupName, LeaveConfirmTemplate.StayAt);
-        map.Host.RunSeconds(0.5);
+        if (byBackKey)
+        {
+            // Escape backs out of the question as it backs out of any: the player stays.
+            map.Host.PressBack();
+            map.Host.RunSeconds(0.6);
+        }
+        else
+        {
+            map.TapOn(UILeaveConfirm.PopupName, LeaveConfirmTemplate.StayAt);
+            map.Host.RunSeconds(0.5);
+        }
         Assert.Null(MapHarness.Open(UILeaveConfirm.PopupName));
         Assert.Equal((GameScene.Name, false, lives), (map.Host.Engine.Scenes.activeScene, map.Host.Engine.QuitRequested, MapHarness.Config.life));
         if (way == "close")

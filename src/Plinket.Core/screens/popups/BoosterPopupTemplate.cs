@@ -11,6 +11,9 @@ namespace Plinket;
 public static class BoosterPopupTemplate
 {
     public static readonly Vector2 FrameSize = new(560, 680);
+
+    /// <summary>The room of the words on what the booster does, between its picture and the packages.</summary>
+    public static readonly Vector2 BlurbBox = new(490, 96);
     public static readonly Vector2 CloseAt = new(238, 300);
     public static readonly Vector2 Package1At = new(-128, -150);
     public static readonly Vector2 Package2At = new(128, -150);
@@ -39,7 +42,7 @@ public static class BoosterPopupTemplate
         PopupKit.Ribbon(root, kind.title, 300f, 440f);
         Ui.Picture(root, "Glow", Pictures.ParticleGlow, new Vector2(0, 156), new Vector2(250, 250)).color = Rgba.FromHex(0xFFE08A, 0.8f);
         Ui.Picture(root, "Face", kind.face, new Vector2(0, 156), new Vector2(160, 160));
-        Ui.Text(root, "Blurb", kind.blurb, new Vector2(0, 34), 28, PopupKit.Ink, Rgba.Clear, 0f);
+        Ui.Text(root, "Blurb", kind.blurb, new Vector2(0, 34), 28, PopupKit.Ink, Rgba.Clear, 0f).box = BlurbBox;
         var amounts = Configuration.instance is { } config ? (config.package1Amount, config.package2Amount) : (0, 0);
         ui.cost1 = AddPackage(root, ui, kind, 1, Package1At, amounts.Item1);
         ui.cost2 = AddPackage(root, ui, kind, 2, Package2At, amounts.Item2);
