@@ -215,11 +215,12 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
     {
         if (!sounds.TryGetValue(clip, out var entry))
         {
-            fixed (short* data = clip.pcm)
+            var pcm = clip.ReadAll();
+            fixed (short* data = pcm)
             {
                 var wave = new Wave
                 {
-                    SampleCount = (uint)clip.pcm.Length,
+                    SampleCount = (uint)pcm.Length,
                     SampleRate = (uint)clip.sampleRate,
                     SampleSize = 16,
                     Channels = 1,
@@ -265,16 +266,29 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
         Raylib.SetAudioStreamVolume(s.stream, source.isPlaying && !muted ? source.EffectiveVolume : 0f);
         while (Raylib.IsAudioStreamProcessed(s.stream))
         {
-            var samples = s.clip.pcm;
-            for (var i = 0; i < ChunkFrames; i++)
-            {
-                chunk[i] = samples.Length == 0 ? (short)0 : samples[s.cursor];
-                s.cursor = samples.Length == 0 ? 0 : (s.cursor + 1) % samples.Length;
-            }
+            Fill(s);
             fixed (short* p = chunk)
             {
                 Raylib.UpdateAudioStream(s.stream, p, ChunkFrames);
             }
+        }
+    }
+
+    /// <summary>The stream's next chunk from its clip, round and round from where it left off.</summary>
+    private void Fill(Stream s)
+    {
+        var count = s.clip.sampleCount;
+        if (count == 0)
+        {
+            Array.Clear(chunk);
+            return;
+        }
+        for (var filled = 0; filled < ChunkFrames;)
+        {
+            var take = Math.Min(ChunkFrames - filled, count - s.cursor);
+            s.clip.Read(s.cursor, chunk.AsSpan(filled, take));
+            filled += take;
+            s.cursor = (s.cursor + take) % count;
         }
     }
 

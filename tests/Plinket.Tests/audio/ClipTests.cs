@@ -71,15 +71,15 @@ public class ClipTests
     public void AClipKeepsEveryFloatSampleWithinHalfAStepOfSixteenBits()
     {
         var made = Pcm.Normalize(GameplaySounds.Crush(1.0), 0.7f);
-        var clip = new AudioClip("itemCrush", made);
-        Assert.Equal(made.Length, clip.pcm.Length);
+        var kept = new AudioClip("itemCrush", made).ToFloats();
+        Assert.Equal(made.Length, kept.Length);
         for (var i = 0; i < made.Length; i++)
         {
-            Assert.True(MathF.Abs(clip.Sample(i) - made[i]) <= AudioClip.Step / 2, $"sample {i}: {clip.Sample(i)} for {made[i]}");
+            Assert.True(MathF.Abs(kept[i] - made[i]) <= AudioClip.Step / 2, $"sample {i}: {kept[i]} for {made[i]}");
         }
         // Full scale and beyond are held at the loudest sample, never wrapped round to the other side.
         float[] edges = [-1f, -1.5f, 1f, 1.5f, 0.99999f, float.NaN];
-        Assert.Equal([short.MinValue, short.MinValue, short.MaxValue, short.MaxValue, short.MaxValue, 0], new AudioClip("edges", edges).pcm);
+        Assert.Equal([short.MinValue, short.MinValue, short.MaxValue, short.MaxValue, short.MaxValue, 0], new AudioClip("edges", edges).ReadAll());
     }
 
     [Fact]
