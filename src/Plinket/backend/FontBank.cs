@@ -79,12 +79,30 @@ public sealed class FontBank : IDisposable
                 }
                 Rectangle* recs;
                 var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, Sizes[i], GlyphPadding, 0);
+                DropGlyphImages(glyphs, codepoints.Length);
                 prepared[i] = new Rasterized { size = Sizes[i], count = codepoints.Length, glyphs = glyphs, recs = recs, atlas = atlas };
             }
         }
     }
 
     private const int GlyphPadding = 4;
+
+    /// <summary>
+    /// Lets go of each glyph's own bitmap once the glyphs are on their sheet: text is drawn from the sheet alone,
+    /// and the bitmaps of a large size come to about a megabyte.
+    /// </summary>
+    private static unsafe void DropGlyphImages(GlyphInfo* glyphs, int count)
+    {
+        if (glyphs == null)
+        {
+            return;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+    }
 
     private static unsafe Font Finish(Rasterized r)
     {
@@ -137,7 +155,7 @@ public sealed class FontBank : IDisposable
     }
 
     /// <summary>The font loaded at the smallest size not below the pixel size it will be drawn at.</summary>
-    public Font For(float pixelSize)
+    public unsafe Font For(float pixelSize)
     {
         if (path is null)
         {
@@ -150,7 +168,17 @@ public sealed class FontBank : IDisposable
         }
         if (fonts[i] is null)
         {
-            var f = prepared[i] is { } ready ? Finish(ready) : Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
+            Font f;
+            if (prepared[i] is { } ready)
+            {
+                f = Finish(ready);
+                prepared[i] = null;
+            }
+            else
+            {
+                f = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
+                DropGlyphImages(f.Glyphs, f.GlyphCount);
+            }
             Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
             fonts[i] = f;
         }
