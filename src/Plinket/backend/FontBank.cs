@@ -9,6 +9,13 @@ namespace Plinket.App.Backend;
 public sealed class FontBank : IDisposable
 {
     private static readonly int[] Sizes = [24, 48, 96, 160];
+
+    /// <summary>
+    /// How many of the sizes are rasterized ahead of the first frame: the two every screen draws. The larger ones
+    /// (the play screen's headings) are loaded the first time a frame draws them, a few milliseconds once, so the
+    /// map never holds their sheets.
+    /// </summary>
+    private const int PreparedSizes = 2;
     private static readonly string[] Candidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
@@ -57,8 +64,8 @@ public sealed class FontBank : IDisposable
     public string? FontPath => path;
 
     /// <summary>
-    /// Rasterizes the sizes the screens use most on the calling thread (no window needed), so that the first
-    /// frame only uploads them. Call off the main thread, before the first frame of the scene.
+    /// Rasterizes the sizes every screen uses on the calling thread (no window needed), so that the first frame
+    /// only uploads them. Call off the main thread, before the first frame of the scene.
     /// </summary>
     public unsafe void Prepare()
     {
@@ -67,7 +74,7 @@ public sealed class FontBank : IDisposable
             return;
         }
         var data = File.ReadAllBytes(path);
-        for (var i = 0; i < Sizes.Length - 1; i++)
+        for (var i = 0; i < PreparedSizes; i++)
         {
             fixed (byte* file = data)
             fixed (int* cps = codepoints)
