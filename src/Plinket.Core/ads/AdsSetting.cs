@@ -170,7 +170,7 @@ public sealed class AdsSetting : LongLived<AdsSetting>
         SFXManager.instance?.CoinPayAudio();
         if (GameObject.Find(MapHud.CoinTextName)?.GetComponent<Label>() is { } coinText)
         {
-            coinText.text = Ui.Number(data.playerCoin);
+            coinText.text = Ui.Coins(data.playerCoin);
         }
     }
 

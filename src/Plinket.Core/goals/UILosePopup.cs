@@ -41,13 +41,13 @@ public sealed class UILosePopup : Component, IShowsPlayerNumbers
 
     protected override void Start()
     {
-        SetText(coinText, Coins());
+        Ui.SetText(coinText, Ui.Coins(Coins()));
         SetText(skipCost, Settings.skipLevelCost);
         SetText(keepCost, Settings.keepPlayingCost);
         ShowTargetsLeft();
     }
 
-    public void ShowPlayerNumbers() => SetText(coinText, Coins());
+    public void ShowPlayerNumbers() => Ui.SetText(coinText, Ui.Coins(Coins()));
 
     private void ShowTargetsLeft()
     {
@@ -152,7 +152,7 @@ public sealed class UILosePopup : Component, IShowsPlayerNumbers
         }
         SFXManager.instance?.CoinPayAudio();
         data.SavePlayerCoin(coins - price);
-        SetText(coinText, coins - price);
+        Ui.SetText(coinText, Ui.Coins(coins - price));
         return true;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Plinket.Platform;
 
 namespace Plinket;
@@ -16,7 +15,7 @@ public sealed class Coin : Component, IShowsPlayerNumbers
     {
         if (textCoin is not null && CoreData.instance is { } data)
         {
-            textCoin.text = data.GetPlayerCoin().ToString(CultureInfo.InvariantCulture);
+            textCoin.text = Ui.Coins(data.GetPlayerCoin());
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Plinket.Platform;
 
 namespace Plinket;
@@ -22,7 +21,7 @@ public sealed class UIShopPopupPlay : CoinShop, IShowsPlayerNumbers
     {
         if (coinAmount is not null && CoreData.instance is { } data)
         {
-            coinAmount.text = data.GetPlayerCoin().ToString(CultureInfo.InvariantCulture);
+            coinAmount.text = Ui.Coins(data.GetPlayerCoin());
         }
     }
 }

@@ -48,6 +48,20 @@ public static class Ui
     /// <summary>A count as the screens show it: plain digits.</summary>
     public static string Number(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// A coin balance as its badge shows it: plain digits up to eight of them, beyond that in millions or billions
+    /// with one decimal, cut rather than rounded, so a badge never shows more coins than there are.
+    /// </summary>
+    public static string Coins(int coins) => coins switch
+    {
+        >= 1_000_000_000 => Tenths(coins / 100_000_000) + "B",
+        >= 100_000_000 => Tenths(coins / 100_000) + "M",
+        _ => Number(coins),
+    };
+
+    private static string Tenths(int tenths) =>
+        tenths % 10 == 0 ? Number(tenths / 10) : Number(tenths / 10) + "." + Number(tenths % 10);
+
     /// <summary>A big glossy button in one of the kit's colours, with its pressed face and a white caption.</summary>
     public static AnimatedButton BigButton(GameObject parent, string name, string caption, Vector2 at, Vector2 size, string colour, Rgba captionOutline)
     {

@@ -56,6 +56,8 @@ public class MapFeelTests
     [Theory]
     [InlineData(10_000, 1)]
     [InlineData(99_999_999, 200)]
+    [InlineData(987_654_321, 200)]
+    [InlineData(1_000_000_000, 200)]
     public void TheBiggestBalanceAndStarTotalFitTheirBadges(int coins, int opened)
     {
         using var map = new MapHarness(opened: opened, setUp: (data, _) =>

@@ -217,7 +217,7 @@ public sealed class MapScene : Component, IShowsPlayerNumbers
     {
         if (coinText is not null && CoreData.instance is { } data)
         {
-            coinText.text = Ui.Number(data.GetPlayerCoin());
+            coinText.text = Ui.Coins(data.GetPlayerCoin());
         }
     }
 

@@ -14,7 +14,7 @@ public static class CoinBadge
         var badge = Ui.Node(parent, "Coin Badge", at);
         Ui.Picture(badge, "Badge", Pictures.CoinBadge, Vector2.Zero, Size * scale, takesTouches: true);
         var coins = CoreData.instance?.GetPlayerCoin() ?? 0;
-        var text = Ui.Text(badge, "Coin Text", coins.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        var text = Ui.Text(badge, "Coin Text", Ui.Coins(coins),
             new Vector2(6, 1) * scale, 30 * scale, Rgba.White, Rgba.FromHex(0x7A3300), 3f * scale);
         text.box = MapHud.CoinTextBox * scale;
         return text;
