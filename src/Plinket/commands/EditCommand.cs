@@ -22,6 +22,8 @@ internal static class EditCommand
             level, fresh, checkout,
         };
         options.AddTo(edit);
+        // The editor opens its own level: the play options' level to open straight away means nothing here.
+        edit.Options.Remove(edit.Options.First(o => o.Name == "--level"));
         edit.Validators.Add(result =>
         {
             var numbered = result.GetValue(level) is not null;
