@@ -59,7 +59,7 @@ public sealed class LeftoverMoves(itemGrid board)
 
         board.HoldForPopup();
         board.SaveLevelInfo();
-        UIWinPopup.GiveBackLife();
+        board.LevelEnd.GiveBackLife();
         SFXManager.instance?.PopupWinAudio();
         Configuration.instance?.ShowAds();
         board.winPopup?.OpenPopup();

@@ -37,6 +37,8 @@ public sealed class LevelEnd(itemGrid board)
 
     private bool lifeSpent;
     private bool resultSaved;
+    private bool lifeGivenBack;
+    private bool bonusPaid;
 
     /// <summary>
     /// Leaving now would lose the player the life this level took: it was started with a life, and it is neither
@@ -95,14 +97,22 @@ public sealed class LevelEnd(itemGrid board)
         PopupKit.Close(Plus5MovesPopupName);
     }
 
-    /// <summary>Every target is reached with moves left: the leftover moves become special pieces that are fired for points.</summary>
-    public void PreWinAutoPlay() => board.StartCoroutine(Leftover.PreWinAutoPlay());
+    /// <summary>
+    /// Every target is reached with moves left: the win counts now, before the leftover moves become special pieces
+    /// that are fired for points, so a crash during that bonus keeps the level won, the next one opened and the life.
+    /// </summary>
+    public void PreWinAutoPlay()
+    {
+        SaveDecidedWin();
+        GiveBackLife();
+        board.StartCoroutine(Leftover.PreWinAutoPlay());
+    }
 
     /// <summary>Won on the last move: the result is saved and the win popup opens.</summary>
     public void Win()
     {
         SaveLevelInfo();
-        UIWinPopup.GiveBackLife();
+        GiveBackLife();
         Configuration.instance?.ShowAds();
         board.HoldForPopup();
         board.winPopup?.OpenPopup();
@@ -127,9 +137,17 @@ public sealed class LevelEnd(itemGrid board)
 
     /// <summary>
     /// The level's stars are worked out from the score and recorded with it; winning the highest opened level
-    /// opens the next one (none after the last level), and the stars earn their coin bonus.
+    /// opens the next one (none after the last level), and the stars earn their coin bonus, once for the level played.
     /// </summary>
-    public void SaveLevelInfo()
+    public void SaveLevelInfo() => SaveResult(payBonus: true);
+
+    /// <summary>
+    /// The win as it stands when it is decided: the record with the score and stars reached so far and the next level
+    /// opened, in one save. The result saved when the win popup opens raises the record and pays the star bonus.
+    /// </summary>
+    public void SaveDecidedWin() => SaveResult(payBonus: false);
+
+    private void SaveResult(bool payBonus)
     {
         if (StageLoader.instance is not { } level)
         {
@@ -141,7 +159,7 @@ public sealed class LevelEnd(itemGrid board)
         {
             return;
         }
-        // One save for the whole win: a crash never keeps the record without the next level or the bonus.
+        // One save for the whole result: a crash never keeps the record without the next level or the bonus.
         data.AsOneSave(() =>
         {
             data.SaveLevelStatistics(level.Stage, board.score, board.star);
@@ -149,12 +167,26 @@ public sealed class LevelEnd(itemGrid board)
             {
                 data.SaveOpendedLevel(level.Stage + 1);
             }
-            var bonus = StarRule.Bonus(board.star, settings);
-            if (bonus > 0)
+            if (payBonus && !bonusPaid)
             {
-                data.SavePlayerCoin(data.GetPlayerCoin() + bonus);
+                bonusPaid = true;
+                var bonus = StarRule.Bonus(board.star, settings);
+                if (bonus > 0)
+                {
+                    data.SavePlayerCoin(data.GetPlayerCoin() + bonus);
+                }
             }
         });
+    }
+
+    /// <summary>The life the level took comes back once, however many times the win is saved.</summary>
+    public void GiveBackLife()
+    {
+        if (!lifeGivenBack)
+        {
+            lifeGivenBack = true;
+            UIWinPopup.GiveBackLife();
+        }
     }
 
     /// <summary>A long cascade earns one of three words of encouragement, picked at random with its own cue.</summary>

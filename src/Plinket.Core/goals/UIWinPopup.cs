@@ -63,8 +63,8 @@ public sealed class UIWinPopup : Component
     }
 
     /// <summary>
-    /// The life the level cost comes back, up to the most a player can hold, and is stored at once: the win's
-    /// frame saves the win and then the lives, before the popup opens.
+    /// The life the level cost comes back, up to the most a player can hold, and is stored at once: the win is saved
+    /// and then the lives, in the frame the win is decided.
     /// </summary>
     internal static void GiveBackLife()
     {

@@ -47,7 +47,7 @@ public sealed class WindowPlacement
     {
         try
         {
-            if (!File.Exists(path) || JsonNode.Parse(File.ReadAllText(path)) is not JsonObject prefs)
+            if (!File.Exists(path) || JsonNode.Parse(SafeFile.ReadAllText(path, SafeFile.SaveLimit)) is not JsonObject prefs)
             {
                 return (null, false);
             }

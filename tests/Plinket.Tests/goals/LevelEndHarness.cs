@@ -48,12 +48,38 @@ public sealed class LevelEndHarness : IDisposable
     /// <summary>Taps the lone piece in the top left corner: a move spent, nothing blasted.</summary>
     public void TapLonePiece() => Play.Tap(0, 0);
 
+    private string? saveFolder;
+
+    /// <summary>From now on the save data is written into the folder (through the disk given): the progress so far is saved there first.</summary>
+    public void SaveInto(string folder, FileDisk? disk = null)
+    {
+        saveFolder = folder;
+        Data.saveFile = new SaveFile(folder, _ => { });
+        Data.SavePlayerCoin(Data.GetPlayerCoin());
+        if (disk is not null)
+        {
+            Data.saveFile.disk = disk;
+        }
+    }
+
     /// <summary>The save as the next start of the game would read it.</summary>
     public string SavedText()
     {
         string? text = null;
-        new SaveFile(Host.DataDirectory, _ => { }).Read(t => text = t);
+        new SaveFile(saveFolder ?? Host.DataDirectory, _ => { }).Read(t => text = t);
         return text ?? "";
+    }
+
+    /// <summary>What the saved text holds of a win: the coins, the highest opened level and the record of the level played, if any.</summary>
+    public (int coins, int opened, int? score, int? stars) SavedWin()
+    {
+        using var save = System.Text.Json.JsonDocument.Parse(SavedText());
+        var root = save.RootElement;
+        var record = root.GetProperty(Configuration.level_statistics).EnumerateArray()
+            .Where(r => r.GetProperty(Configuration.level_number).GetInt32() == BoardHarness.LevelNumber)
+            .Select(r => ((int?)r.GetProperty(Configuration.level_score).GetInt32(), (int?)r.GetProperty(Configuration.level_star).GetInt32()))
+            .FirstOrDefault();
+        return (root.GetProperty(Configuration.player_coin).GetInt32(), root.GetProperty(Configuration.opened_level).GetInt32(), record.Item1, record.Item2);
     }
 
     public void Dispose() => Play.Dispose();

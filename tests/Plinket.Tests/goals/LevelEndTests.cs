@@ -56,6 +56,33 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void AWinWithMovesLeftIsSavedWhenItIsDecidedAndTheEndOfTheBonusRaisesItAndPaysTheStarsOnce()
+    {
+        using var folder = new Progress.SaveFolder();
+        using var l = LevelEndHarness.Start(LevelEndHarness.NothingToReach(moves: 3).Stars(1, 2, 3));
+        l.SaveInto(folder.dir);
+        l.Settings.maxLife = 5;
+        l.Settings.life = 3;
+        l.TapLonePiece();
+
+        // The lone tap scores nothing: the win is decided with no stars, and it is in the save at once.
+        Assert.True(l.Host.RunUntil(() => l.Board.LevelEnd.isAutoPlaying, 60 * 3), "the leftover moves never started");
+        Assert.Equal((CoreData.StartingCoins, BoardHarness.LevelNumber + 1, 0, 0), l.SavedWin());
+        Assert.Equal(4, l.Settings.life);
+
+        l.WaitFor(UIWinPopup.PopupName);
+        Assert.True(l.Board.score >= 3);
+        Assert.Equal(3, l.Board.star);
+        Assert.Equal((CoreData.StartingCoins + StarRule.Bonus(3, l.Settings), BoardHarness.LevelNumber + 1, l.Board.score, 3), l.SavedWin());
+        Assert.Equal(CoreData.StartingCoins + StarRule.Bonus(3, l.Settings), l.Data.GetPlayerCoin());
+        Assert.Equal(4, l.Settings.life);
+
+        // Saving the result again raises nothing and pays nothing more.
+        l.Board.SaveLevelInfo();
+        Assert.Equal(CoreData.StartingCoins + StarRule.Bonus(3, l.Settings), l.SavedWin().coins);
+    }
+
+    [Fact]
     public void TheGoldStarOfALeftoverMoveIsDrawnOverTheTopBarFromTheMovesLabelOn()
     {
         var level = LevelBuilder.FromRows("B X R", "X X X", "G X Y").Colors(1, 2, 5, 6).Moves(3);

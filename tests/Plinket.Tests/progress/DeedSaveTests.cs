@@ -65,6 +65,48 @@ public sealed class DeedSaveTests : IDisposable
         Assert.Equal(2, seen.Count);
     }
 
+    /// <summary>
+    /// A level won with moves left (with no stars at the winning tap, three once the leftover moves are spent) played
+    /// to its win popup, with the disk killed at step <paramref name="killAt"/>; what the save then holds.
+    /// </summary>
+    private (int coins, int opened, int? score, int? stars) WinWithMovesLeftKilledAt(int killAt, out bool killed)
+    {
+        using var l = LevelEndHarness.Start(LevelEndHarness.NothingToReach(moves: 3).Stars(1, 2, 3));
+        var disk = new FailingDisk(killAt, dies: true);
+        l.SaveInto(folder.dir, disk);
+        l.TapLonePiece();
+        l.WaitFor(UIWinPopup.PopupName);
+        killed = disk.Failed;
+        return l.SavedWin();
+    }
+
+    [Fact]
+    public void AKillAtAnyStepOfAWinWithMovesLeftLeavesTheSaveOfBeforeItOfItsDecisionOrOfItsEnd()
+    {
+        var start = CoreData.StartingCoins;
+        var before = (start, BoardHarness.LevelNumber, (int?)null, (int?)null);
+        var decided = (start, BoardHarness.LevelNumber + 1, (int?)0, (int?)0);
+        var seen = new HashSet<(int, int, int?, int?)>();
+        for (var killAt = 1; ; killAt++)
+        {
+            foreach (var file in Directory.GetFiles(folder.dir))
+            {
+                File.Delete(file);
+            }
+            var left = WinWithMovesLeftKilledAt(killAt, out var killed);
+            var whole = left is { coins: > 0, opened: BoardHarness.LevelNumber + 1, stars: 3 } && left.coins > start;
+            Assert.True(left == before || left == decided || whole, $"killed at step {killAt} of the win, the save holds {left}");
+            seen.Add(whole ? (0, 0, null, null) : left);
+            if (!killed)
+            {
+                Assert.True(whole, $"the whole win was not saved: {left}");
+                break;
+            }
+        }
+        // Kills before the decided win was saved, after it and before the end's save, and none at all.
+        Assert.Equal(3, seen.Count);
+    }
+
     [Fact]
     public void ALifeSpentAtPlayOrGivenBackByAWinIsStoredAtOnce()
     {

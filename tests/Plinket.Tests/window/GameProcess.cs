@@ -45,12 +45,17 @@ internal sealed class GameProcess : IDisposable
         {
             Directory.CreateDirectory(DataDir);
         }
-        var psi = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Plinket"))
+        // A game started from a terminal hears Ctrl-C and a hang-up; a test run started in the background of a
+        // script inherits both as ignored, and a program rightly keeps ignoring what it was started ignoring. env
+        // puts them back to their defaults and then becomes the game itself, so the process id stays the game's.
+        var psi = new ProcessStartInfo("env")
         {
             UseShellExecute = false,
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
+        psi.ArgumentList.Add("--default-signal=INT,HUP");
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Plinket"));
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)
