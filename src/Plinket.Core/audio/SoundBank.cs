@@ -68,9 +68,9 @@ public static class SoundBank
 
     private static readonly Lazy<AudioClip[]> crushVariants = new(BuildCrushVariants);
 
-    private static readonly Lazy<AudioClip> mapMusic = new(() => Music(MusicName(MusicTrack.Map), MusicTracks.Map()));
+    private static readonly Lazy<AudioClip> mapMusic = new(() => MakeMusic(MusicTrack.Map));
 
-    private static readonly Lazy<AudioClip> playMusic = new(() => Music(MusicName(MusicTrack.Play), MusicTracks.Play()));
+    private static readonly Lazy<AudioClip> playMusic = new(() => MakeMusic(MusicTrack.Play));
 
     public static IReadOnlyList<string> EffectNames { get; } = Array.ConvertAll(recipes, r => r.name);
 
@@ -80,6 +80,10 @@ public static class SoundBank
     public static IReadOnlyList<AudioClip> ItemCrushVariants => crushVariants.Value;
 
     public static AudioClip MusicFor(MusicTrack track) => track == MusicTrack.Play ? playMusic.Value : mapMusic.Value;
+
+    /// <summary>The tune synthesised afresh and kept nowhere: for a host that caches it and plays it from the cache.</summary>
+    public static AudioClip MakeMusic(MusicTrack track) =>
+        Music(MusicName(track), track == MusicTrack.Play ? MusicTracks.Play() : MusicTracks.Map());
 
     /// <summary>Every effect clip with the crush copies, made on the calling thread: what a host hands in.</summary>
     public static IReadOnlyList<AudioClip> AllEffects() => [.. EffectNames.Select(Effect), .. ItemCrushVariants.Where(v => v.name != "itemCrush")];

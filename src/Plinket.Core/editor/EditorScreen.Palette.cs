@@ -9,6 +9,7 @@ public sealed partial class EditorScreen
     public const float PaletteTop = 668f;
     public const float BrushStep = 62f;
     public const int BrushesPerRow = 10;
+    public const float BrushFace = 58f;
 
     private GameObject? brushes;
     private readonly List<Image> tabs = [];
@@ -88,14 +89,15 @@ public sealed partial class EditorScreen
             var brush = row[k];
             var x = 44f + k % BrushesPerRow * 70f;
             var y = PaletteTop + 92 + k / BrushesPerRow * BrushStep;
-            var face = PictureButton(brushes, "Brush " + brush.Name, Pictures.BoosterSlot, x, y, 58, () => PickBrush(brush));
+            var face = PictureButton(brushes, "Brush " + brush.Name, Pictures.BoosterSlot, x, y, BrushFace, () => PickBrush(brush));
             if (brush.Picture is not null)
             {
                 Ui.Picture(face.gameObject, "Picture", brush.Picture, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(44, 44));
             }
             else
             {
-                Ui.Text(face.gameObject, "Mark", BrushMark(brush), new System.Numerics.Vector2(0, 2), 22, Rgba.White, Ink, 2f);
+                // A word mark keeps inside its brush: a long one is drawn smaller.
+                Ui.Text(face.gameObject, "Mark", BrushMark(brush), new System.Numerics.Vector2(0, 2), 20, Rgba.White, Ink, 2f).box = new System.Numerics.Vector2(BrushFace - 6f, 0);
             }
         }
     }

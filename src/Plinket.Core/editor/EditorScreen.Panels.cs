@@ -81,16 +81,56 @@ public sealed partial class EditorScreen
         BuildGoal(SettingsTop + 276);
     }
 
-    /// <summary>A name, a value and the buttons that take it down and up, the buttons at the right of the width.</summary>
-    private void Stepper(string name, string value, float x, float y, Action down, Action up, float width = 210, bool named = true)
+    // The settings lie on one grid: a column of row names at the left, the rows' parts in even cells to the right
+    // of it. Every name and number has a box of its own clear of the buttons beside it, and a text too long for
+    // its box is drawn smaller rather than over its neighbours.
+    public const float SettingsLeft = 24f;
+    public const float SettingsRight = 696f;
+    public const float NameColumn = 104f;
+    public const float CellsLeft = SettingsLeft + NameColumn + 10f;
+    public const float RowSize = 22f;
+
+    /// <summary>The room the width, height and moves steppers each take across the first row.</summary>
+    public const float SizeCell = (SettingsRight - SettingsLeft) / 3f;
+
+    /// <summary>The cells of the colour switches and the weights under them.</summary>
+    public const float ColourCell = (SettingsRight - CellsLeft) / 6f;
+
+    /// <summary>The cells of the three star scores; the doll takes the rest of its row.</summary>
+    public const float StarCell = 130f;
+
+    /// <summary>The middle of colour cell k (from 0) of the colours and weights rows.</summary>
+    public static float ColourCentre(int k) => CellsLeft + (k + 0.5f) * ColourCell;
+
+    /// <summary>A name in its own box; a name too wide for it is drawn smaller.</summary>
+    private Label Name(string name, string text, float left, float y, float width)
     {
-        if (named)
-        {
-            Text(settings!, name, name, x, y, 24);
-        }
-        Button(settings!, name + " Down", "-", x + width - 112, y, 40, 40, "red", down);
-        Text(settings!, name + " Value", value, x + width - 60, y, value.Length > 4 ? 20 : 24, TextAlign.Center);
-        Button(settings!, name + " Up", "+", x + width - 8, y, 40, 40, "green", up);
+        var label = Text(settings!, name, text, left, y, RowSize);
+        label.box = new Vector2(width, 0);
+        return label;
+    }
+
+    /// <summary>
+    /// A value between the buttons that take it down and up, centred on x: the buttons each side of a box as wide
+    /// as the value needs, with a small even gap between them.
+    /// </summary>
+    private void Stepper(string name, string value, float centre, float y, float valueWidth, float button, Action down, Action up)
+    {
+        const float Gap = 4f;
+        var side = valueWidth / 2f + Gap + button / 2f;
+        Button(settings!, name + " Down", "-", centre - side, y, button, button, "red", down);
+        var shown = Text(settings!, name + " Value", value, centre, y, RowSize, TextAlign.Center);
+        shown.box = new Vector2(valueWidth, 0);
+        Button(settings!, name + " Up", "+", centre + side, y, button, button, "green", up);
+    }
+
+    /// <summary>A named stepper from left to left + width: the name's box, then the value and its buttons.</summary>
+    private void NamedStepper(string name, string value, float left, float y, float width, float nameWidth, Action down, Action up)
+    {
+        const float Button = 34f;
+        Name(name, name, left, y, nameWidth);
+        var rest = width - nameWidth - 8f;
+        Stepper(name, value, left + nameWidth + 8f + rest / 2f, y, rest - 2f * (Button + 4f), Button, down, up);
     }
 
     private int Number(string name, int fallback) => LevelRecipe.Numbers(Recipe.Setting(name)).Cast<int?>().FirstOrDefault() ?? fallback;
@@ -103,28 +143,28 @@ public sealed partial class EditorScreen
 
     private void BuildSizeRow(float y)
     {
-        Stepper("Width", N(Recipe.Width), 20, y, () => Editor.Resize(Recipe.Width - 1, Recipe.Height), () => Editor.Resize(Recipe.Width + 1, Recipe.Height));
-        Stepper("Height", N(Recipe.Height), 255, y, () => Editor.Resize(Recipe.Width, Recipe.Height - 1), () => Editor.Resize(Recipe.Width, Recipe.Height + 1));
+        const float Room = SizeCell - 16f;
+        float Left(int k) => SettingsLeft + k * SizeCell + (k == 0 ? 0f : k == 1 ? 8f : 16f);
+        NamedStepper("Width", N(Recipe.Width), Left(0), y, Room, 84, () => Editor.Resize(Recipe.Width - 1, Recipe.Height), () => Editor.Resize(Recipe.Width + 1, Recipe.Height));
+        NamedStepper("Height", N(Recipe.Height), Left(1), y, Room, 84, () => Editor.Resize(Recipe.Width, Recipe.Height - 1), () => Editor.Resize(Recipe.Width, Recipe.Height + 1));
         var moves = Number("moves", 20);
-        Stepper("Moves", N(moves), 490, y, () => Editor.SetSetting("moves", N(Math.Max(1, moves - 1))), () => Editor.SetSetting("moves", N(moves + 1)));
+        NamedStepper("Moves", N(moves), Left(2), y, Room, 84, () => Editor.SetSetting("moves", N(Math.Max(1, moves - 1))), () => Editor.SetSetting("moves", N(moves + 1)));
     }
 
     private void BuildColourRows(float y)
     {
         var on = LevelRecipe.Numbers(Recipe.Setting("colors") ?? string.Join(' ', PieceColours.Numbers)).ToHashSet();
         var weights = Numbers("weights", PieceColours.Weights);
-        Text(settings!, "Colours", "Colours", 20, y, 24);
-        Text(settings!, "Weights", "Weights", 20, y + 44, 24);
+        Name("Colours", "Colours", SettingsLeft, y, NameColumn);
+        Name("Weights", "Weights", SettingsLeft, y + 44, NameColumn);
         foreach (var colour in PieceColours.All)
         {
             var c = colour.Number;
-            var x = 180f + (c - 1) * 88f;
+            var x = ColourCentre(c - 1);
             var toggle = PictureButton(settings!, "Colour " + colour.Word, Pictures.Piece(c), x, y, 42, () => ToggleColour(on, c));
             toggle.GetComponent<Image>()!.alpha = on.Contains(c) ? 1f : 0.3f;
             var w = weights[c - 1];
-            Button(settings!, $"Weight {colour.Word} Down", "-", x - 28, y + 44, 28, 30, "red", () => SetWeight(weights, c, w - 1));
-            Text(settings!, $"Weight {colour.Word}", N(w), x, y + 44, 22, TextAlign.Center);
-            Button(settings!, $"Weight {colour.Word} Up", "+", x + 28, y + 44, 28, 30, "green", () => SetWeight(weights, c, w + 1));
+            Stepper($"Weight {colour.Word}", N(w), x, y + 44, ColourCell - 2f * (24f + 4f) - 8f, 24, () => SetWeight(weights, c, w - 1), () => SetWeight(weights, c, w + 1));
         }
     }
 
@@ -157,11 +197,12 @@ public sealed partial class EditorScreen
                 next[star] = Math.Max(0, score);
                 Editor.SetSetting("stars", string.Join(' ', next.Select(N)));
             }
-            Stepper($"Star {k + 1}", N(stars[k]), 92 + k * 140, y, () => Set(stars[star] - StarStep), () => Set(stars[star] + StarStep), 132, named: false);
+            Stepper($"Star {k + 1}", N(stars[k]), CellsLeft + (k + 0.5f) * StarCell, y, StarCell - 2f * (30f + 4f) - 6f, 30, () => Set(stars[star] - StarStep), () => Set(stars[star] + StarStep));
         }
-        Text(settings!, "Stars", "Stars", 20, y, 24);
+        Name("Stars", "Stars", SettingsLeft, y, NameColumn);
         var doll = Number("doll", 1);
-        Stepper("Doll", N(doll), 522, y, () => Editor.SetSetting("doll", N(Math.Max(1, doll - 1))), () => Editor.SetSetting("doll", N(Math.Min(Pictures.DollCount, doll + 1))), 176);
+        var dollLeft = CellsLeft + 3 * StarCell + 10f;
+        NamedStepper("Doll", N(doll), dollLeft, y, SettingsRight - dollLeft, 50, () => Editor.SetSetting("doll", N(Math.Max(1, doll - 1))), () => Editor.SetSetting("doll", N(Math.Min(Pictures.DollCount, doll + 1))));
     }
 
     // ---- targets ----

@@ -1,17 +1,96 @@
 namespace Plinket.Platform;
 
-/// <summary>A sound made from PCM samples (mono, floats in -1..1).</summary>
-public sealed class AudioClip(string name, float[] samples, int sampleRate = AudioClip.DefaultRate)
+/// <summary>Copies samples <c>from</c> onwards of a clip kept outside memory into <c>into</c>, as many as it holds.</summary>
+public delegate void SampleReader(int from, Span<short> into);
+
+/// <summary>
+/// A sound made from PCM samples (mono). Made from floats in -1..1, it keeps them as 16-bit samples, as the sound
+/// card plays them: half the memory, and no step of them is one a listener could hear. A long clip (a tune) may
+/// instead be read from a file as it plays, so memory holds none of it.
+/// </summary>
+public sealed class AudioClip
 {
     public const int DefaultRate = 44100;
 
-    public string name { get; } = name;
+    /// <summary>One step of a 16-bit sample as a float: a float sample is kept within half of it.</summary>
+    public const float Step = 1f / 32768f;
 
-    public float[] samples { get; } = samples;
+    private readonly SampleReader? reader;
 
-    public int sampleRate { get; } = sampleRate;
+    public AudioClip(string name, float[] samples, int sampleRate = DefaultRate)
+        : this(name, ToPcm(samples), sampleRate)
+    {
+    }
 
-    public float length => samples.Length / (float)sampleRate;
+    public AudioClip(string name, short[] pcm, int sampleRate = DefaultRate)
+    {
+        this.name = name;
+        this.pcm = pcm;
+        sampleCount = pcm.Length;
+        this.sampleRate = sampleRate;
+    }
+
+    /// <summary>A clip of <paramref name="sampleCount"/> samples that <paramref name="reader"/> reads as they are wanted.</summary>
+    public AudioClip(string name, int sampleCount, SampleReader reader, int sampleRate = DefaultRate)
+    {
+        this.name = name;
+        this.sampleCount = sampleCount;
+        this.reader = reader;
+        this.sampleRate = sampleRate;
+    }
+
+    public string name { get; }
+
+    /// <summary>The samples in memory as the sound card takes them (signed 16-bit, full scale 32768); none for a clip read as it plays.</summary>
+    public short[]? pcm { get; }
+
+    public int sampleCount { get; }
+
+    public int sampleRate { get; }
+
+    public float length => sampleCount / (float)sampleRate;
+
+    /// <summary>Copies samples <paramref name="from"/> onwards into <paramref name="into"/>, which must not reach past the end.</summary>
+    public void Read(int from, Span<short> into)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(from);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(into.Length, sampleCount - from);
+        if (pcm is not null)
+        {
+            pcm.AsSpan(from, into.Length).CopyTo(into);
+        }
+        else
+        {
+            reader!(from, into);
+        }
+    }
+
+    /// <summary>Every sample, the one kept in memory or a fresh copy of one read as it plays.</summary>
+    public short[] ReadAll()
+    {
+        if (pcm is not null)
+        {
+            return pcm;
+        }
+        var all = new short[sampleCount];
+        Read(0, all);
+        return all;
+    }
+
+    /// <summary>A copy of the samples as floats in -1..1 (a fresh array each call).</summary>
+    public float[] ToFloats() => Array.ConvertAll(ReadAll(), v => v * Step);
+
+    /// <summary>Floats in -1..1 rounded to the nearest 16-bit sample; anything beyond full scale is held at it.</summary>
+    public static short[] ToPcm(ReadOnlySpan<float> samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var v = samples[i];
+            pcm[i] = float.IsNaN(v) ? (short)0 : (short)Math.Clamp(MathF.Round(v * 32768f), short.MinValue, short.MaxValue);
+        }
+        return pcm;
+    }
 }
 
 /// <summary>A sound that was started: which clip, at what game time, how loud after every volume was applied.</summary>

@@ -52,7 +52,11 @@ public sealed class KeptFile(string path, long limit)
     /// <param name="Problems">One phrase for each file that could not be used, saying what became of it.</param>
     /// <param name="ReadProblem">Why a file could not be read at all; while set nothing may be written.</param>
     /// <param name="MainLeftInPlace">The file at the main place could not be used and is still there.</param>
-    public sealed record Loaded<T>(T? Value, bool FromBackup, IReadOnlyList<string> Problems, string? ReadProblem, bool MainLeftInPlace);
+    public sealed record Loaded<T>(T? Value, bool FromBackup, IReadOnlyList<string> Problems, string? ReadProblem, bool MainLeftInPlace)
+    {
+        /// <summary>The name (no folder) the first file that could not be used was moved aside to; none when none was.</summary>
+        public string? KeptAs { get; init; }
+    }
 
     /// <summary>
     /// Reads the file, then the backup, through <paramref name="parse"/>, which may throw anything when the bytes are
@@ -69,6 +73,7 @@ public sealed class KeptFile(string path, long limit)
         var readProblem = main.unreadable ?? backup.unreadable;
         var problems = new List<string>();
         var mainLeft = false;
+        string? firstKept = null;
         foreach (var (file, outcome) in new[] { (path, main), (backupPath, backup) })
         {
             var why = outcome.unreadable ?? outcome.damaged;
@@ -80,12 +85,13 @@ public sealed class KeptFile(string path, long limit)
             if (readProblem is null)
             {
                 keptAs = disk.MoveAside(file);
+                firstKept ??= keptAs;
             }
             mainLeft |= keptAs is null && file == path;
             var kept = keptAs is not null ? "kept as " + keptAs : readProblem is null ? "and could not be moved aside" : "left where it is";
             problems.Add($"{Path.GetFileName(file)} could not be read ({why}), {kept}");
         }
-        return new Loaded<T>(backup.value, backup.value is not null, problems, readProblem, mainLeft);
+        return new Loaded<T>(backup.value, backup.value is not null, problems, readProblem, mainLeft) { KeptAs = firstKept };
     }
 
     private (T? value, string? damaged, string? unreadable) Try<T>(string file, Func<byte[], T> parse) where T : class

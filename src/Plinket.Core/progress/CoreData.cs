@@ -83,6 +83,9 @@ public sealed partial class CoreData : LongLived<CoreData>
         }
     }
 
+    /// <summary>The name the damaged save was kept as when this run had to begin a new game; none when no progress was lost.</summary>
+    public string? lostProgress => saveFile.lostProgress;
+
     /// <summary>Why progress is not being saved now; none while saving works.</summary>
     public string? saveProblem => saveFile.problem;
 

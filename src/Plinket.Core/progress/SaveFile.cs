@@ -58,6 +58,12 @@ public sealed class SaveFile
     private string? writeProblem;
 
     /// <summary>
+    /// The save was there but damaged, with no backup to fall back on, so this run began a new game: the name the
+    /// damaged file was kept as ("" when it could not be moved aside); none when no progress was lost.
+    /// </summary>
+    public string? lostProgress { get; private set; }
+
+    /// <summary>
     /// The saved text, handed to <paramref name="use"/>, which throws when the text is not a save. Tries the file,
     /// then the backup; null when neither exists or neither could be used.
     /// </summary>
@@ -91,6 +97,7 @@ public sealed class SaveFile
         else if (loaded.Problems.Count > 0)
         {
             Tell(loaded.Problems, "starting a new game");
+            lostProgress = loaded.KeptAs ?? "";
         }
         return loaded.Value;
     }

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.IO.Hashing;
 using System.Runtime.InteropServices;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 using Plinket.Platform;
 
 namespace Plinket.App.Audio;
@@ -11,7 +12,7 @@ namespace Plinket.App.Audio;
 /// The synthesised clips kept in the cache folder, so a start reads its sounds instead of making them again
 /// (making the tunes takes a second of work and leaves a hundred megabytes of scratch buffers behind). A batch
 /// (the effects, one tune) is one file: a header with the length of the rest and its hash, then the clips' names,
-/// rates and samples as they are. Nothing is taken from a file whose length is not the one it carries, no count
+/// rates and 16-bit samples as they are. Nothing is taken from a file whose length is not the one it carries, no count
 /// reaches past its end, and the clips are used only when the hash checks out.
 /// The key changes with <see cref="SoundBank.SoundVersion"/>, so a new sound never plays an old one's samples. A missing or
 /// damaged file (whatever reading it throws) is made afresh at once and written again; a folder that cannot be
@@ -20,7 +21,7 @@ namespace Plinket.App.Audio;
 public static class SoundCache
 {
     private const uint Magic = 0x444E5350; // "PSND"
-    private const int Format = 2;
+    private const int Format = 3;
 
     // Magic, format, the length of the clips that follow and their hash.
     private const int HeaderBytes = 24;
@@ -29,11 +30,16 @@ public static class SoundCache
 
     internal static string PathOf(string cacheDir, string batch) => Path.Combine(cacheDir, $"sounds-{Key}-{batch}.pcm");
 
-    /// <summary>The batch read from the cache, or made with <paramref name="make"/> and cached.</summary>
-    public static IReadOnlyList<AudioClip> LoadOrMake(string cacheDir, string batch, Func<IReadOnlyList<AudioClip>> make, Action<string>? log = null)
+    /// <summary>
+    /// The batch read from the cache, or made with <paramref name="make"/> and cached. A batch <paramref name="streamed"/>
+    /// keeps its file open and reads its samples from it as they play, once the whole file has checked out; only a
+    /// batch that could not be cached is held in memory.
+    /// </summary>
+    public static IReadOnlyList<AudioClip> LoadOrMake(string cacheDir, string batch, Func<IReadOnlyList<AudioClip>> make, Action<string>? log = null,
+        bool streamed = false)
     {
         var path = PathOf(cacheDir, batch);
-        if (TryRead(path) is { } cached)
+        if (TryRead(path, streamed, log) is { } cached)
         {
             return cached;
         }
@@ -47,15 +53,17 @@ public static class SoundCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log?.Invoke($"sounds not cached ({batch}): {e.Message}");
+            return made;
         }
-        return made;
+        return streamed && TryRead(path, streamed, log) is { } written ? written : made;
     }
 
     private static void RemoveOldVersions(string cacheDir, string batch) =>
         CacheFolder.RemoveStale(cacheDir, $"sounds-*-{batch}.pcm", name => name == Path.GetFileName(PathOf(cacheDir, batch)), new SystemClock());
 
-    private static IReadOnlyList<AudioClip>? TryRead(string path)
+    private static IReadOnlyList<AudioClip>? TryRead(string path, bool streamed, Action<string>? log)
     {
+        SafeFileHandle? file = null;
         try
         {
             if (!File.Exists(path))
@@ -63,11 +71,27 @@ public static class SoundCache
                 return null;
             }
             SafeFile.CheckReadable(path, long.MaxValue);
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            file = handle;
+            var length = RandomAccess.GetLength(handle);
+            var position = 0L;
+            void ReadExactly(Span<byte> into)
+            {
+                while (into.Length > 0)
+                {
+                    var n = RandomAccess.Read(handle, into, position);
+                    if (n <= 0)
+                    {
+                        throw new EndOfStreamException();
+                    }
+                    position += n;
+                    into = into[n..];
+                }
+            }
             Span<byte> header = stackalloc byte[HeaderBytes];
-            file.ReadExactly(header);
+            ReadExactly(header);
             if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != Format
-                || BinaryPrimitives.ReadInt64LittleEndian(header[8..]) != file.Length - HeaderBytes)
+                || BinaryPrimitives.ReadInt64LittleEndian(header[8..]) != length - HeaderBytes)
             {
                 return null;
             }
@@ -75,37 +99,100 @@ public static class SoundCache
             var word = new byte[4];
             int ReadCount(long each)
             {
-                file.ReadExactly(word);
+                ReadExactly(word);
                 hash.Append(word);
                 var n = BinaryPrimitives.ReadInt32LittleEndian(word);
-                if (n < 0 || n * each > file.Length - file.Position)
+                if (n < 0 || n * each > length - position)
                 {
                     throw new InvalidDataException("a count reaches past the end of the file");
                 }
                 return n;
             }
             var clips = new AudioClip[ReadCount(8)];
+            var passing = streamed ? new byte[1 << 16] : [];
             for (var k = 0; k < clips.Length; k++)
             {
                 var name = new byte[ReadCount(1)];
-                file.ReadExactly(name);
+                ReadExactly(name);
                 hash.Append(name);
-                file.ReadExactly(word);
+                ReadExactly(word);
                 hash.Append(word);
                 var rate = BinaryPrimitives.ReadInt32LittleEndian(word);
-                var samples = new float[ReadCount(4)];
+                var count = ReadCount(2);
+                if (streamed)
+                {
+                    // Checked on the way past; read again from the open file as it plays.
+                    var at = position;
+                    for (var left = count * 2L; left > 0; left -= passing.Length)
+                    {
+                        var part = passing.AsSpan(0, (int)Math.Min(left, passing.Length));
+                        ReadExactly(part);
+                        hash.Append(part);
+                    }
+                    clips[k] = new AudioClip(Encoding.UTF8.GetString(name), count, Reader(handle, at, log), rate);
+                    continue;
+                }
+                var samples = new short[count];
                 var bytes = MemoryMarshal.AsBytes(samples.AsSpan());
-                file.ReadExactly(bytes);
+                ReadExactly(bytes);
                 hash.Append(bytes);
                 clips[k] = new AudioClip(Encoding.UTF8.GetString(name), samples, rate);
             }
-            return BinaryPrimitives.ReadUInt64LittleEndian(header[16..]) == hash.GetCurrentHashAsUInt64() && file.Position == file.Length ? clips : null;
+            if (BinaryPrimitives.ReadUInt64LittleEndian(header[16..]) != hash.GetCurrentHashAsUInt64() || position != length)
+            {
+                return null;
+            }
+            if (streamed)
+            {
+                // The clips' readers hold the open file from here on.
+                file = null;
+            }
+            return clips;
         }
         catch (Exception)
         {
             // Whatever a damaged file throws, the batch is made afresh.
             return null;
         }
+        finally
+        {
+            file?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Reads a clip's samples at <paramref name="at"/> in the checked file, held open so what plays is what was checked
+    /// (a newer copy written meanwhile replaces the name, not this file). A read that fails plays as silence.
+    /// </summary>
+    private static SampleReader Reader(SafeFileHandle handle, long at, Action<string>? log)
+    {
+        var failed = false;
+        return (from, into) =>
+        {
+            var bytes = MemoryMarshal.AsBytes(into);
+            var done = 0;
+            try
+            {
+                while (done < bytes.Length)
+                {
+                    var n = RandomAccess.Read(handle, bytes[done..], at + from * 2L + done);
+                    if (n <= 0)
+                    {
+                        break;
+                    }
+                    done += n;
+                }
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+            {
+                if (!failed)
+                {
+                    failed = true;
+                    log?.Invoke($"a cached tune could not be read: {e.Message}");
+                }
+            }
+            bytes[done..].Clear();
+        };
     }
 
     private static void Write(string path, IReadOnlyList<AudioClip> clips)
@@ -133,8 +220,8 @@ public static class SoundCache
                 PutInt(name.Length);
                 Put(name);
                 PutInt(clip.sampleRate);
-                PutInt(clip.samples.Length);
-                Put(MemoryMarshal.AsBytes(clip.samples.AsSpan()));
+                PutInt(clip.sampleCount);
+                Put(MemoryMarshal.AsBytes(clip.ReadAll().AsSpan()));
             }
             Span<byte> header = stackalloc byte[HeaderBytes];
             BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);

@@ -9,6 +9,13 @@ namespace Plinket.App.Backend;
 public sealed class FontBank : IDisposable
 {
     private static readonly int[] Sizes = [24, 48, 96, 160];
+
+    /// <summary>
+    /// How many of the sizes are rasterized ahead of the first frame: the two every screen draws. The larger ones
+    /// (the play screen's headings) are loaded the first time a frame draws them, a few milliseconds once, so the
+    /// map never holds their sheets.
+    /// </summary>
+    private const int PreparedSizes = 2;
     private static readonly string[] Candidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
@@ -57,8 +64,8 @@ public sealed class FontBank : IDisposable
     public string? FontPath => path;
 
     /// <summary>
-    /// Rasterizes the sizes the screens use most on the calling thread (no window needed), so that the first
-    /// frame only uploads them. Call off the main thread, before the first frame of the scene.
+    /// Rasterizes the sizes every screen uses on the calling thread (no window needed), so that the first frame
+    /// only uploads them. Call off the main thread, before the first frame of the scene.
     /// </summary>
     public unsafe void Prepare()
     {
@@ -67,7 +74,7 @@ public sealed class FontBank : IDisposable
             return;
         }
         var data = File.ReadAllBytes(path);
-        for (var i = 0; i < Sizes.Length - 1; i++)
+        for (var i = 0; i < PreparedSizes; i++)
         {
             fixed (byte* file = data)
             fixed (int* cps = codepoints)
@@ -79,12 +86,30 @@ public sealed class FontBank : IDisposable
                 }
                 Rectangle* recs;
                 var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, Sizes[i], GlyphPadding, 0);
+                DropGlyphImages(glyphs, codepoints.Length);
                 prepared[i] = new Rasterized { size = Sizes[i], count = codepoints.Length, glyphs = glyphs, recs = recs, atlas = atlas };
             }
         }
     }
 
     private const int GlyphPadding = 4;
+
+    /// <summary>
+    /// Lets go of each glyph's own bitmap once the glyphs are on their sheet: text is drawn from the sheet alone,
+    /// and the bitmaps of a large size come to about a megabyte.
+    /// </summary>
+    private static unsafe void DropGlyphImages(GlyphInfo* glyphs, int count)
+    {
+        if (glyphs == null)
+        {
+            return;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+    }
 
     private static unsafe Font Finish(Rasterized r)
     {
@@ -137,7 +162,7 @@ public sealed class FontBank : IDisposable
     }
 
     /// <summary>The font loaded at the smallest size not below the pixel size it will be drawn at.</summary>
-    public Font For(float pixelSize)
+    public unsafe Font For(float pixelSize)
     {
         if (path is null)
         {
@@ -150,7 +175,17 @@ public sealed class FontBank : IDisposable
         }
         if (fonts[i] is null)
         {
-            var f = prepared[i] is { } ready ? Finish(ready) : Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
+            Font f;
+            if (prepared[i] is { } ready)
+            {
+                f = Finish(ready);
+                prepared[i] = null;
+            }
+            else
+            {
+                f = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
+                DropGlyphImages(f.Glyphs, f.GlyphCount);
+            }
             Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
             fonts[i] = f;
         }

@@ -32,7 +32,7 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
     private readonly Dictionary<AudioSource, Stream> streams = [];
     private readonly List<AudioSource> gone = [];
     private readonly Dictionary<AudioSource, int> seenTokens = [];
-    private readonly float[] chunk = new float[ChunkFrames];
+    private readonly short[] chunk = new short[ChunkFrames];
 
     private sealed class Stream
     {
@@ -215,13 +215,14 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
     {
         if (!sounds.TryGetValue(clip, out var entry))
         {
-            fixed (float* data = clip.samples)
+            var pcm = clip.ReadAll();
+            fixed (short* data = pcm)
             {
                 var wave = new Wave
                 {
-                    SampleCount = (uint)clip.samples.Length,
+                    SampleCount = (uint)pcm.Length,
                     SampleRate = (uint)clip.sampleRate,
-                    SampleSize = 32,
+                    SampleSize = 16,
                     Channels = 1,
                     Data = data,
                 };
@@ -253,7 +254,7 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
             }
             // Each refill hands over half the stream's buffer.
             Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames * 2);
-            s = new Stream { stream = Raylib.LoadAudioStream((uint)source.clip!.sampleRate, 32, 1), clip = source.clip };
+            s = new Stream { stream = Raylib.LoadAudioStream((uint)source.clip!.sampleRate, 16, 1), clip = source.clip };
             streams[source] = s;
             Raylib.PlayAudioStream(s.stream);
         }
@@ -265,16 +266,29 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
         Raylib.SetAudioStreamVolume(s.stream, source.isPlaying && !muted ? source.EffectiveVolume : 0f);
         while (Raylib.IsAudioStreamProcessed(s.stream))
         {
-            var samples = s.clip.samples;
-            for (var i = 0; i < ChunkFrames; i++)
-            {
-                chunk[i] = samples.Length == 0 ? 0f : samples[s.cursor];
-                s.cursor = samples.Length == 0 ? 0 : (s.cursor + 1) % samples.Length;
-            }
-            fixed (float* p = chunk)
+            Fill(s);
+            fixed (short* p = chunk)
             {
                 Raylib.UpdateAudioStream(s.stream, p, ChunkFrames);
             }
+        }
+    }
+
+    /// <summary>The stream's next chunk from its clip, round and round from where it left off.</summary>
+    private void Fill(Stream s)
+    {
+        var count = s.clip.sampleCount;
+        if (count == 0)
+        {
+            Array.Clear(chunk);
+            return;
+        }
+        for (var filled = 0; filled < ChunkFrames;)
+        {
+            var take = Math.Min(ChunkFrames - filled, count - s.cursor);
+            s.clip.Read(s.cursor, chunk.AsSpan(filled, take));
+            filled += take;
+            s.cursor = (s.cursor + take) % count;
         }
     }
 

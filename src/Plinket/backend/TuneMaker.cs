@@ -5,7 +5,7 @@ namespace Plinket.App.Backend;
 
 /// <summary>
 /// Makes the tunes the game asks for, each on a thread of its own, from the sound cache or synthesised afresh,
-/// and hands them in: a screen's tune is made when the screen first plays it, so no screen holds a tune it
+/// and hands them in, read from the cache's file as they play: a screen's tune is made when the screen first plays it, so no screen holds a tune it
 /// does not play.
 /// </summary>
 public sealed class TuneMaker(Engine engine, Action<string> log)
@@ -28,7 +28,7 @@ public sealed class TuneMaker(Engine engine, Action<string> log)
     {
         try
         {
-            engine.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "music-" + track.ToString().ToLowerInvariant(), () => [SoundBank.MusicFor(track)], log));
+            engine.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "music-" + track.ToString().ToLowerInvariant(), () => [SoundBank.MakeMusic(track)], log, streamed: true));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or OutOfMemoryException)
         {

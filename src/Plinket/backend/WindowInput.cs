@@ -65,15 +65,28 @@ public sealed class WindowInput : IFrameInput
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             screenshotKey |= code == (int)KeyboardKey.F12;
-            if (KeyOf((KeyboardKey)code) is var key and not Key.None)
+            if (ModifierOf((KeyboardKey)code) is var modifier and not Modifiers.None)
             {
-                keys.Add(new KeyPress(key,
-                    shift: Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift),
-                    control: Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl),
-                    alt: Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)));
+                keys.ModifierDown(modifier);
+            }
+            else if (KeyOf((KeyboardKey)code) is var key and not Key.None)
+            {
+                keys.AddInBatch(key);
             }
         }
+        keys.EndBatch(
+            (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? Modifiers.Shift : Modifiers.None)
+            | (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl) ? Modifiers.Control : Modifiers.None)
+            | (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt) ? Modifiers.Alt : Modifiers.None));
     }
+
+    internal static Modifiers ModifierOf(KeyboardKey code) => code switch
+    {
+        KeyboardKey.LeftShift or KeyboardKey.RightShift => Modifiers.Shift,
+        KeyboardKey.LeftControl or KeyboardKey.RightControl => Modifiers.Control,
+        KeyboardKey.LeftAlt or KeyboardKey.RightAlt => Modifiers.Alt,
+        _ => Modifiers.None,
+    };
 
     /// <summary>
     /// Whether the last look at the window's events found the player doing anything the game may answer: a mouse

@@ -24,6 +24,9 @@ internal static class EditCommand
         options.AddTo(edit);
         // The editor opens its own level: the play options' level to open straight away means nothing here.
         edit.Options.Remove(edit.Options.First(o => o.Name == "--level"));
+        // Nor does the player's data folder: levels played from the editor keep their progress apart from it.
+        edit.Options.First(o => o.Name == "--data-dir").Description =
+            $"Keep the progress, preferences and log of the levels played from the editor in DIR (default {EditorData}, never the player's own data folder)";
         edit.Validators.Add(result =>
         {
             var numbered = result.GetValue(level) is not null;
@@ -40,6 +43,9 @@ internal static class EditCommand
         return edit;
     }
 
+    /// <summary>The editor's own data folder when --data-dir names none.</summary>
+    private static string EditorData => Path.Combine(Path.GetTempPath(), "plinket-editor-data");
+
     private static int Run(int? number, string? checkoutDir, GameOptions options, TextWriter stderr)
     {
         var checkout = LevelFolders.FindCheckout(checkoutDir ?? Environment.CurrentDirectory);
@@ -50,7 +56,7 @@ internal static class EditCommand
         }
         var folders = LevelFolders.Of(checkout);
         var editor = LevelEditor.Open(folders, number ?? folders.NextLevel());
-        options.DataDir ??= Path.Combine(Path.GetTempPath(), "plinket-editor-data");
+        options.DataDir ??= EditorData;
         return new WindowHost(options).Run(
             engine => EditorScene.Start(engine, editor, new ThreadVerdictWorker()),
             ArtLoader.Prepare);

@@ -1,3 +1,4 @@
+using Plinket.Synth;
 using Plinket.Platform;
 
 namespace Plinket.Tests.Audio;
@@ -29,11 +30,13 @@ public class ClipTests
         var clip = SoundBank.Effect(name);
         Assert.Equal(44100, clip.sampleRate);
         Assert.InRange(clip.length, 0.04f, 2.5f);
-        Assert.InRange(Peak(clip.samples), 0.3f, 0.95f);
-        Assert.True(Rms(clip.samples) > 0.03f, $"{name} rms {Rms(clip.samples)}");
-        Assert.All(clip.samples, v => Assert.True(float.IsFinite(v)));
+        var samples = clip.ToFloats();
+        // The quietest effect is set to a peak of 0.3; kept in 16 bits it may round a step below.
+        Assert.InRange(Peak(samples), 0.3f - AudioClip.Step, 0.95f);
+        Assert.True(Rms(samples) > 0.03f, $"{name} rms {Rms(samples)}");
+        Assert.All(samples, v => Assert.True(float.IsFinite(v)));
         // One-shots start and end at rest, so they never click in or out.
-        Assert.True(MathF.Abs(clip.samples[0]) < 0.01f && MathF.Abs(clip.samples[^1]) < 0.01f, name);
+        Assert.True(MathF.Abs(samples[0]) < 0.01f && MathF.Abs(samples[^1]) < 0.01f, name);
     }
 
     [Fact]
@@ -44,7 +47,7 @@ public class ClipTests
         {
             for (var b = a + 1; b < clips.Count; b++)
             {
-                var similarity = Similarity(clips[a].samples, clips[b].samples);
+                var similarity = Similarity(clips[a].ToFloats(), clips[b].ToFloats());
                 Assert.True(similarity < 0.9, $"{clips[a].name} and {clips[b].name} look alike ({similarity:0.00})");
             }
         }
@@ -65,11 +68,26 @@ public class ClipTests
     }
 
     [Fact]
+    public void AClipKeepsEveryFloatSampleWithinHalfAStepOfSixteenBits()
+    {
+        var made = Pcm.Normalize(GameplaySounds.Crush(1.0), 0.7f);
+        var kept = new AudioClip("itemCrush", made).ToFloats();
+        Assert.Equal(made.Length, kept.Length);
+        for (var i = 0; i < made.Length; i++)
+        {
+            Assert.True(MathF.Abs(kept[i] - made[i]) <= AudioClip.Step / 2, $"sample {i}: {kept[i]} for {made[i]}");
+        }
+        // Full scale and beyond are held at the loudest sample, never wrapped round to the other side.
+        float[] edges = [-1f, -1.5f, 1f, 1.5f, 0.99999f, float.NaN];
+        Assert.Equal([short.MinValue, short.MinValue, short.MaxValue, short.MaxValue, short.MaxValue, 0], new AudioClip("edges", edges).ReadAll());
+    }
+
+    [Fact]
     public void CrushCopiesRiseInPitchWithTheirStep()
     {
         var variants = SoundBank.ItemCrushVariants;
         Assert.Same(SoundBank.Effect("itemCrush"), variants[Array.IndexOf(SoundBank.CrushSemitones, 0.0)]);
-        var rates = variants.Select(v => ZeroCrossings(v.samples, 0.05, 0.12)).ToList();
+        var rates = variants.Select(v => ZeroCrossings(v.ToFloats(), 0.05, 0.12)).ToList();
         Assert.Equal(rates.Order(), rates);
         Assert.True(rates[^1] > rates[0] * 1.25, string.Join(", ", rates));
     }
@@ -92,7 +110,7 @@ public class ClipTests
     [InlineData(MusicTrack.Play)]
     public void MusicIsATuneOfHalfAMinuteThatLoopsWithoutASeam(MusicTrack track)
     {
-        var x = SoundBank.MusicFor(track).samples;
+        var x = SoundBank.MusicFor(track).ToFloats();
         Assert.InRange(x.Length / 44100.0, 20, 40);
         Assert.InRange(Peak(x), 0.3f, 0.6f);
 
@@ -121,6 +139,6 @@ public class ClipTests
         var map = SoundBank.MusicFor(MusicTrack.Map);
         var play = SoundBank.MusicFor(MusicTrack.Play);
         Assert.NotEqual(map.name, play.name);
-        Assert.True(Similarity(map.samples, play.samples) < 0.3);
+        Assert.True(Similarity(map.ToFloats(), play.ToFloats()) < 0.3);
     }
 }

@@ -27,7 +27,7 @@ public sealed class SoundCacheTests : IDisposable
         Assert.Equal(expected.Select(c => (c.name, c.sampleRate)), actual.Select(c => (c.name, c.sampleRate)));
         for (var k = 0; k < expected.Count; k++)
         {
-            Assert.Equal(expected[k].samples, actual[k].samples);
+            Assert.Equal(expected[k].ReadAll(), actual[k].ReadAll());
         }
     }
 
@@ -41,16 +41,41 @@ public sealed class SoundCacheTests : IDisposable
         AssertSameClips(first, again);
     }
 
-    [Theory]
-    [InlineData("truncated")]
-    [InlineData("flipped sample")]
-    [InlineData("empty")]
-    [InlineData("overflowing count")]
-    [InlineData("negative name length")]
-    [InlineData("length it does not have")]
-    public void ADamagedCacheIsMadeAfreshAndWrittenAgain(string damage)
+    [Fact]
+    public void AStreamedBatchHoldsNoSamplesAndReadsTheCachedOnesAnywhere()
     {
-        var first = SoundCache.LoadOrMake(dir, "effects", Make);
+        var made = Make();
+        var fresh = SoundCache.LoadOrMake(dir, "music-map", () => made, streamed: true);
+        var cached = SoundCache.LoadOrMake(dir, "music-map", Make, streamed: true);
+
+        Assert.Equal(1, this.made);
+        foreach (var clips in (IReadOnlyList<AudioClip>[])[fresh, cached])
+        {
+            Assert.All(clips, c => Assert.Null(c.pcm));
+            AssertSameClips(made, clips);
+            var tune = clips[1];
+            var part = new short[100];
+            tune.Read(tune.sampleCount - 100, part);
+            Assert.Equal(made[1].pcm![^100..], part);
+            tune.Read(1234, part);
+            Assert.Equal(made[1].pcm![1234..1334], part);
+        }
+    }
+
+    [Theory]
+    [InlineData("truncated", false)]
+    [InlineData("flipped sample", false)]
+    [InlineData("flipped sample", true)]
+    [InlineData("empty", false)]
+    [InlineData("overflowing count", false)]
+    [InlineData("overflowing count", true)]
+    [InlineData("negative name length", false)]
+    [InlineData("length it does not have", false)]
+    [InlineData("length it does not have", true)]
+    public void ADamagedCacheIsMadeAfreshAndWrittenAgain(string damage, bool streamed)
+    {
+        // As they were before the damage: a streamed batch reads its file as it plays.
+        var first = SoundCache.LoadOrMake(dir, "effects", Make, streamed: streamed).Select(c => new AudioClip(c.name, c.ReadAll(), c.sampleRate)).ToList();
         var path = SoundCache.PathOf(dir, "effects");
         var bytes = File.ReadAllBytes(path);
         File.WriteAllBytes(path, damage switch
@@ -63,8 +88,8 @@ public sealed class SoundCacheTests : IDisposable
             _ => Flip(bytes, bytes.Length - 40),
         });
 
-        AssertSameClips(first, SoundCache.LoadOrMake(dir, "effects", Make));
-        AssertSameClips(first, SoundCache.LoadOrMake(dir, "effects", Make));
+        AssertSameClips(first, SoundCache.LoadOrMake(dir, "effects", Make, streamed: streamed));
+        AssertSameClips(first, SoundCache.LoadOrMake(dir, "effects", Make, streamed: streamed));
         Assert.Equal(2, made);
     }
 

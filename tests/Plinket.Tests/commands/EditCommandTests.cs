@@ -21,4 +21,17 @@ public class EditCommandTests
             Directory.Delete(nowhere);
         }
     }
+
+    [Fact]
+    public void EditsHelpSaysTheEditorKeepsItsOwnDataFolderNotThePlayers()
+    {
+        var output = new StringWriter();
+        App.Commands.GameCommand.Run(["edit", "--help"], output, TextWriter.Null, _ => 0);
+        var help = output.ToString();
+        var line = string.Join(' ', help[help.IndexOf("--data-dir", StringComparison.Ordinal)..].Split('\n').TakeWhile(l => !l.TrimStart().StartsWith("--windowed", StringComparison.Ordinal)).Select(l => l.Trim()));
+
+        Assert.Contains("plinket-editor-data", line, StringComparison.Ordinal);
+        Assert.Contains("never the player's own data folder", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("PLINKET_DATA_DIR", line, StringComparison.Ordinal);
+    }
 }

@@ -148,6 +148,56 @@ public sealed class EditorScreenTests : IDisposable
         }
     }
 
+    private readonly record struct Box(string name, float left, float right, float bottom, float top)
+    {
+        public bool Overlaps(Box other) => left < other.right && other.left < right && bottom < other.top && other.bottom < top;
+    }
+
+    private static Box Covered(GameObject thing)
+    {
+        var at = thing.transform.position;
+        if (thing.GetComponent<Label>() is { } label)
+        {
+            var extent = label.shownExtent;
+            var left = label.alignment switch { TextAlign.Left => at.X, TextAlign.Right => at.X - extent.X, _ => at.X - extent.X / 2f };
+            return new Box(thing.name, left, left + extent.X, at.Y - extent.Y / 2f, at.Y + extent.Y / 2f);
+        }
+        var size = thing.GetComponent<Image>()!.size;
+        return new Box(thing.name, at.X - size.X / 2f, at.X + size.X / 2f, at.Y - size.Y / 2f, at.Y + size.Y / 2f);
+    }
+
+    [Fact]
+    public void EveryNameAndNumberOfTheSettingsKeepsClearOfTheButtonsAndTheWordBrushesKeepTheirWordsInside()
+    {
+        var editor = LevelEditor.Open(folders, 30);
+        var (host, _) = Open(editor);
+        using (host)
+        {
+            editor.SetSetting("stars", "1600 4000 12000");
+            editor.SetSetting("weights", "10 25 10 40 10 10");
+            editor.SetSetting("moves", "120");
+            host.RunFrames(2);
+            var settings = GameObject.Find("Editor")!.FindDescendant("Settings")!;
+            var labels = settings.Children.Where(c => c.GetComponent<Label>() is not null).Select(Covered).ToList();
+            var buttons = settings.Children.Where(c => c.GetComponent<AnimatedButton>() is not null).Select(Covered).ToList();
+            Assert.Contains(labels, l => l.name == "Star 3 Value");
+            Assert.Contains(labels, l => l.name == "Weight " + PieceColours.All[5].Word + " Value");
+            var clashes = labels.SelectMany(l => buttons.Where(l.Overlaps).Select(b => $"{l.name} on {b.name}"))
+                .Concat(labels.SelectMany(l => labels.Where(o => o != l && l.Overlaps(o)).Select(o => $"{l.name} on {o.name}")));
+            Assert.Empty(clashes);
+
+            var brushes = GameObject.Find("Editor")!.FindDescendant("Brushes")!;
+            var marks = brushes.Children.Where(b => b.FindChild("Mark") is not null).ToList();
+            Assert.Contains(marks, b => b.FindChild("Mark")!.GetComponent<Label>()!.text == "empty");
+            foreach (var brush in marks)
+            {
+                var face = Covered(brush);
+                var mark = Covered(brush.FindChild("Mark")!);
+                Assert.True(mark.left >= face.left && mark.right <= face.right, $"the mark of {brush.name} spills out of its brush");
+            }
+        }
+    }
+
     [Fact]
     public void PlayingTheBoardAndComingBackWithEscapeKeepsTheEditAndItsUndo()
     {

@@ -53,4 +53,47 @@ public class KeyInputTests
         host.Step();
         Assert.Equal((false, true), (screens, cover));
     }
+
+    /// <summary>
+    /// Each batch is one look at the window's events: its presses in order ("ctrl" a modifier going down, a letter a
+    /// key), then the modifiers still down as it ends. The presses read back with what was held as each went down.
+    /// </summary>
+    [Theory]
+    [InlineData("ctrl s | -", "^S")]
+    [InlineData("ctrl shift z | -", "^+Z")]
+    [InlineData("s ctrl | ctrl", "S")]
+    [InlineData("ctrl | ctrl , y | -", "^Y")]
+    [InlineData("ctrl | ctrl , - | - , s | -", "S")]
+    [InlineData("shift tab alt | shift alt , z | -", "+Tab !+Z")]
+    public void EachPressKeepsTheModifiersHeldAsItWentDownThoughTheyCameUpBeforeTheWindowLooked(string batches, string expected)
+    {
+        var queue = new KeyQueue();
+        var seen = new List<string>();
+        foreach (var batch in batches.Split(','))
+        {
+            var (presses, held) = (batch.Split('|')[0], batch.Split('|')[1]);
+            foreach (var word in presses.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (Modifier(word) is var m and not Modifiers.None)
+                {
+                    queue.ModifierDown(m);
+                }
+                else if (word != "-")
+                {
+                    queue.AddInBatch(Enum.Parse<Key>(word, ignoreCase: true));
+                }
+            }
+            queue.EndBatch(held.Split(' ', StringSplitOptions.RemoveEmptyEntries).Aggregate(Modifiers.None, (all, w) => all | Modifier(w)));
+            seen.AddRange(queue.TakeAll().Select(p => (p.alt ? "!" : "") + (p.control ? "^" : "") + (p.shift ? "+" : "") + p.key));
+        }
+        Assert.Equal(expected, string.Join(' ', seen));
+    }
+
+    private static Modifiers Modifier(string word) => word switch
+    {
+        "ctrl" => Modifiers.Control,
+        "shift" => Modifiers.Shift,
+        "alt" => Modifiers.Alt,
+        _ => Modifiers.None,
+    };
 }

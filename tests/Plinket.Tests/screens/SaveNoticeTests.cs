@@ -52,6 +52,42 @@ public class SaveNoticeTests
     }
 
     [Fact]
+    public void ADamagedSaveWithNoBackupIsToldOnceWithTheNameItWasKeptAs()
+    {
+        using var folder = new Progress.SaveFolder();
+        folder.WriteSave("{ \"opened_level\": 40, \"player_coin\"");
+        using var host = PlayScene(folder.dir);
+
+        var kept = Path.GetFileName(Assert.Single(Directory.GetFiles(folder.dir, Configuration.game_data + ".broken-*")));
+        var card = GameObject.Find(SaveNotice.ObjectName)?.FindChild("Card");
+        var title = card?.FindChild("Title")?.GetComponent<Label>();
+        var detail = card?.FindChild("Detail")?.GetComponent<Label>();
+        Assert.Equal(SaveNotice.LostTitle, title?.text);
+        Assert.Equal("Your saved progress was damaged and could not be recovered; a new game was started. The damaged file was kept as " + kept + ".", detail?.text);
+        Assert.Contains(host.DrawList, d => d.graphic == detail);
+        Assert.Equal(1, CoreData.instance!.GetOpendedLevel());
+
+        // Shown once: it goes, and the next screen has no card, while saving still works.
+        host.RunSeconds(SaveNotice.ShowSeconds + 1);
+        Assert.Null(GameObject.Find(SaveNotice.ObjectName)?.FindChild("Card"));
+        host.Engine.Scenes.LoadSceneNow(GameScene.Name);
+        host.RunSeconds(1);
+        Assert.Null(GameObject.Find(SaveNotice.ObjectName)?.FindChild("Card"));
+        Assert.Single(host.LogLines, l => l.StartsWith(SaveNotice.LostTitle, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ASaveRestoredFromItsBackupIsNotToldAsLost()
+    {
+        using var folder = new Progress.SaveFolder();
+        folder.WriteSave("{\"opened_level\": 4, \"player_coin\": 500}", Configuration.game_data + SaveFile.BackupSuffix);
+        folder.WriteSave("{ broken");
+        using var host = PlayScene(folder.dir);
+        Assert.Equal(4, CoreData.instance!.GetOpendedLevel());
+        Assert.Null(GameObject.Find(SaveNotice.ObjectName)?.FindChild("Card"));
+    }
+
+    [Fact]
     public void NothingIsShownWhileProgressIsSaved()
     {
         using var host = PlayScene(null);

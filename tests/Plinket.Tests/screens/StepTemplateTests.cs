@@ -59,7 +59,9 @@ public class StepTemplateTests
     }
 
     [Theory]
-    // The steps a level opens with point at a group laid out for them: at least this many pieces of one colour.
+    // The steps a level opens with point at a group laid out for them: at least this many pieces of one colour, and on
+    // every seed the tap blasts exactly the pieces of that colour the step lights, never a bigger group that joins
+    // random pieces from outside the light.
     [InlineData(1, 2, 6, 3, 3)]
     [InlineData(2, 1, 3, 3, 3)]
     [InlineData(3, 1, 3, 1, 2)]
@@ -71,17 +73,29 @@ public class StepTemplateTests
     [InlineData(76, 1, 8, 4, 7)]
     public void AStepALevelOpensWithPointsAtTheGroupItAsksFor(int level, int step, int i, int j, int size)
     {
-        using var b = BoardHarness.Start(ShippedLevels.All[level], number: level, tutorials: true, setUp: (data, _) => data.openedLevel = level);
-        var overlay = b.Host.Engine.Catalogue.Instantiate(HelpSteps.Of(level, step)!.path, Help.instance!.gameObject)!;
-        b.Host.Step();
+        for (var seed = 1UL; seed <= 20; seed++)
+        {
+            using var b = BoardHarness.Start(ShippedLevels.All[level], seed, number: level, tutorials: true, setUp: (data, _) => data.openedLevel = level);
+            var overlay = b.Host.Engine.Catalogue.Instantiate(HelpSteps.Of(level, step)!.path, Help.instance!.gameObject)!;
+            b.Host.Step();
+            var veil = overlay.GetComponentInChildren<HelpMask>()!;
+            bool Lit(Node n) => veil.PassesThrough(Canvas.ScreenToCanvas(Camera.main.WorldToScreen(Flat(n.Position()))));
 
-        var cell = b.Cell(i, j);
-        Assert.True(overlay.GetComponentInChildren<HelpMask>()!.PassesThrough(Canvas.ScreenToCanvas(Camera.main.WorldToScreen(Flat(cell.Position())))));
-        Assert.InRange(Group(b, i, j), size, int.MaxValue);
+            Assert.True(Lit(b.Cell(i, j)), $"seed {seed}: the step's group is under the veil");
+            var colour = b.Piece(i, j)!.color;
+            var lit = b.Board.nodes.Where(n => n is not null && Lit(n) && n.item is { } piece && piece.IsCookie() && piece.color == colour)
+                .Select(n => (n.i, n.j)).ToHashSet();
+            var group = Group(b, i, j);
+            Assert.InRange(group.Count, size, int.MaxValue);
+            Assert.True(lit.SetEquals(group),
+                $"seed {seed}: the tap blasts {Cells(group)} but the step lights {Cells(lit)}");
+        }
     }
 
+    private static string Cells(IEnumerable<(int i, int j)> cells) => string.Join(" ", cells.OrderBy(c => c).Select(c => $"{c.i},{c.j}"));
+
     /// <summary>The plain pieces of one colour joined to the cell's through shared sides.</summary>
-    private static int Group(BoardHarness b, int i, int j)
+    private static HashSet<(int, int)> Group(BoardHarness b, int i, int j)
     {
         var colour = b.Piece(i, j)!.color;
         var seen = new HashSet<(int, int)>();
@@ -97,7 +111,7 @@ public class StepTemplateTests
             todo.Push((at.i, at.j + 1));
             todo.Push((at.i, at.j - 1));
         }
-        return seen.Count;
+        return seen;
     }
 
     [Fact]
