@@ -102,7 +102,7 @@ public sealed class BoardPreview : Component
         var b = board!;
         var hint = engine.reduceMotion ? b.hintItems.Count : -1;
         return HashCode.Combine(HashCode.Combine(aim, cursor, b.state, b.lockSwap, b.moveLeft, b.booster, b.score),
-            hint, Configuration.instance?.touchIsSwallowed, engine.Screen.width, engine.Screen.height, TopPopup());
+            hint, Configuration.instance?.touchIsSwallowed, engine.Screen.width, engine.Screen.height, TopPopup(), Help.Showing());
     }
 
     /// <summary>Whether the board would take a tap now, with no popup over it.</summary>
@@ -237,6 +237,12 @@ public sealed class BoardPreview : Component
         if (open && aim is { } at)
         {
             leaves = FindGroup(at);
+            // Under a tutorial's veil only the cells its hole opens are outlined, and no badge covers its arrow.
+            if (Help.Veiled())
+            {
+                group.RemoveWhere(cell => !Help.LetsThrough(CanvasOf(cell)));
+                leaves = null;
+            }
             OutlineCells(group, size, OutlineColour, OutlineWidth);
         }
         if (engine.reduceMotion && board!.hintItems.Count > 0 && group.Count == 0)

@@ -14,7 +14,7 @@ public sealed class LifePopup : Component, IShowsPlayerNumbers
     public Label? recoveryCost;
     public GameObject? recoveryButton;
 
-    /// <summary>Shown in the buy button's place while the lives are full: nothing to buy, the player goes back to the map.</summary>
+    /// <summary>Shown in the buy button's place while the lives are full: nothing to buy, the current level's popup opens.</summary>
     public GameObject? fullButton;
 
     /// <summary>Price of the missing lives.</summary>
@@ -72,6 +72,13 @@ public sealed class LifePopup : Component, IShowsPlayerNumbers
         Ui.SetText(recoveryCost, Ui.Number(cost));
         recoveryButton?.SetActive(true);
         fullButton?.SetActive(false);
+    }
+
+    /// <summary>"Play on" at full lives: the popup closes and, on the map, the current level's popup opens as a click on its button opens it.</summary>
+    public void PlayOn()
+    {
+        GetComponent<Popup>()?.Close();
+        GameObject.Find(MapScene.ObjectName)?.GetComponent<MapScene>()?.OpenCurrentLevel();
     }
 
     public void RecoveryButtonClick()

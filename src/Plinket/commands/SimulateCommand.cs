@@ -21,7 +21,7 @@ internal static class SimulateCommand
     {
         var level = new Option<string>("--level")
         {
-            Description = "The level file to play (the game's level JSON)",
+            Description = "The level file to play: a level .json, or a level definition .txt as in tools/levels",
             HelpName = "FILE",
         };
         var seed = OptionValues.WholeNumber("--seed", "Seed the random source (default 1); the same seed plays the same game");

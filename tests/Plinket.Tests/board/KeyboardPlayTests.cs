@@ -148,12 +148,16 @@ public class KeyboardPlayTests
 
         // The veil is over every cell but the blue row at the bottom: the cursor's tap there is the step's.
         WalkTo(b, 2, 3);
+        Assert.Empty(Preview.outlined);
         b.Host.PressKeys(Key.Enter);
         b.Host.RunSeconds(1);
         Assert.Equal((20, "Level 1 Step 2"), (b.Board.moveLeft, Help.Showing()));
 
         // In the hole it blasts the row, and the last step's only button takes Enter.
         WalkTo(b, 6, 3);
+        Assert.Contains((6, 3), Preview.outlined);
+        Assert.All(Preview.outlined, cell => Assert.Equal(6, cell.i));
+        Assert.Equal("", Preview.badge);
         b.Host.PressKeys(Key.Enter);
         b.Host.RunSeconds(0.2);
         b.RunUntilIdle();

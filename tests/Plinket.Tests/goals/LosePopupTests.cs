@@ -23,6 +23,43 @@ public class LosePopupTests
         l.Host.RunSeconds(AnimatedButton.ActionDelay + 0.05);
     }
 
+    private static Vector2 At(GameObject obj) => new(obj.transform.position.X, obj.transform.position.Y);
+
+    /// <summary>The top and bottom edges of a label's shown text or of a picture.</summary>
+    private static (float top, float bottom) Edges(GameObject obj)
+    {
+        var height = obj.GetComponent<Label>() is { } label ? label.shownExtent.Y : obj.GetComponent<Image>()!.size.Y;
+        return (At(obj).Y + height / 2f, At(obj).Y - height / 2f);
+    }
+
+    [Fact]
+    public void ThePopupsPartsStandClearOfEachOther()
+    {
+        var (l, lose) = Lost(coins: 10000);
+        using (l)
+        {
+            var popup = lose.gameObject;
+            foreach (var name in new[] { "Keep Button", "Skip Button" })
+            {
+                var button = popup.FindDescendant(name)!;
+                var coin = button.FindDescendant("Coin")!.GetComponent<Image>()!;
+                var price = button.FindDescendant("Price")!.GetComponent<Label>()!;
+                var gap = At(price.gameObject).X - price.shownExtent.X / 2f - (At(coin.gameObject).X + coin.size.X / 2f);
+                Assert.True(gap >= 8f, $"{name}: the price is {gap:0.#} from its coin");
+            }
+            var line = Edges(popup.FindDescendant("Offer")!);
+            var panel = Edges(popup.FindDescendant("Targets Panel")!);
+            var keep = Edges(popup.FindDescendant("Keep Button")!);
+            Assert.True(panel.bottom - line.top >= 6f && line.bottom - keep.top >= 6f, $"the offer line {line} between the panel {panel} and the button {keep}");
+            // Every count stands at its icon's corner, its middle off the picture, whatever the picture's shape.
+            foreach (var (icon, amount) in lose.targets!.slots)
+            {
+                var p = amount.transform.localPosition;
+                Assert.True(MathF.Abs(p.X) > icon.size.X / 2f || MathF.Abs(p.Y) > icon.size.Y / 2f, $"a count at {p} covers its icon of {icon.size}");
+            }
+        }
+    }
+
     [Fact]
     public void KeepPlayingWithExactlyThePriceLeavesNoCoinsAndTenMovesOnTheSameBoard()
     {

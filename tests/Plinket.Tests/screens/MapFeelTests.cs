@@ -88,7 +88,7 @@ public class MapFeelTests
     [Theory]
     [InlineData(5, false)]
     [InlineData(3, true)]
-    public void TheLivesPopupOffersARefillWhenLivesAreMissingAndAWayBackWhenTheyAreFull(int lives, bool refill)
+    public void TheLivesPopupOffersARefillWhenLivesAreMissingAndAPlayOnWhenTheyAreFull(int lives, bool refill)
     {
         using var map = new MapHarness(setUp: (_, config) => config.life = lives);
         MapHarness.Config.life = lives;
@@ -100,6 +100,9 @@ public class MapFeelTests
         {
             map.TapOn(LifePopup.PopupName, LifePopupTemplate.RefillAt, 0.8);
             Assert.Null(MapHarness.Open(LifePopup.PopupName));
+            // Play on opens the current level's popup.
+            Assert.NotNull(MapHarness.Open(UI_Level.PopupName));
+            Assert.Equal(CoreData.instance!.GetOpendedLevel(), StageLoader.instance!.Stage);
         }
     }
 }

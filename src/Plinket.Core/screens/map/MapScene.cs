@@ -93,8 +93,8 @@ public sealed class MapScene : Component, IShowsPlayerNumbers
         }
     }
 
-    /// <summary>Enter on the map: the current level comes into view and its popup opens, as a click on it does.</summary>
-    private void OpenCurrentLevel()
+    /// <summary>Enter on the map, or Play on in the lives popup: the current level comes into view and its popup opens, as a click on it does.</summary>
+    public void OpenCurrentLevel()
     {
         var current = CoreData.instance?.GetOpendedLevel() ?? 1;
         if (levels is null || current < 1 || current >= levels.Children.Count || levels.Children[current].GetComponent<UILevel>() is not { } button)

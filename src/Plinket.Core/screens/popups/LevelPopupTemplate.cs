@@ -69,14 +69,7 @@ public static class LevelPopupTemplate
     {
         Ui.Picture(root, "Targets Panel", Pictures.Panel, new Vector2(0, 136), new Vector2(500, 196));
         Ui.Text(root, "Targets Caption", "Targets", new Vector2(0, 208), 26, PopupKit.Ink, Rgba.Clear, 0f);
-        var row = Ui.Node(root, "Targets", new Vector2(0, 146)).AddComponent<TargetRow>();
-        for (var k = 0; k < 4; k++)
-        {
-            var icon = Ui.Picture(row.gameObject, "Target " + (k + 1), Pictures.Piece(k + 1), Vector2.Zero, new Vector2(70, 70));
-            var amount = Ui.Text(icon.gameObject, "Amount", "0", new Vector2(28, -26), 28, Rgba.White, PopupKit.Ink, 3f);
-            row.slots.Add((icon, amount));
-        }
-        ui.targets = row;
+        ui.targets = TargetRow.Add(root, new Vector2(0, 146));
         ui.targetText = Ui.Text(root, "Target Text", "", TargetTextAt, 24, PopupKit.Ink, Rgba.Clear, 0f);
         ui.targetText.box = TargetTextBox;
     }

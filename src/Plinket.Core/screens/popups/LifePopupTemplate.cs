@@ -36,7 +36,7 @@ public static class LifePopupTemplate
         ui.recoveryCost = price;
         var play = Ui.BigButton(root, "Play On", "Play on", RefillAt, new Vector2(300, 104), "green", PopupKit.GoInk);
         play.onClick.Add(ui.ButtonClickAudio);
-        play.onClick.Add(() => root.GetComponent<Popup>()?.Close());
+        play.onClick.Add(ui.PlayOn);
         play.gameObject.SetActive(false);
         ui.fullButton = play.gameObject;
         PopupKit.CloseButton(root, CloseAt, ui.ButtonClickAudio);

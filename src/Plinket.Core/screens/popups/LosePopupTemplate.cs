@@ -19,10 +19,11 @@ public static class LosePopupTemplate
     public static readonly Vector2 TargetsAt = new(0, 220);
     public static readonly Vector2 GoalAt = new(0, 148);
     public static readonly Vector2 GoalBox = new(480, 58);
-    public static readonly Vector2 KeepAt = new(0, 8);
-    public static readonly Vector2 SkipAt = new(0, -126);
-    public static readonly Vector2 ReplayAt = new(-110, -286);
-    public static readonly Vector2 ExitAt = new(110, -286);
+    public static readonly Vector2 KeepAt = new(0, 0);
+    public static readonly Vector2 OfferLineAt = new(0, 86);
+    public static readonly Vector2 SkipAt = new(0, -134);
+    public static readonly Vector2 ReplayAt = new(-110, -294);
+    public static readonly Vector2 ExitAt = new(110, -294);
     public static readonly Vector2 OfferSize = new(420, 118);
 
     public static void Register(Catalogue catalogue) => PopupKit.Register(catalogue, Path, Build);
@@ -40,7 +41,7 @@ public static class LosePopupTemplate
         lose.coinText = CoinBadge.Add(root, CoinsAt, 1.15f);
         CoinBadge.OnPress(lose.coinText, lose.ShopButtonClick);
         AddTargetsLeft(root, lose);
-        PopupKit.Line(root, "Offer", "Play on with 10 more moves?", new Vector2(0, 92), 30);
+        PopupKit.Line(root, "Offer", "Play on with 10 more moves?", OfferLineAt, 30);
 
         var (keep, keepPrice) = Offer(root, "Keep Button", "+10 Moves", KeepAt, "orange", Rgba.FromHex(0x9A3B00));
         keep.onClick.Add(lose.KeepButtonClick);
@@ -57,16 +58,9 @@ public static class LosePopupTemplate
     /// <summary>"Still to do": the icon of every target not reached yet with how many it still asks for, and the level's goal.</summary>
     private static void AddTargetsLeft(GameObject root, UILosePopup lose)
     {
-        Ui.Picture(root, "Targets Panel", Pictures.Panel, TargetsAt - new Vector2(0, 22), new Vector2(500, 190));
+        Ui.Picture(root, "Targets Panel", Pictures.Panel, TargetsAt - new Vector2(0, 17), new Vector2(500, 180));
         PopupKit.Line(root, "Targets Caption", "Still to do", TargetsAt + new Vector2(0, 58), 26);
-        var row = Ui.Node(root, "Targets", TargetsAt).AddComponent<TargetRow>();
-        for (var k = 0; k < 4; k++)
-        {
-            var icon = Ui.Picture(row.gameObject, "Target " + (k + 1), Pictures.Piece(k + 1), Vector2.Zero, new Vector2(66, 66));
-            var amount = Ui.Text(icon.gameObject, "Amount", "0", new Vector2(28, -24), 28, Rgba.White, PopupKit.Ink, 3f);
-            row.slots.Add((icon, amount));
-        }
-        lose.targets = row;
+        lose.targets = TargetRow.Add(root, TargetsAt);
         lose.goalText = PopupKit.Line(root, "Goal", "", GoalAt, 24);
         lose.goalText.box = GoalBox;
     }
@@ -81,8 +75,8 @@ public static class LosePopupTemplate
             label.transform.localPosition = new Vector3(-74, 4, 0);
             label.fontSize = 40;
         }
-        Ui.Picture(face, "Coin", Pictures.Coin, new Vector2(78, 2), new Vector2(46, 46));
-        var price = Ui.Text(face, "Price", "0", new Vector2(140, 4), 34, Rgba.White, outline, 3f);
+        Ui.Picture(face, "Coin", Pictures.Coin, new Vector2(64, 2), new Vector2(46, 46));
+        var price = Ui.Text(face, "Price", "0", new Vector2(148, 4), 34, Rgba.White, outline, 3f);
         return (button, price);
     }
 

@@ -8,6 +8,23 @@ namespace Plinket;
 public sealed class TargetRow : Component
 {
     public const float Spacing = 112f;
+    public const float IconSize = 70f;
+
+    /// <summary>Where a target's count stands on its icon: at the lower right corner, mostly outside the picture, so it never covers an icon's base.</summary>
+    public static readonly Vector2 AmountAt = new(42, -28);
+
+    /// <summary>Puts a row of four target slots on the popup, every icon the same size with its count at its corner.</summary>
+    public static TargetRow Add(GameObject parent, Vector2 at)
+    {
+        var row = Ui.Node(parent, "Targets", at).AddComponent<TargetRow>();
+        for (var k = 0; k < 4; k++)
+        {
+            var icon = Ui.Picture(row.gameObject, "Target " + (k + 1), Pictures.Piece(k + 1), Vector2.Zero, new Vector2(IconSize, IconSize));
+            var amount = Ui.Text(icon.gameObject, "Amount", "0", AmountAt, 28, Rgba.White, PopupKit.Ink, 3f);
+            row.slots.Add((icon, amount));
+        }
+        return row;
+    }
 
     public readonly List<(Image icon, Label amount)> slots = [];
 

@@ -150,6 +150,18 @@ public sealed class Help : Component, ITutorialHelp
         return masks.TrueForAll(m => m.PassesThrough(canvasPoint));
     }
 
+    /// <summary>Whether a step's veil is over the screen now (with a hole or not).</summary>
+    public static bool Veiled()
+    {
+        if (instance is not { } help || !help.gameObject.activeInHierarchy)
+        {
+            return false;
+        }
+        var masks = new List<HelpMask>();
+        help.gameObject.GetComponentsInChildren(masks);
+        return masks.Exists(m => m.isActiveAndEnabled);
+    }
+
     /// <summary>The object name of the step on the screen now, or none.</summary>
     public static string? Showing() =>
         instance is { } help && help.gameObject.activeInHierarchy && help.current is { } shown && shown.activeInHierarchy ? shown.name : null;
