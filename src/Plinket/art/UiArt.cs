@@ -86,15 +86,7 @@ internal static class UiArt
 
     private static void PopupFrame(SKCanvas c)
     {
-        using var outer = Ink.RoundRect(10, 14, 580, 690, 56);
-        Ink.Shadow(c, outer, 8, 8, 110);
-        Ink.Glossy(c, outer, Violet, Style.UiOutline, false, 0.5f);
-        using var inner = Ink.RoundRect(30, 34, 540, 650, 40);
-        using (var p = Ink.Fill(Style.Cream))
-        {
-            p.Shader = Ink.Vertical(34, 684, new SKColor(0xFF, 0xFB, 0xF0), Style.Cream, new SKColor(0xFF, 0xE6, 0xC2));
-            c.DrawPath(inner, p);
-        }
+        using var inner = CreamInVioletFrame(c, 10, 14, 580, 690, 56, 20, 40, 8, 110);
         using (var p = Ink.Stroke(Ink.A(Style.Caramel, 120), 6))
         {
             p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
@@ -520,18 +512,26 @@ internal static class UiArt
         Ink.Flat(c, star, SKColors.White);
     }
 
+    /// <summary>
+    /// A glossy violet frame with its shadow, and inside it, <paramref name="border"/> in from every side, a cream
+    /// panel shaded from top to bottom; the panel's outline, for what is drawn on it.
+    /// </summary>
+    private static SKPath CreamInVioletFrame(SKCanvas c, float x, float y, float w, float h, float radius, float border, float innerRadius, float shadow, byte shadowAlpha)
+    {
+        using var outer = Ink.RoundRect(x, y, w, h, radius);
+        Ink.Shadow(c, outer, shadow, shadow, shadowAlpha);
+        Ink.Glossy(c, outer, Violet, Style.UiOutline, false, 0.5f);
+        var inner = Ink.RoundRect(x + border, y + border, w - 2 * border, h - 2 * border, innerRadius);
+        using var p = Ink.Fill(Style.Cream);
+        p.Shader = Ink.Vertical(y + border, y + h - border, new SKColor(0xFF, 0xFB, 0xF0), Style.Cream, new SKColor(0xFF, 0xE6, 0xC2));
+        c.DrawPath(inner, p);
+        return inner;
+    }
+
     /// <summary>The card of a tutorial step: warm cream inside a violet frame, a little shadow under it.</summary>
     private static void TutorialCard(SKCanvas c)
     {
-        using var outer = Ink.RoundRect(6, 6, 608, 234, 40);
-        Ink.Shadow(c, outer, 6, 6, 100);
-        Ink.Glossy(c, outer, Violet, Style.UiOutline, false, 0.5f);
-        using var inner = Ink.RoundRect(20, 20, 580, 206, 30);
-        using (var p = Ink.Fill(Style.Cream))
-        {
-            p.Shader = Ink.Vertical(20, 226, new SKColor(0xFF, 0xFB, 0xF0), Style.Cream, new SKColor(0xFF, 0xE6, 0xC2));
-            c.DrawPath(inner, p);
-        }
+        using var inner = CreamInVioletFrame(c, 6, 6, 608, 234, 40, 14, 30, 6, 100);
         using var edge = Ink.Stroke(Ink.A(Style.Caramel, 160), 3);
         c.DrawPath(inner, edge);
     }
