@@ -83,7 +83,7 @@ public sealed partial class Simulator
             }
             if (rests.TryGetValue(frame, out var rest))
             {
-                host.Engine.Rest(rest);
+                host.Engine.PassRecordedRest(rest);
             }
             host.Step(length);
             if (current is { reported: false, touchesLeft: 0 })
