@@ -90,4 +90,20 @@ public static class AtlasSheets
         Pictures.TargetBar, Pictures.TargetSlot, Pictures.MovesBadge, Pictures.ProgressBack, Pictures.ProgressFill,
         Pictures.StarGrey, Pictures.StarGoldUi, Pictures.Settings, Pictures.CountBadge, Pictures.PlusBadge, Pictures.Tick,
     };
+    /// <summary>
+    /// The sheets the first frame of a screen is likely to draw, to draw into an empty cache while the screen is
+    /// still being built (the screen's own list follows once it is): the map at its first strip, or the play screen.
+    /// </summary>
+    public static IReadOnlyList<string> FirstScreenGuess(bool play) =>
+        play ? [Board, Bars, TopBar] : [Map, Of(Pictures.MapStrip(1)), TopBar, Ui, Ribbon];
+
+    /// <summary>
+    /// The order an empty cache is filled in behind the first frame: what a tap on the map opens next (a popup, its
+    /// ribbon and buttons), then what the play screen draws, then every other page as it comes.
+    /// </summary>
+    public static IReadOnlyList<int> FillOrder(IReadOnlyList<string> pageSheets)
+    {
+        string[] soonest = [Popup, Ribbon, Buttons, Ui, TopBar, Map, Banner, Board, Bars];
+        return [.. Enumerable.Range(0, pageSheets.Count).OrderBy(p => Array.IndexOf(soonest, pageSheets[p]) is var at and >= 0 ? at : soonest.Length)];
+    }
 }
