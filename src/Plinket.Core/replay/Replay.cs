@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -59,7 +58,7 @@ public sealed class Replay
 
     /// <summary>The hash a level file's text is known by.</summary>
     public static string Hash(string levelText) =>
-        "sha256:" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(levelText)));
+        "sha256:" + Convert.ToHexStringLower(Sha256.HashData(Encoding.UTF8.GetBytes(levelText)));
 
     /// <summary>Why this replay cannot be played by this version on this level file, or null when it can.</summary>
     public string? Refusal(string currentVersion, string levelText)
