@@ -248,7 +248,8 @@ public sealed class WindowStartup
         }
         engine.Screen.fullscreen = game.Placement!.StartsFullscreen;
         game.Renderer = new Renderer(game.Sprites, game.Fonts ?? FontBank.BuiltIn());
-        IFrameInput input = game.Options.Replay is { } replay ? new ReplayInput(engine, game.Input, replay) : game.Input;
+        game.Replay = game.Options.Replay is { } replay ? new ReplayInput(engine, game.Input, replay) : null;
+        IFrameInput input = game.Replay ?? (IFrameInput)game.Input;
         game.Loop = new HostLoop(engine, input, game.Sound, game.Renderer);
         game.Loop.ShowFrame();
     }
