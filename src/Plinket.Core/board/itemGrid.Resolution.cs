@@ -28,6 +28,12 @@ public partial class itemGrid
     /// <summary>Turns started by taps; a resolution opens the board only for the turns it has judged.</summary>
     private int turnsStarted;
 
+    /// <summary>Turns judged so far by the sequence that ended them; a link superseded by a later judgement starts no successor.</summary>
+    private int judgements;
+
+    /// <summary>Sequences that have judged their turn to play on and wait to look at the board again.</summary>
+    private int linksPlayingOn;
+
     /// <summary>How many turns the player has started on this board.</summary>
     internal int TurnsStarted => turnsStarted;
 
@@ -36,6 +42,7 @@ public partial class itemGrid
     {
         lockSwap = true;
         turnsStarted++;
+        settlingTurn = false;
     }
 
     private GroupListings? listings;

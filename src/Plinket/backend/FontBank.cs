@@ -11,9 +11,10 @@ public sealed class FontBank : IDisposable
     private static readonly int[] Sizes = [24, 48, 96, 160];
 
     /// <summary>
-    /// How many of the sizes are rasterized ahead of the first frame: the two every screen draws. The larger ones
-    /// (the play screen's headings) are loaded the first time a frame draws them, a few milliseconds once, so the
-    /// map never holds their sheets.
+    /// How many of the sizes are rasterized ahead of the first frame, with every letter: the two every screen draws.
+    /// The larger ones (the play screen's headings and numbers) are loaded the first time a frame draws them, with
+    /// only the letters drawn so far (<see cref="HeldGlyphs"/>), so the map never holds their sheets and
+    /// the play screen holds a small one.
     /// </summary>
     private const int PreparedSizes = 2;
     private static readonly string[] Candidates =
@@ -29,6 +30,9 @@ public sealed class FontBank : IDisposable
 
     private readonly Font?[] fonts = new Font?[Sizes.Length];
     private readonly Rasterized?[] prepared = new Rasterized?[Sizes.Length];
+
+    /// <summary>The letters each size loaded on first use holds on its sheet (none for the sizes prepared ahead, which hold all).</summary>
+    private readonly HeldGlyphs?[] held = new HeldGlyphs?[Sizes.Length];
 
     /// <summary>Glyphs of one size rasterized into an image, waiting for the window to turn it into a texture.</summary>
     private sealed unsafe class Rasterized
@@ -55,7 +59,7 @@ public sealed class FontBank : IDisposable
     {
         this.path = path;
         // Latin-1 plus a few symbols the screens use.
-        codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2605, 0x2665, 0x2192, 0x00D7]).ToArray();
+        codepoints = HeldGlyphs.All;
     }
 
     /// <summary>Text in raylib's own font, for a start where the fonts could not be read.</summary>
@@ -161,8 +165,11 @@ public sealed class FontBank : IDisposable
         }
     }
 
-    /// <summary>The font loaded at the smallest size not below the pixel size it will be drawn at.</summary>
-    public unsafe Font For(float pixelSize)
+    /// <summary>
+    /// The font loaded at the smallest size not below the pixel size it will be drawn at, holding the letters of
+    /// the text to be drawn with it.
+    /// </summary>
+    public unsafe Font For(float pixelSize, ReadOnlySpan<char> text = default)
     {
         if (path is null)
         {
@@ -172,6 +179,16 @@ public sealed class FontBank : IDisposable
         while (i < Sizes.Length - 1 && Sizes[i] < pixelSize)
         {
             i++;
+        }
+        if (i >= PreparedSizes)
+        {
+            if ((held[i] ??= new HeldGlyphs()).Take(text) && fonts[i] is { } smaller)
+            {
+                // Text already queued this frame still draws from the old sheet.
+                Rlgl.DrawRenderBatchActive();
+                Raylib.UnloadFont(smaller);
+                fonts[i] = null;
+            }
         }
         if (fonts[i] is null)
         {
@@ -183,7 +200,8 @@ public sealed class FontBank : IDisposable
             }
             else
             {
-                f = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
+                var letters = held[i]?.Codepoints() ?? codepoints;
+                f = Raylib.LoadFontEx(path, Sizes[i], letters, letters.Length);
                 DropGlyphImages(f.Glyphs, f.GlyphCount);
             }
             Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);

@@ -426,9 +426,9 @@ public sealed class Renderer : IFrameOutput, IDisposable
         {
             return;
         }
-        var font = fonts.For(px * zoom);
-        var spacing = px * TextMetrics.Spacing;
         var text = label.shownText.AsSpan();
+        var font = fonts.For(px * zoom, text);
+        var spacing = px * TextMetrics.Spacing;
         var lineCount = text.Count('\n') + 1;
         var lineHeight = px * TextMetrics.LineHeight;
         var top = anchor.Y - lineHeight * lineCount / 2f;

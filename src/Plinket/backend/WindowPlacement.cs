@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Plinket.Platform;
 using Raylib_cs;
 
@@ -43,26 +43,64 @@ public sealed class WindowPlacement
         return new WindowPlacement(saved, full);
     }
 
+    /// <summary>The members read before the window opens, in this order.</summary>
+    private static readonly string[] KeptKeys = [XKey, YKey, WidthKey, HeightKey, DisplaySettings.FullscreenKey];
+
     private static ((int, int, int, int)?, bool) ReadPrefs(string path)
     {
         try
         {
-            if (!File.Exists(path) || JsonNode.Parse(SafeFile.ReadAllText(path, SafeFile.SaveLimit)) is not JsonObject prefs)
+            if (!File.Exists(path) || KeptNumbers(SafeFile.ReadAllBytes(path, SafeFile.SaveLimit)) is not { } kept)
             {
                 return (null, false);
             }
-            int? Get(string key) => prefs[key] is JsonValue v && v.TryGetValue(out double d) && double.IsFinite(d) ? (int)d : null;
-            var full = Get(DisplaySettings.FullscreenKey) == 1;
-            if (Get(XKey) is { } x && Get(YKey) is { } y && Get(WidthKey) is { } w && Get(HeightKey) is { } h)
+            var full = kept[4] == 1;
+            if (kept[0] is { } x && kept[1] is { } y && kept[2] is { } w && kept[3] is { } h)
             {
                 return ((x, y, w, h), full);
             }
             return (null, full);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             return (null, false);
         }
+    }
+
+    /// <summary>
+    /// The whole numbers of <see cref="KeptKeys"/> among the members of a JSON object (none for a member that is
+    /// missing or no finite number), read straight off the bytes: the window opens right after, and this costs a
+    /// fraction of building the document (the engine reads all the preferences later, on its own thread). None
+    /// when the text is no JSON object; a broken text throws.
+    /// </summary>
+    private static int?[]? KeptNumbers(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.StartsWith("\uFEFF"u8))
+        {
+            bytes = bytes[3..];
+        }
+        var reader = new Utf8JsonReader(bytes);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+        {
+            return null;
+        }
+        var kept = new int?[KeptKeys.Length];
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var at = Array.IndexOf(KeptKeys, reader.GetString());
+            reader.Read();
+            int? number = reader.TokenType == JsonTokenType.Number && reader.TryGetDouble(out var d) && double.IsFinite(d) ? (int)d : null;
+            reader.Skip();
+            if (at >= 0)
+            {
+                kept[at] = number;
+            }
+        }
+        // The rest of the text is read too, so a broken file counts as no file.
+        while (reader.Read())
+        {
+        }
+        return kept;
     }
 
     /// <summary>The size to open at: the kept one when it fits the screen (and the smallest window), else the usual start.</summary>

@@ -18,7 +18,12 @@ public static class GameCommand
     /// <param name="stdin">What "simulate --stdin" reads; the process's standard input unless a test gives its own.</param>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<GameOptions, int>? play = null, TextReader? stdin = null)
     {
-        var parsed = Build(play ?? PlayCommand.Run, stdin).Parse(args);
+        var parsed = Build(play ?? PlayCommand.Run, stdin, Named(args)).Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            // Told against the whole tree, as the help tells it.
+            parsed = Build(play ?? PlayCommand.Run, stdin, null).Parse(args);
+        }
         if (parsed.Errors.Count > 0)
         {
             foreach (var error in parsed.Errors)
@@ -31,26 +36,62 @@ public static class GameCommand
         return parsed.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
     }
 
-    /// <summary>The whole command tree. Named after the game rather than the running file, so the help reads the
-    /// same however it was started.</summary>
-    private static Command Build(Func<GameOptions, int> play, TextReader? stdin)
+    /// <summary>
+    /// The command tree: the bare command line's play options with every command, or with only the command
+    /// <paramref name="only"/> ("" for none). Named after the game rather than the running file, so the help reads
+    /// the same however it was started.
+    /// </summary>
+    private static Command Build(Func<GameOptions, int> play, TextReader? stdin, string? only)
     {
         var options = new PlayOptions();
         var root = new Command(Name, "A toy-box tile-blasting puzzle game. With no command it plays, as \"play\" does.")
         {
             new HelpOption(),
             new VersionOption(),
-            PlayCommand.Build(options, play),
-            SimulateCommand.Build(stdin),
-            ArtSheetCommand.Build(),
-            ValidateLevelsCommand.Build(),
-            IconCommand.Build(),
-            EditCommand.Build(new PlayOptions()),
         };
+        foreach (var (name, make) in Commands(options, play, stdin))
+        {
+            if (only is null || only == name)
+            {
+                root.Subcommands.Add(make());
+            }
+        }
         options.AddTo(root);
         root.SetAction(parsed => play(options.Read(parsed)));
         return root;
     }
+
+    /// <summary>Each command by its name, made only when the tree needs it.</summary>
+    private static (string name, Func<Command> make)[] Commands(PlayOptions options, Func<GameOptions, int> play, TextReader? stdin) =>
+    [
+        ("play", () => PlayCommand.Build(options, play)),
+        ("simulate", () => SimulateCommand.Build(stdin)),
+        ("art-sheet", () => ArtSheetCommand.Build()),
+        ("validate-levels", () => ValidateLevelsCommand.Build()),
+        ("icon", () => IconCommand.Build()),
+        ("edit", () => EditCommand.Build(new PlayOptions())),
+    ];
+
+    /// <summary>
+    /// The one command a command line needs in its tree, so a start makes no more of the tree than it reads (a
+    /// command's options and their checks, and what they load, such as the drawing library): the command its first
+    /// word names, or "" when no word names a command (the bare play). Null, for the whole tree, when the line asks
+    /// for the help or the version, reads a response file, or names a command later on.
+    /// </summary>
+    private static string? Named(IReadOnlyList<string> args)
+    {
+        var names = Commands(null!, null!, null).Select(c => c.name).ToArray();
+        var first = args.Count > 0 && names.Contains(args[0]) ? args[0] : "";
+        var rest = first.Length > 0 ? args.Skip(1) : args;
+        if (rest.Any(a => names.Contains(a) || a.StartsWith('@') || WholeTreeWords.Contains(a)))
+        {
+            return null;
+        }
+        return first;
+    }
+
+    /// <summary>The words the help and version options answer to: their answers tell the whole tree.</summary>
+    private static readonly string[] WholeTreeWords = [.. new HelpOption().Aliases.Append(new HelpOption().Name), "--version"];
 
     private static string HelpLine(Command command) =>
         command.Name == Name ? $"{Name} --help" : $"{Name} {command.Name} --help";
