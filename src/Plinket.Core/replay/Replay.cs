@@ -56,6 +56,9 @@ public sealed class Replay
     /// <summary>Every frame's length, in order: frame 1 first.</summary>
     public IEnumerable<float> Lengths() => frames.SelectMany(f => Enumerable.Repeat(f.length, f.count));
 
+    /// <summary>The time rested before each frame that had a rest, by the frame's number.</summary>
+    public Dictionary<int, double> RestsByFrame() => rests.GroupBy(r => r.frame).ToDictionary(g => g.Key, g => g.Sum(r => r.seconds));
+
     /// <summary>The hash a level file's text is known by.</summary>
     public static string Hash(string levelText) =>
         "sha256:" + Convert.ToHexStringLower(Sha256.HashData(Encoding.UTF8.GetBytes(levelText)));

@@ -84,7 +84,7 @@ public sealed class ArtAtlas
     }
 
     /// <summary>Layout of the cached files; part of the key, so a new layout never reads an old one.</summary>
-    private const int CacheFormat = 8;
+    private const int CacheFormat = 9;
 
     private static string ComputeKey()
     {

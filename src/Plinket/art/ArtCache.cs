@@ -124,10 +124,11 @@ public sealed class ArtCache : IDisposable
     /// <summary>
     /// Draws every page of a filling cache not drawn yet, on <paramref name="threads"/> threads of its own (each first
     /// given <paramref name="onEachThread"/>, such as a lower priority), one page each at a time so the memory stays
-    /// low; then writes the index, and the cache is whole. Returns at once for a cache that was whole; stops early
-    /// when the cache is closed or its folder cannot be written.
+    /// low, each page's drawing run through <paramref name="eachPage"/> (to wait its turn among other heavy work);
+    /// then writes the index, and the cache is whole. Returns at once for a cache that was whole; stops early when
+    /// the cache is closed or its folder cannot be written.
     /// </summary>
-    public void FillRest(int threads, Action? onEachThread = null)
+    public void FillRest(int threads, Action? onEachThread = null, Action<Action>? eachPage = null)
     {
         if (claims is null)
         {
@@ -138,9 +139,19 @@ public sealed class ArtCache : IDisposable
             onEachThread?.Invoke();
             try
             {
-                while (!unwritable && !disposed && claims.ClaimNext() is { } page)
+                var more = true;
+                void Next()
                 {
-                    Draw(page, urgent: false)?.Dispose();
+                    var page = unwritable || disposed ? null : claims.ClaimNext();
+                    more = page is not null;
+                    if (page is { } claimed)
+                    {
+                        Draw(claimed, urgent: false)?.Dispose();
+                    }
+                }
+                while (more)
+                {
+                    (eachPage ?? (work => work()))(Next);
                 }
             }
             catch (Exception e)

@@ -22,9 +22,9 @@ namespace Plinket.App.Backend;
 ///   warm-up        worker; the first scene; a tap played on a throwaway engine, so the first tap's code is compiled
 ///   sound card     worker; the first scene; the sound card opened
 ///   sounds         worker; the first scene; the effects read from the sound cache (or made) and handed in
-///   more pictures  worker; the first scene, after the sounds; on an empty cache, every other page drawn a few at a
-///                  time at a low priority, then the cache's index written (a page a frame needs meanwhile is
-///                  drawn for it at once)
+///   more pictures  worker; the first scene, after the sounds; on an empty cache, every other page drawn one at a
+///                  time at a low priority, each in its turn among the tunes being made, then the cache's index
+///                  written (a page a frame needs meanwhile is drawn for it at once)
 /// A tune is made when a screen first asks for it (<see cref="TuneMaker"/>), not at start.
 /// Opening the window takes the main thread the longest and needs nothing of the game, so the game is made
 /// beside it: measured, work that only computes barely delays the window, while heavy reading and decoding
@@ -132,10 +132,14 @@ public sealed class WindowStartup
             .SelectMany(sheet => Enumerable.Range(0, art.Pages.Count).Where(p => art.Pages[p].Sheet == sheet)));
 
     /// <summary>On an empty cache, every page the first frame did not need, behind it; the cache is whole once this ends.</summary>
-    private void FillArtCache() => art?.FillRest(PagesAtOnce, LowPriority.ForThisThread);
-
-    /// <summary>Pages drawn side by side behind the first frame: a couple, so the memory stays low and the frames keep their cores.</summary>
-    private static int PagesAtOnce => Math.Clamp(Environment.ProcessorCount / 4, 1, 2);
+    private void FillArtCache()
+    {
+        if (art is { IsWhole: false })
+        {
+            art.FillRest(threads: 1, LowPriority.ForThisThread, HeavyWork.OneAtATime);
+            HeavyWork.HandBack();
+        }
+    }
 
     private void PrepareFonts()
     {
@@ -244,7 +248,8 @@ public sealed class WindowStartup
         }
         engine.Screen.fullscreen = game.Placement!.StartsFullscreen;
         game.Renderer = new Renderer(game.Sprites, game.Fonts ?? FontBank.BuiltIn());
-        IFrameInput input = game.Options.Replay is { } replay ? new ReplayInput(engine, game.Input, replay) : game.Input;
+        game.Replay = game.Options.Replay is { } replay ? new ReplayInput(engine, game.Input, replay) : null;
+        IFrameInput input = game.Replay ?? (IFrameInput)game.Input;
         game.Loop = new HostLoop(engine, input, game.Sound, game.Renderer);
         game.Loop.ShowFrame();
     }
@@ -284,6 +289,6 @@ public sealed class WindowStartup
         _ = loop.LastFrame;
     }
 
-    private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "effects", SoundBank.AllEffects, Plan.Warn));
+    private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "effects", () => HeavyWork.Synthesis(SoundBank.AllEffects), Plan.Warn));
 
 }

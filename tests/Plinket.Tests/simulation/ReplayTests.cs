@@ -182,14 +182,22 @@ public sealed class ReplayTests : IDisposable
         return (Simulator.NamesOf(board), board.score, board.moveLeft);
     }
 
-    /// <summary>Clicks as soon as the board opens after the target popup, then each time a link of the board's standing chain has just dropped the board, then slowly.</summary>
-    [Fact]
-    public void AGameClickedAsTheWindowRunsItReplaysToTheSameBoardAndScore()
+    /// <summary>
+    /// Level 150 clicked as soon as the board opens after the target popup, then each time a link of the board's
+    /// standing chain has just dropped the board, now and then slowly; with the game's replay of it.
+    /// </summary>
+    private (string text, (IReadOnlyList<IReadOnlyList<string>> board, int score, int moveLeft) played, Replay replay) ClickedInTheWindow()
     {
         var text = new Catalogue().LoadText("Levels/150")!;
         var file = Path.Combine(folder, "window.json");
         var played = ClickAsTheWindowRunsIt(text, 150, 1, 8, (board, tick) => board.TurnsStarted == 0 || board.dropTime == 0 || tick % 300 == 0, file);
-        var replay = Replay.Read(file);
+        return (text, played, Replay.Read(file));
+    }
+
+    [Fact]
+    public void AGameClickedAsTheWindowRunsItReplaysToTheSameBoardAndScore()
+    {
+        var (text, played, replay) = ClickedInTheWindow();
         Assert.NotEmpty(replay.rests);
 
         var (simulator, reports) = Simulator.Replay(replay, text, "level 150");
@@ -199,6 +207,33 @@ public sealed class ReplayTests : IDisposable
             Assert.Equal(played.board, reports[^1].board);
             Assert.Equal((played.score, played.moveLeft), (reports[^1].score, reports[^1].moveLeft));
         }
+    }
+
+    /// <summary>
+    /// The same game shown again as the window shows a replay: each frame the replay has ready runs as long as it
+    /// ran, after its rest, with the recorded touches coming in through the replay's input.
+    /// </summary>
+    [Fact]
+    public void AGameClickedAsTheWindowRunsItIsShownAgainToTheSameBoardAndScore()
+    {
+        var (text, played, replay) = ClickedInTheWindow();
+
+        using var shown = Simulator.Start(text, replay.seed, stage: replay.level, prepare: _ => ReplayInput.Ready(replay), opening: _ => { });
+        var engine = shown.Host.Engine;
+        var input = new ReplayInput(engine, new ScriptedInput(), replay);
+        var loop = new HostLoop(engine, input, SilentOutput.Instance);
+        var frames = 0;
+        while (input.NextFrame is { } frame)
+        {
+            engine.PassRecordedRest(frame.rest);
+            loop.RunFrame(frame.length);
+            frames++;
+        }
+
+        Assert.True(input.Done);
+        Assert.Equal(replay.FrameCount, frames);
+        Assert.Equal(played.board, Simulator.NamesOf(shown.Board));
+        Assert.Equal((played.score, played.moveLeft), (shown.Board.score, shown.Board.moveLeft));
     }
 
     private (int code, string output, string errors) Simulate(params string[] args)
