@@ -19,7 +19,7 @@ public static class AllBench
         table.Add("headless frame p99", $"{board.Frames.P99:0.000} ms", "<= 0.25 ms", board.Frames.P99 <= 0.25);
         table.Add("headless worst frame", $"{board.Frames.Worst:0.000} ms", "<= 2 ms", board.Frames.Worst <= 2);
         table.Add("allocated per steady frame", $"{board.AllocatedPerFrame:0.0} B", "0 B", board.AllocatedPerFrame < 0.5);
-        table.Add("GetMatches on a full board, worst", $"{board.ListingWorstUs:0} us", "<= 100 us", board.ListingWorstUs <= 100);
+        table.Add("GetMatches on a full board, worst", $"{board.ListingWorstUs:0} us ({board.ListingPreempted} calls preempted; the rest <= {board.ListingWorstUnpreemptedUs:0} us)", "<= 100 us", board.ListingWorstUs <= 100);
         var stdin = StdinBench.Measure();
         table.Add("simulate --stdin step, 9x9 board, p99", $"{stdin.P99:0.00} ms", "< 20 ms", stdin.P99 < 20);
         var simulate = SimulateStartBench.MedianMs(10);
@@ -71,7 +71,7 @@ public static class AllBench
         return 0;
     }
 
-    private static int LoadThreads(string[] args)
+    public static int LoadThreads(string[] args)
     {
         var at = Array.IndexOf(args, "--load");
         return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out var n) ? Math.Max(0, n) : 0;

@@ -13,7 +13,7 @@ public static class BoardBench
     private const int Runs = 20;
     private const int ListingRounds = 2000;
 
-    public sealed record Result(FrameSummary Frames, int MinFrames, int MaxFrames, double AllocatedPerFrame, double ListingMeanUs, double ListingWorstUs, int Groups, int Collections, int WarmUpCascades);
+    public sealed record Result(FrameSummary Frames, int MinFrames, int MaxFrames, double AllocatedPerFrame, double ListingMeanUs, double ListingWorstUs, int ListingPreempted, double ListingWorstUnpreemptedUs, int Groups, int Collections, int WarmUpCascades);
 
     public static int Run(TextWriter output)
     {
@@ -22,6 +22,7 @@ public static class BoardBench
         output.WriteLine(FormattableString.Invariant($"  frame: median {r.Frames.P50:F3} ms, p99 {r.Frames.P99:F3} ms, worst {r.Frames.Worst:F3} ms; {r.Collections} garbage collections in the frames"));
         output.WriteLine(FormattableString.Invariant($"  allocated {r.AllocatedPerFrame:0.0} bytes per frame once the board is still"));
         output.WriteLine(FormattableString.Invariant($"  GetMatches on the full board: mean {r.ListingMeanUs:F1} us, worst {r.ListingWorstUs:F1} us ({r.Groups} group entries)"));
+        output.WriteLine(FormattableString.Invariant($"  {r.ListingPreempted} of {ListingRounds} calls lost the core to another thread; the worst of the rest {r.ListingWorstUnpreemptedUs:F1} us"));
         return 0;
     }
 
@@ -38,8 +39,9 @@ public static class BoardBench
             counts.Add(measured.Count);
             collections += collected;
         }
-        var (mean, worst, groups) = MeasureListing();
-        return new Result(FrameSummary.Of(frames), counts.Min(), counts.Max(), MeasureSteadyAllocation(), mean * 1e6, worst * 1e6, groups, collections, warmUp);
+        var listing = MeasureListing();
+        return new Result(FrameSummary.Of(frames), counts.Min(), counts.Max(), MeasureSteadyAllocation(), listing.mean * 1e6, listing.worst * 1e6,
+            listing.preempted, listing.worstUnpreempted * 1e6, listing.groups, collections, warmUp);
     }
 
     /// <summary>
@@ -141,7 +143,11 @@ public static class BoardBench
         throw new InvalidOperationException("the board never took the tap on a pair");
     }
 
-    private static (double mean, double worst, int groups) MeasureListing()
+    /// <summary>
+    /// The listing of the cascade board's groups, timed call by call; calls during which the scheduler gave the
+    /// core to another thread are counted, and the worst of the others kept beside the worst of all.
+    /// </summary>
+    private static (double mean, double worst, int preempted, double worstUnpreempted, int groups) MeasureListing()
     {
         using var host = new HeadlessHost(99);
         var board = CascadeBoard.Open(host.Engine, 99, host.Step);
@@ -155,15 +161,26 @@ public static class BoardBench
         var groups = 0;
         var total = 0.0;
         var worst = 0.0;
+        var worstUnpreempted = 0.0;
+        var preempted = 0;
         var clock = new Stopwatch();
         for (var k = 0; k < ListingRounds; k++)
         {
+            var switches = ThreadSwitches.Involuntary();
             clock.Restart();
             groups = board.GetMatches(FIND_DIRECTION.NONE, 2).Count;
             var t = clock.Elapsed.TotalSeconds;
             total += t;
             worst = Math.Max(worst, t);
+            if (ThreadSwitches.Involuntary() != switches)
+            {
+                preempted++;
+            }
+            else
+            {
+                worstUnpreempted = Math.Max(worstUnpreempted, t);
+            }
         }
-        return (total / ListingRounds, worst, groups);
+        return (total / ListingRounds, worst, preempted, worstUnpreempted, groups);
     }
 }

@@ -22,6 +22,9 @@ public sealed class Launcher : IDisposable
             psi.ArgumentList.Add(a);
         }
         psi.Environment["XDG_CACHE_HOME"] = cacheHome ?? CacheHome;
+        // An empty cache is the game's own: the graphics driver keeps its compiled shaders where the bare window
+        // finds its own, as on a player's machine where the game's cache is gone and the driver's is not.
+        psi.Environment["MESA_SHADER_CACHE_DIR"] = CacheHome;
         psi.RedirectStandardError = true;
         psi.RedirectStandardOutput = true;
         psi.UseShellExecute = false;

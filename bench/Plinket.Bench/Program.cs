@@ -7,6 +7,12 @@ public static class Program
     {
         var name = args.Length > 0 ? args[0] : "help";
         var rest = args.Skip(1).ToArray();
+        // Every benchmark but the table (which reports its own) can run beside other work: --load N busy threads.
+        using var busy = name == "all" ? null : new BusyThreads(AllBench.LoadThreads(rest));
+        if (name != "all")
+        {
+            rest = WithoutLoad(rest);
+        }
         switch (name)
         {
             case "engine":
@@ -40,7 +46,14 @@ public static class Program
                 Console.WriteLine("  startup [RUNS] [--scene NAME] (first frame against a bare raylib window), process [--minutes N] (memory, threads, idle cores),");
                 Console.WriteLine("  clip (the window's cost of cutting the pieces to the board's top edge), scenes (a frame of the map against a frame of the play screen),");
                 Console.WriteLine("  stdin (a step of simulate --stdin on a 9x9 board, from the line read to the answer written)");
+                Console.WriteLine("  any of them with --load N: N busy threads beside it (other work on the machine)");
                 return name == "help" ? 0 : 2;
         }
+    }
+
+    private static string[] WithoutLoad(string[] args)
+    {
+        var at = Array.IndexOf(args, "--load");
+        return at < 0 ? args : [.. args.Take(at), .. args.Skip(at + 2)];
     }
 }

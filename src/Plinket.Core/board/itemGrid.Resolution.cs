@@ -28,6 +28,12 @@ public partial class itemGrid
     /// <summary>Turns started by taps; a resolution opens the board only for the turns it has judged.</summary>
     private int turnsStarted;
 
+    /// <summary>Turns judged so far by the sequence that ended them; a link superseded by a later judgement starts no successor.</summary>
+    private int judgements;
+
+    /// <summary>Sequences that have judged their turn to play on and wait to look at the board again.</summary>
+    private int linksPlayingOn;
+
     /// <summary>How many turns the player has started on this board.</summary>
     internal int TurnsStarted => turnsStarted;
 
@@ -36,25 +42,21 @@ public partial class itemGrid
     {
         lockSwap = true;
         turnsStarted++;
+        settlingTurn = false;
     }
 
     private GroupListings? listings;
 
+    private GroupListings Listings => listings ??= new GroupListings();
+
     /// <summary>Lists the board's groups as <see cref="GetMatches"/> does, marks and blasts them; returns how many entries the listing had.</summary>
     private int BlastMatches()
     {
-        listings ??= new GroupListings();
-        var combines = listings.Rent();
-        foreach (var cell in nodes)
-        {
-            if (cell.Group(FIND_DIRECTION.NONE, 2) is { Count: >= 2 } group)
-            {
-                combines.Add(listings.Group(group));
-            }
-        }
+        var combines = Listings.Rent();
+        ListGroups(FIND_DIRECTION.NONE, 2, combines);
         MarkAndBlast(combines);
         var count = combines.Count;
-        listings.Return(combines);
+        Listings.Return(combines);
         return count;
     }
 
@@ -161,23 +163,39 @@ public partial class itemGrid
 
     // ---- listing ----
 
-    /// <summary>Every group of at least <paramref name="matches"/> pieces, once from each of its cells, in board order.</summary>
     private GroupFill? groups;
 
     /// <summary>The board's one flood fill, reused by every group search.</summary>
     internal GroupFill Groups => groups ??= new GroupFill(this);
 
+    /// <summary>The listing <see cref="GetMatches"/> handed out last, taken back at the next call.</summary>
+    private List<List<Item>>? lentListing;
+
+    /// <summary>
+    /// The board's groups (see <see cref="ListGroups"/>). The listing and its groups are the board's own, lent until
+    /// the next call: a caller that keeps a group copies it. So looking the board over again and again allocates nothing.
+    /// </summary>
     public List<List<Item>> GetMatches(FIND_DIRECTION direction, int matches)
     {
-        var listing = new List<List<Item>>();
+        if (lentListing is not null)
+        {
+            Listings.Return(lentListing);
+        }
+        lentListing = Listings.Rent();
+        ListGroups(direction, matches, lentListing);
+        return lentListing;
+    }
+
+    /// <summary>Adds to the listing every group of at least <paramref name="matches"/> pieces, once from each of its cells, in board order.</summary>
+    private void ListGroups(FIND_DIRECTION direction, int matches, List<List<Item>> listing)
+    {
         foreach (var cell in nodes)
         {
             if (cell.Group(direction, matches) is { } group && group.Count >= matches)
             {
-                listing.Add([.. group]);
+                listing.Add(Listings.Group(group));
             }
         }
-        return listing;
     }
 
     private static Configuration Settings => Configuration.instance ?? throw new InvalidOperationException("no settings object");

@@ -33,11 +33,13 @@ public partial class itemGrid
 
         private int groupCount;
         private int turnJudged;
+        private int judgement;
 
         protected override void Restart()
         {
             groupCount = 0;
             turnJudged = 0;
+            judgement = 0;
         }
 
         protected override object Advance()
@@ -67,13 +69,16 @@ public partial class itemGrid
                     case Step.AwaitFlights:
                         return AwaitNone(board.flyingItems, Step.JudgeTurn);
                     case Step.JudgeTurn:
-                        if (board.matching >= 2)
+                        // A sequence that has judged its turn and only waits to play on will not judge this one:
+                        // give way only to one still on its way to its own judgement.
+                        if (board.matching - board.linksPlayingOn >= 2)
                         {
                             // Another sequence is still running; it ends the turn.
                             board.matching--;
                             return Ended;
                         }
                         turnJudged = board.turnsStarted;
+                        judgement = ++board.judgements;
                         step = Step.Settle;
                         if (board.state == GAME_STATE.WAITING_USER_SWAP && EndOfTurn() is { } wait)
                         {
@@ -83,6 +88,13 @@ public partial class itemGrid
                     case Step.PlayOn:
                         return Then(Step.LookAgain, Wait.Seconds(PlayOnPause));
                     case Step.LookAgain:
+                        board.linksPlayingOn--;
+                        if (judgement != board.judgements)
+                        {
+                            // A later turn was judged while this one waited: that sequence keeps the chain standing.
+                            step = Step.Settle;
+                            break;
+                        }
                         // The successor keeps the chain standing.
                         board.FindMatches();
                         step = Step.GuideOrHint;
@@ -136,6 +148,8 @@ public partial class itemGrid
             if (board.moveLeft >= 1 && targetsLeft)
             {
                 step = Step.PlayOn;
+                board.linksPlayingOn++;
+                board.JudgedToPlayOn(turnJudged);
                 return Wait.Seconds(Settings.swapTime);
             }
             if (board.moveLeft >= 1)

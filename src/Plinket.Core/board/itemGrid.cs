@@ -111,9 +111,17 @@ public partial class itemGrid : Component
     {
         if (!OpenForTouch)
         {
+            HoldTapWhileSettling();
             return;
         }
+        settlingTurn = false;
         var touch = engine.Input;
+        // A fresh touch in the frame the board opens is the player's latest word: it goes before a held tap.
+        if (!touch.touchDown && PlayHeldTap())
+        {
+            return;
+        }
+        heldTap = null;
         // Only the primary button plays: a right-click on the board does nothing.
         if (touch.overUI || touch.button != 0)
         {

@@ -14,14 +14,22 @@ public static class LevelCheck
     /// <summary>What is wrong with the level text ("key \"height\" is missing"), or null when it reads cleanly.</summary>
     public static string? Problem(string text)
     {
+        Read(text, out var problem);
+        return problem;
+    }
+
+    /// <summary>The level the text reads as, or none with what is wrong with it.</summary>
+    internal static LevelFile? Read(string text, out string? problem)
+    {
         try
         {
-            LevelFile.Parse(text, NoNames);
-            return null;
+            problem = null;
+            return LevelFile.Parse(text, NoNames);
         }
         catch (LevelFileException broken)
         {
-            return broken.Message;
+            problem = broken.Message;
+            return null;
         }
     }
 

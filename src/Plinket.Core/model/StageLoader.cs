@@ -124,12 +124,17 @@ public sealed class StageLoader : LongLived<StageLoader>
             Log.Warning(lastLoadError);
             return false;
         }
+        Take(level, text);
+        return true;
+    }
 
+    /// <summary>Makes a level read whole from <paramref name="text"/> the one to play.</summary>
+    internal void Take(LevelFile level, string text)
+    {
         Clear();
         Apply(level);
         loadedText = text;
         lastLoadError = null;
-        return true;
     }
 
     /// <summary>Empties the level lists and zeroes the per-level counts; the tileset table, the level number,

@@ -54,9 +54,17 @@ public sealed partial class Engine
     /// Lets game time pass without frames while nothing moves, as a host does that waited on a still screen; never
     /// past the next timed change, so the frame after it resumes what was due. Returns the seconds passed.
     /// </summary>
-    public double Rest(double seconds)
+    public double Rest(double seconds) => Pass(Math.Min(seconds, NextChangeIn()));
+
+    /// <summary>
+    /// Lets the time a recorded game rested pass again, all of it: the recording knows the game was still then, and
+    /// what this engine would say moves (a host that never hands the sounds in keeps its sound managers looking for
+    /// them every frame) must not cut it short, or everything after comes at another moment of the level's time.
+    /// </summary>
+    public double PassRecordedRest(double seconds) => Pass(seconds);
+
+    private double Pass(double passed)
     {
-        var passed = Math.Min(seconds, NextChangeIn());
         if (!(passed > 0) || double.IsInfinity(passed))
         {
             return 0;

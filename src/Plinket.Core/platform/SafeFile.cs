@@ -115,10 +115,10 @@ public static partial class SafeFile
     private const int TypeMask = 0xF000;
     private const int RegularFile = 0x8000;
 
-    [DllImport("libc", SetLastError = true)]
-#pragma warning disable SYSLIB1054 // byte arrays only: nothing here needs generated marshalling
-    private static extern int statx(int dirfd, byte[] path, int flags, uint mask, byte[] buffer);
-#pragma warning restore SYSLIB1054
+    // Generated at build time: the runtime needs to make no marshalling code for it, which it would on the first
+    // file read (before the window opens, and as the simulator starts), and that took milliseconds.
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int statx(int dirfd, byte[] path, int flags, uint mask, byte[] buffer);
 }
 
 /// <summary>A file refused before it was read: not a regular file, or too big for its kind. Nothing was read and nothing changed.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -57,9 +56,12 @@ public sealed class Replay
     /// <summary>Every frame's length, in order: frame 1 first.</summary>
     public IEnumerable<float> Lengths() => frames.SelectMany(f => Enumerable.Repeat(f.length, f.count));
 
+    /// <summary>The time rested before each frame that had a rest, by the frame's number.</summary>
+    public Dictionary<int, double> RestsByFrame() => rests.GroupBy(r => r.frame).ToDictionary(g => g.Key, g => g.Sum(r => r.seconds));
+
     /// <summary>The hash a level file's text is known by.</summary>
     public static string Hash(string levelText) =>
-        "sha256:" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(levelText)));
+        "sha256:" + Convert.ToHexStringLower(Sha256.HashData(Encoding.UTF8.GetBytes(levelText)));
 
     /// <summary>Why this replay cannot be played by this version on this level file, or null when it can.</summary>
     public string? Refusal(string currentVersion, string levelText)

@@ -3,48 +3,30 @@ using Plinket.Platform;
 namespace Plinket;
 
 /// <summary>
-/// A recorded level shown in the window at its own pace: the touches come from the recording, each when as much
-/// of the level's time has passed as had when it was made and the board is open for it, and the mouse plays no
-/// part; the player's keys still reach the game (Escape leaves it). The board falls as it did, since what only
-/// shows never changes it.
+/// A recorded level shown in the window as it was played: the window runs the level's frames as they ran, each as
+/// long as it was and after the rest that came before it (<see cref="NextFrame"/>), each at its own moment of the
+/// clock, and the touches come from the recording, each in the frame it came in (or, should the board open a frame
+/// late, in the first frame it is open); the mouse plays no part and the player's keys still reach the game
+/// (Escape leaves it). The board falls and scores as it did, frame for frame.
 /// </summary>
 public sealed class ReplayInput : IFrameInput
 {
     private readonly Engine engine;
     private readonly IFrameInput player;
-    private readonly List<(double at, (int i, int j) cell, BOOSTER_TYPE booster)> touches = [];
+    private readonly List<RecordedTouch> touches;
+    private readonly float[] lengths;
+    private readonly Dictionary<int, double> rests;
     private int next;
-    private double? start;
+    private long? levelStart;
     private InputFrame? lift;
 
     public ReplayInput(Engine engine, IFrameInput player, Replay replay)
     {
         this.engine = engine;
         this.player = player;
-        var ends = new List<double> { 0 };
-        foreach (var length in replay.Lengths())
-        {
-            ends.Add(ends[^1] + length);
-        }
-        foreach (var rest in replay.rests)
-        {
-            for (var k = Math.Clamp(rest.frame, 0, ends.Count - 1); k < ends.Count; k++)
-            {
-                ends[k] += rest.seconds;
-            }
-        }
-        double At(int frame) => ends[Math.Clamp(frame - 1, 0, ends.Count - 1)];
-        for (var n = 0; n < replay.steps.Count; n++)
-        {
-            var step = replay.steps[n];
-            var booster = ReplayTouch.Of(step, n + 1);
-            touches.Add((At(step.frame), (step.i, step.j), booster));
-            if (step.other is { } other)
-            {
-                touches.Add((At(step.otherFrame), other, booster));
-            }
-        }
-        touches.Sort((a, b) => a.at.CompareTo(b.at));
+        lengths = [.. replay.Lengths()];
+        rests = replay.RestsByFrame();
+        touches = ReplayTouch.All(replay);
         var pace = new GameObject("ReplayPace");
         pace.MarkDontDestroyOnLoad();
         pace.AddComponent<ReplayPace>().input = this;
@@ -74,6 +56,37 @@ public sealed class ReplayInput : IFrameInput
     /// <summary>Every recorded touch has been played.</summary>
     public bool Done => next >= touches.Count && lift is null;
 
+    /// <summary>
+    /// The frame about to run as the recording has it: its length and the rest that passed before it. None before
+    /// the level's board is there (the frames that lead to it are the window's own) and after the recording's last frame.
+    /// </summary>
+    public (float length, double rest)? NextFrame
+    {
+        get
+        {
+            var frame = LevelFrameAhead();
+            return frame is >= 1 and var k && k <= lengths.Length ? (lengths[k - 1], rests.GetValueOrDefault(k)) : null;
+        }
+    }
+
+    /// <summary>
+    /// The number, counted as the recording counts them, of the frame about to run: the frame the board was built
+    /// in is the level's frame 0. Zero while there is no board.
+    /// </summary>
+    private int LevelFrameAhead()
+    {
+        if (levelStart is null)
+        {
+            if (GameObject.Find("Board") is null)
+            {
+                return 0;
+            }
+            // The board is built at the end of a frame, so it is first seen between that frame and the next.
+            levelStart = engine.Time.frameCount;
+        }
+        return (int)(engine.Time.frameCount + 1 - levelStart.Value);
+    }
+
     public InputFrame Next()
     {
         var frame = player.Next();
@@ -86,15 +99,16 @@ public sealed class ReplayInput : IFrameInput
             frame.up = true;
             return frame;
         }
-        if (GameObject.Find("Board")?.GetComponent<itemGrid>() is not { } board)
+        var ahead = LevelFrameAhead();
+        if (GameObject.Find("Board")?.GetComponent<itemGrid>() is not { } board || ahead < 1)
         {
             return frame;
         }
-        start ??= engine.Time.timeAsDouble;
-        if (next < touches.Count && engine.Time.timeAsDouble - start >= touches[next].at && board.OpenForTouch)
+        if (next < touches.Count && touches[next].frame <= ahead && board.OpenForTouch)
         {
-            var (_, (i, j), booster) = touches[next++];
-            ReplayTouch.Ready(board, booster);
+            var touch = touches[next++];
+            var (i, j) = touch.cell;
+            ReplayTouch.Ready(board, touch.booster);
             var at = board.NodeLocalPosition(i, j);
             frame.position = engine.MainCamera.WorldToScreen(new System.Numerics.Vector2(at.X, at.Y));
             frame.down = frame.held = true;

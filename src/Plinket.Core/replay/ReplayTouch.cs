@@ -22,6 +22,26 @@ public static class ReplayTouch
         }
     }
 
+    /// <summary>
+    /// Every touch of the recording in the order of their frames: each step's first (which <c>opens</c> the step)
+    /// and the oven's second. A step naming no booster of this game throws <see cref="ReplayException"/>.
+    /// </summary>
+    public static List<RecordedTouch> All(Replay replay)
+    {
+        var touches = new List<RecordedTouch>();
+        for (var n = 0; n < replay.steps.Count; n++)
+        {
+            var step = replay.steps[n];
+            var booster = Of(step, n + 1);
+            touches.Add(new RecordedTouch(step.frame, n, (step.i, step.j), booster, true));
+            if (step.other is { } other)
+            {
+                touches.Add(new RecordedTouch(step.otherFrame, n, other, booster, false));
+            }
+        }
+        return [.. touches.OrderBy(t => t.frame)];
+    }
+
     /// <summary>The booster a recorded step names, NONE for a tap; a name that is no booster throws <see cref="ReplayException"/>.</summary>
     public static BOOSTER_TYPE Of(ReplayStep step, int number) => step.booster is null ? BOOSTER_TYPE.NONE
         : BoosterKinds.OfStem(step.booster) is { stem: not null } kind ? kind.type

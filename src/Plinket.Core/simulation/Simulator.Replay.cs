@@ -55,12 +55,10 @@ public sealed partial class Simulator
         public bool reported;
     }
 
-    private readonly record struct RecordedTouch(int frame, int step, (int i, int j) cell, BOOSTER_TYPE booster, bool opens);
-
     private void PlayRecorded(Replay replay, List<SimulatedTap> reports)
     {
-        var touches = Touches(replay);
-        var rests = replay.rests.GroupBy(r => r.frame).ToDictionary(g => g.Key, g => g.Sum(r => r.seconds));
+        var touches = ReplayTouch.All(replay);
+        var rests = replay.RestsByFrame();
         var next = 0;
         ReplayedStep? current = null;
         var quiet = 0;
@@ -83,7 +81,7 @@ public sealed partial class Simulator
             }
             if (rests.TryGetValue(frame, out var rest))
             {
-                host.Engine.Rest(rest);
+                host.Engine.PassRecordedRest(rest);
             }
             host.Step(length);
             if (current is { reported: false, touchesLeft: 0 })
@@ -112,25 +110,6 @@ public sealed partial class Simulator
         }
     }
 
-    /// <summary>Every touch of the recording in order: a step's first, and the oven's second.</summary>
-    private static List<RecordedTouch> Touches(Replay replay)
-    {
-        var touches = new List<RecordedTouch>();
-        for (var n = 0; n < replay.steps.Count; n++)
-        {
-            var step = replay.steps[n];
-            var booster = step.booster is null ? BOOSTER_TYPE.NONE
-                : BoosterKinds.OfStem(step.booster) is { stem: not null } kind ? kind.type
-                : throw new ReplayException($"step {n + 1} of the replay uses \"{step.booster}\", which is no booster");
-            touches.Add(new RecordedTouch(step.frame, n, (step.i, step.j), booster, true));
-            if (step.other is { } other)
-            {
-                touches.Add(new RecordedTouch(step.otherFrame, n, other, booster, false));
-            }
-        }
-        return [.. touches.OrderBy(t => t.frame)];
-    }
-
     /// <summary>Queues the touch for the next frame; a new step reports the one before it if it has not been yet.</summary>
     private ReplayedStep? Deliver(RecordedTouch touch, ReplayedStep? current, Replay replay, List<SimulatedTap> reports)
     {
@@ -146,17 +125,7 @@ public sealed partial class Simulator
             var step = replay.steps[touch.step];
             current = new ReplayedStep(taps, touch.cell, touch.booster, step.other, host.LogLines.Count, touch.booster == BOOSTER_TYPE.NONE ? NothingToTap(cell) : null);
         }
-        if (touch.booster != board.booster && Booster.instance is { } bar)
-        {
-            if (board.booster != BOOSTER_TYPE.NONE)
-            {
-                bar.CancelBooster(board.booster);
-            }
-            if (touch.booster != BOOSTER_TYPE.NONE)
-            {
-                bar.HandlerOf(touch.booster)();
-            }
-        }
+        ReplayTouch.Ready(board, touch.booster);
         var at = board.NodeLocalPosition(cell.i, cell.j);
         host.TapWorld(new Vector2(at.X, at.Y));
         current!.touchesLeft--;

@@ -109,7 +109,8 @@ public sealed partial class Simulator : IDisposable
     public static Simulator Start(string levelText, ulong seed, string levelName = "the level", string? dataDirectory = null, int stage = SimulatedStage, SimulatedBoosters? boosters = null,
         Action<string>? mark = null, bool tutorial = false, Action<Engine>? prepare = null, Action<Simulator>? opening = null)
     {
-        if (LevelCheck.Problem(levelText) is { } problem)
+        // Read once: the board is built from what was checked.
+        if (LevelCheck.Read(levelText, out var problem) is not { } level)
         {
             throw new SimulationException($"{levelName} is broken: {problem}", badInput: true);
         }
@@ -120,10 +121,7 @@ public sealed partial class Simulator : IDisposable
             host.Engine.Catalogue.RegisterText("Levels/" + stage.ToString(CultureInfo.InvariantCulture), levelText);
             var loader = new GameObject("StageLoader").AddComponent<StageLoader>();
             loader.Stage = stage;
-            if (!loader.LoadLevel(false))
-            {
-                throw new SimulationException($"{levelName} does not load", badInput: true);
-            }
+            loader.Take(level, levelText);
             GameScene.EnsureManagers();
             prepare?.Invoke(host.Engine);
             var given = boosters ?? SimulatedBoosters.Default;

@@ -83,35 +83,8 @@ public sealed class ArtAtlas
         return atlas;
     }
 
-    /// <summary>
-    /// Draws the atlas straight into the cache a few pages at a time, each page let go once written, so drawing
-    /// it costs a few pages of memory and not the whole atlas twice over. False when the cache cannot be written.
-    /// </summary>
-    internal static bool DrawIntoCache(string cacheDir, Action<string>? log)
-    {
-        var clock = Stopwatch.StartNew();
-        var drawings = ArtCatalog.All();
-        var layout = AtlasPacker.Layout(drawings);
-        try
-        {
-            ArtCache.Save(cacheDir, layout.Regions, layout.Pages.Count, p => AtlasPacker.Fill(layout, p, drawings, k => drawings[k].Render()), PagesAtOnce);
-        }
-        catch (Exception e) when (Unwrapped(e) is IOException or UnauthorizedAccessException)
-        {
-            log?.Invoke("art atlas cache not written: " + Unwrapped(e).Message);
-            return false;
-        }
-        log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"art atlas drawn into the cache in {clock.ElapsedMilliseconds} ms"));
-        return true;
-    }
-
-    /// <summary>Pages drawn side by side: enough to keep a few cores drawing, few enough to keep the memory down.</summary>
-    private static int PagesAtOnce => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
-
-    private static Exception Unwrapped(Exception e) => e is AggregateException { InnerExceptions.Count: 1 } one ? one.InnerExceptions[0] : e;
-
     /// <summary>Layout of the cached files; part of the key, so a new layout never reads an old one.</summary>
-    private const int CacheFormat = 8;
+    private const int CacheFormat = 9;
 
     private static string ComputeKey()
     {

@@ -12,10 +12,13 @@ public sealed record CachedPage(string Sheet, int Width, int Height, ulong Hash)
 
 /// <summary>
 /// The atlas as cached on disk: an index of pages and regions, read at start, and one file a page holding its
-/// pixels as the graphics card takes them (RGBA, straight alpha), read when a screen first draws from it. Where
-/// the cache cannot be written the pages stay in memory instead. Every file carries its own length and hash: an
-/// index that does not check out is drawn afresh at start, and a page that does not is drawn afresh the moment it
-/// is read, so damage costs one redraw and never a game without pictures.
+/// pixels as the graphics card takes them (RGBA, straight alpha), read when a screen first draws from it. Every
+/// file carries its own length and hash: an index that does not check out means an empty cache, and a page that
+/// does not is drawn afresh the moment it is read, so damage costs one redraw and never a game without pictures.
+/// An empty cache fills while the game runs: the first screen's pages are drawn first, the rest behind the first
+/// frame a few at a time (<see cref="FillRest"/>), each page written (and usable) on its own, and the index only
+/// once every page is, so a start that is cut short leaves a cache without its index, drawn afresh next time.
+/// Where the folder cannot be written, pages are drawn as screens ask for them and kept in memory.
 /// </summary>
 public sealed class ArtCache : IDisposable
 {
@@ -31,49 +34,216 @@ public sealed class ArtCache : IDisposable
     /// <summary>The biggest index read: a few hundred regions take some kilobytes.</summary>
     private const long IndexLimit = 4 << 20;
 
-    private readonly string? dir;
+    private readonly string dir;
     private readonly Action<string>? log;
-    private IReadOnlyList<AtlasPage>? inMemory;
-    private readonly SafeFileHandle[] files;
+    private readonly SafeFileHandle?[] files;
+    private readonly CachedPage[] pages;
+    private readonly PagePixels?[] held;
+    private readonly PageClaims? claims;
+    private readonly object healing = new();
+    private AtlasPlan? plan;
+    private volatile bool unwritable;
+    private volatile bool disposed;
 
-    private ArtCache(string? dir, IReadOnlyList<AtlasPage>? inMemory, SafeFileHandle[] files, IReadOnlyList<CachedPage> pages, IReadOnlyDictionary<string, AtlasRegion> regions, Action<string>? log = null)
+    private ArtCache(string dir, SafeFileHandle?[] files, CachedPage[] pages, IReadOnlyDictionary<string, AtlasRegion> regions, Action<string>? log,
+        AtlasPlan? plan = null, PageClaims? claims = null)
     {
         this.dir = dir;
-        this.inMemory = inMemory;
         this.files = files;
+        this.pages = pages;
         this.log = log;
-        Pages = pages;
+        this.plan = plan;
+        this.claims = claims;
+        held = new PagePixels?[pages.Length];
         Regions = regions;
     }
 
-    public IReadOnlyList<CachedPage> Pages { get; }
+    /// <summary>The pages as the index has them; the hash of a page still to be drawn into an empty cache is 0 until it is drawn.</summary>
+    public IReadOnlyList<CachedPage> Pages => pages;
 
     public IReadOnlyDictionary<string, AtlasRegion> Regions { get; }
+
+    /// <summary>The cache is whole: every page written and the index with them.</summary>
+    public bool IsWhole => claims is null || (claims.AllDone && File.Exists(IndexPath(dir)) && !unwritable);
 
     internal static string IndexPath(string cacheDir) => Path.Combine(cacheDir, "atlas-" + ArtAtlas.CacheKey + ".json");
 
     internal static string PagePath(string cacheDir, int page) =>
         Path.Combine(cacheDir, string.Create(CultureInfo.InvariantCulture, $"atlas-{ArtAtlas.CacheKey}-{page}.rgba"));
 
-    /// <summary>The cache of this art version, or the atlas drawn now and cached (kept in memory where it cannot be written).</summary>
-    public static ArtCache Prepare(string cacheDir, Action<string>? log)
+    /// <summary>The cache of this art version; an empty (or damaged) one starts filling: its pages are drawn as they are read.</summary>
+    public static ArtCache Prepare(string cacheDir, Action<string>? log) => Prepare(cacheDir, log, null);
+
+    /// <summary>As <see cref="Prepare(string, Action{string}?)"/>, for the pictures of <paramref name="plan"/> (all of the game's when none).</summary>
+    internal static ArtCache Prepare(string cacheDir, Action<string>? log, AtlasPlan? plan) => TryOpen(cacheDir, log, plan) ?? StartFilling(cacheDir, log, plan);
+
+    /// <summary>Called at each step of each write (a part written, flushed, renamed), with the file's path: where a test cuts a start short.</summary>
+    internal Action<string>? WriteStep { get; set; }
+
+    /// <summary>
+    /// An empty cache about to fill: where every picture goes is worked out now (from their sizes alone); no page is
+    /// drawn yet. A cache of this version without its index (a fill cut short) is ignored and overwritten.
+    /// </summary>
+    internal static ArtCache StartFilling(string cacheDir, Action<string>? log, AtlasPlan? plan = null)
     {
-        if (TryOpen(cacheDir, log) is { } cache)
+        var made = plan ?? AtlasPlan.Make();
+        var layout = made.Layout;
+        var pages = layout.Pages.Select(p => new CachedPage(p.sheet, p.width, p.height, 0)).ToArray();
+        var cache = new ArtCache(cacheDir, new SafeFileHandle?[pages.Length], pages, layout.Regions, log, made, new PageClaims(AtlasSheets.FillOrder(pages.Select(p => p.Sheet).ToList())));
+        try
         {
-            return cache;
+            Directory.CreateDirectory(cacheDir);
+            File.Delete(IndexPath(cacheDir));
+            CacheFolder.RemoveStale(cacheDir, "atlas-*", name => name.StartsWith("atlas-" + ArtAtlas.CacheKey, StringComparison.Ordinal), new SystemClock());
         }
-        if (ArtAtlas.DrawIntoCache(cacheDir, log) && TryOpen(cacheDir, log) is { } drawn)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return drawn;
+            cache.CannotWrite(e);
         }
-        return InMemory(ArtAtlas.Build());
+        return cache;
     }
 
-    private static ArtCache InMemory(ArtAtlas atlas) => new(null, atlas.Pages, [],
-        [.. atlas.Pages.Select(p => new CachedPage(p.Sheet, p.Width, p.Height, XxHash3.HashToUInt64(p.Pixels)))], atlas.Regions);
+    /// <summary>
+    /// Draws these pages of a filling cache now, side by side (the first screen's, ahead of its first frame); a page
+    /// already drawn or being drawn is left to its drawer.
+    /// </summary>
+    public void DrawFirst(IEnumerable<int> first)
+    {
+        if (claims is not null)
+        {
+            Parallel.ForEach(first.Distinct(), page =>
+            {
+                if (claims.Claim(page))
+                {
+                    Draw(page, urgent: true)?.Dispose();
+                }
+            });
+        }
+    }
+
+    /// <summary>
+    /// Draws every page of a filling cache not drawn yet, on <paramref name="threads"/> threads of its own (each first
+    /// given <paramref name="onEachThread"/>, such as a lower priority), one page each at a time so the memory stays
+    /// low, each page's drawing run through <paramref name="eachPage"/> (to wait its turn among other heavy work);
+    /// then writes the index, and the cache is whole. Returns at once for a cache that was whole; stops early when
+    /// the cache is closed or its folder cannot be written.
+    /// </summary>
+    public void FillRest(int threads, Action? onEachThread = null, Action<Action>? eachPage = null)
+    {
+        if (claims is null)
+        {
+            return;
+        }
+        var workers = Enumerable.Range(0, Math.Max(1, threads)).Select(_ => new Thread(() =>
+        {
+            onEachThread?.Invoke();
+            try
+            {
+                var more = true;
+                void Next()
+                {
+                    var page = unwritable || disposed ? null : claims.ClaimNext();
+                    more = page is not null;
+                    if (page is { } claimed)
+                    {
+                        Draw(claimed, urgent: false)?.Dispose();
+                    }
+                }
+                while (more)
+                {
+                    (eachPage ?? (work => work()))(Next);
+                }
+            }
+            catch (Exception e)
+            {
+                // Whatever stops the filling behind the game stops only that: the pages left are drawn as screens ask for them.
+                log?.Invoke("art cache not filled: " + e.Message);
+                claims.Stop();
+            }
+        })
+        { IsBackground = true, Name = "pictures: filling the cache" }).ToList();
+        workers.ForEach(w => w.Start());
+        workers.ForEach(w => w.Join());
+        if (!claims.AllDone || unwritable || disposed)
+        {
+            return;
+        }
+        try
+        {
+            WriteIndex(dir, Regions, pages, WriteStep);
+            log?.Invoke("art cache filled: every page and the index written");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CannotWrite(e);
+        }
+    }
+
+    /// <summary>Draws a claimed page, writes it to the cache (or keeps it in memory) and hands its pixels to the caller; none when it could not be drawn.</summary>
+    private PagePixels? Draw(int page, bool urgent)
+    {
+        PagePixels? pixels = null;
+        try
+        {
+            var meta = pages[page];
+            pixels = new PagePixels(meta.Width, meta.Height);
+            AtlasPacker.Draw(plan!.Layout, page, plan.Drawings, pixels, urgent);
+            pages[page] = meta with { Hash = XxHash3.HashToUInt64(pixels.Span) };
+            Keep(page, pixels);
+            return pixels;
+        }
+        catch (Exception e) when (e is InvalidOperationException or OutOfMemoryException)
+        {
+            log?.Invoke($"art page {page} could not be drawn: {e.Message}");
+            pixels?.Dispose();
+            return null;
+        }
+        finally
+        {
+            claims?.Finish(page);
+        }
+    }
+
+    /// <summary>A page just drawn: written to its file and read from it from now on, or kept in memory where the cache cannot be written.</summary>
+    private void Keep(int page, PagePixels pixels)
+    {
+        if (!unwritable)
+        {
+            try
+            {
+                var path = PagePath(dir, page);
+                WritePage(path, pixels.Width, pixels.Height, pixels.Span, WriteStep);
+                var opened = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+                Interlocked.Exchange(ref files[page], opened)?.Dispose();
+                if (disposed)
+                {
+                    opened.Dispose();
+                }
+                return;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                CannotWrite(e);
+            }
+        }
+        var copy = new PagePixels(pixels.Width, pixels.Height);
+        pixels.Span.CopyTo(copy.Span);
+        Interlocked.Exchange(ref held[page], copy)?.Dispose();
+    }
+
+    private void CannotWrite(Exception e)
+    {
+        if (!unwritable)
+        {
+            unwritable = true;
+            log?.Invoke("art cache not written: " + e.Message);
+        }
+    }
 
     /// <summary>Reads the index of this art version; none when it is missing, stale, damaged or does not hold together.</summary>
-    public static ArtCache? TryOpen(string cacheDir, Action<string>? log = null)
+    public static ArtCache? TryOpen(string cacheDir, Action<string>? log = null) => TryOpen(cacheDir, log, null);
+
+    internal static ArtCache? TryOpen(string cacheDir, Action<string>? log, AtlasPlan? plan)
     {
         try
         {
@@ -104,7 +274,8 @@ public sealed class ArtCache : IDisposable
                 }
                 regions[entry.Name] = new AtlasRegion(v[0], v[1], v[2], v[3], v[4]);
             }
-            return Pictures.All.All(regions.ContainsKey) && OpenPages(cacheDir, pages.Length) is { } files ? new ArtCache(cacheDir, null, files, pages, regions, log) : null;
+            var names = plan?.Drawings.Select(d => d.Name) ?? Pictures.All;
+            return names.All(regions.ContainsKey) && OpenPages(cacheDir, pages.Length) is { } files ? new ArtCache(cacheDir, files, pages, regions, log, plan) : null;
         }
         catch (Exception)
         {
@@ -153,9 +324,12 @@ public sealed class ArtCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var f in files)
+        disposed = true;
+        claims?.Stop();
+        for (var p = 0; p < files.Length; p++)
         {
-            f.Dispose();
+            Interlocked.Exchange(ref files[p], null)?.Dispose();
+            Interlocked.Exchange(ref held[p], null)?.Dispose();
         }
     }
 
@@ -166,26 +340,30 @@ public sealed class ArtCache : IDisposable
         ulong.Parse(e.GetProperty("Hash").GetString() ?? "", NumberStyles.HexNumber, CultureInfo.InvariantCulture));
 
     /// <summary>
-    /// The pixels of one page, checked against the index. A page whose file is damaged is drawn afresh at once (and
-    /// the cache written again); none only when even that fails.
+    /// The pixels of one page, checked against the index. A page of a filling cache not drawn yet is drawn now (or,
+    /// when another thread is drawing it, waited for), so no frame shows a hole. A page whose file is damaged is
+    /// drawn afresh at once and written again; none only when even that fails.
     /// </summary>
-    public PagePixels? Read(int page) => Read(page, redraw: true);
-
-    private PagePixels? Read(int page, bool redraw)
+    public PagePixels? Read(int page)
     {
-        var meta = Pages[page];
-        var pixels = new PagePixels(meta.Width, meta.Height);
-        if (inMemory is null && TryReadFile(files[page], meta, pixels.Span))
+        if (claims is not null && claims.Claim(page))
         {
+            return Draw(page, urgent: true);
+        }
+        return ReadKept(page) ?? Heal(page);
+    }
+
+    private PagePixels? ReadKept(int page)
+    {
+        var meta = pages[page];
+        var pixels = new PagePixels(meta.Width, meta.Height);
+        if (held[page] is { } kept)
+        {
+            kept.Span.CopyTo(pixels.Span);
             return pixels;
         }
-        if (inMemory is null && redraw)
+        if (files[page] is { } file && TryReadFile(file, meta, pixels.Span))
         {
-            Redraw();
-        }
-        if (inMemory is not null)
-        {
-            inMemory[page].Pixels.CopyTo(pixels.Span);
             return pixels;
         }
         pixels.Dispose();
@@ -193,21 +371,40 @@ public sealed class ArtCache : IDisposable
     }
 
     /// <summary>
-    /// A damaged page: the atlas is drawn again and cached for the next start, and this run takes its pages from
-    /// memory from here on. A drawing that does not match the index (it never should) is not used.
+    /// A damaged page: drawn again on its own and written again for the next start. A drawing that does not match
+    /// the index (it never should) is not used, and the cache is drawn afresh at the next start.
     /// </summary>
-    private void Redraw()
+    private PagePixels? Heal(int page)
     {
-        log?.Invoke("art cache damaged: drawing the atlas again");
-        var atlas = ArtAtlas.BuildAndSave(dir!, log);
-        if (atlas.Pages.Count == Pages.Count && atlas.Pages.Select(p => (p.Width, p.Height, XxHash3.HashToUInt64(p.Pixels)))
-            .SequenceEqual(Pages.Select(p => (p.Width, p.Height, p.Hash))))
+        lock (healing)
         {
-            inMemory = atlas.Pages;
-        }
-        else
-        {
+            if (disposed)
+            {
+                return null;
+            }
+            log?.Invoke($"art cache damaged: page {page} drawn again");
+            var meta = pages[page];
+            plan ??= AtlasPlan.Make();
+            var pixels = new PagePixels(meta.Width, meta.Height);
+            try
+            {
+                if (plan.Layout.Pages.Count == pages.Length && plan.Layout.Pages[page] == (meta.Sheet, meta.Width, meta.Height))
+                {
+                    AtlasPacker.Draw(plan.Layout, page, plan.Drawings, pixels, urgent: true);
+                    if (XxHash3.HashToUInt64(pixels.Span) == meta.Hash)
+                    {
+                        Keep(page, pixels);
+                        return pixels;
+                    }
+                }
+            }
+            catch (Exception e) when (e is InvalidOperationException or OutOfMemoryException)
+            {
+                log?.Invoke($"art page {page} could not be drawn: {e.Message}");
+            }
+            pixels.Dispose();
             Forget();
+            return null;
         }
     }
 
@@ -249,7 +446,7 @@ public sealed class ArtCache : IDisposable
     {
         try
         {
-            File.Delete(IndexPath(dir!));
+            File.Delete(IndexPath(dir));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -262,7 +459,7 @@ public sealed class ArtCache : IDisposable
         var pages = new List<AtlasPage>();
         for (var p = 0; p < Pages.Count; p++)
         {
-            using var pixels = Read(p, redraw: false);
+            using var pixels = ReadKept(p);
             if (pixels is null)
             {
                 return null;
@@ -273,30 +470,28 @@ public sealed class ArtCache : IDisposable
     }
 
     /// <summary>Writes every page and then the index (a cache without its index is simply ignored); other versions' files go once stale.</summary>
-    public static void Save(ArtAtlas atlas, string cacheDir) => Save(cacheDir, atlas.Regions, atlas.Pages.Count, p => atlas.Pages[p], atOnce: 1);
-
-    /// <summary>
-    /// Writes the pages as <paramref name="pageAt"/> makes them, <paramref name="atOnce"/> at a time, each let go once
-    /// written, and then the index: an atlas drawn straight into the cache never holds more than a few pages.
-    /// </summary>
-    internal static void Save(string cacheDir, IReadOnlyDictionary<string, AtlasRegion> regions, int pageCount, Func<int, AtlasPage> pageAt, int atOnce)
+    public static void Save(ArtAtlas atlas, string cacheDir)
     {
         Directory.CreateDirectory(cacheDir);
         CacheFolder.RemoveStale(cacheDir, "atlas-*", name => name.StartsWith("atlas-" + ArtAtlas.CacheKey, StringComparison.Ordinal), new SystemClock());
-        var written = new (string sheet, int width, int height, ulong hash)[pageCount];
-        Parallel.For(0, pageCount, new ParallelOptions { MaxDegreeOfParallelism = atOnce }, p =>
+        for (var p = 0; p < atlas.Pages.Count; p++)
         {
-            var page = pageAt(p);
-            WritePage(PagePath(cacheDir, p), page);
-            written[p] = (page.Sheet, page.Width, page.Height, XxHash3.HashToUInt64(page.Pixels));
-        });
+            var page = atlas.Pages[p];
+            WritePage(PagePath(cacheDir, p), page.Width, page.Height, page.Pixels, null);
+        }
+        WriteIndex(cacheDir, atlas.Regions, atlas.Pages.Select(p => new CachedPage(p.Sheet, p.Width, p.Height, XxHash3.HashToUInt64(p.Pixels))), null);
+    }
+
+    /// <summary>The index: every page's sheet, size and hash and every region, written whole once every page is.</summary>
+    private static void WriteIndex(string cacheDir, IReadOnlyDictionary<string, AtlasRegion> regions, IEnumerable<CachedPage> pages, Action<string>? step)
+    {
         using var index = new MemoryStream();
         using (var json = new Utf8JsonWriter(index))
         {
             json.WriteStartObject();
             json.WriteString("Key", ArtAtlas.CacheKey);
             json.WriteStartArray("Pages");
-            foreach (var (sheet, width, height, hash) in written)
+            foreach (var (sheet, width, height, hash) in pages)
             {
                 json.WriteStartObject();
                 json.WriteString("Sheet", sheet);
@@ -325,32 +520,33 @@ public sealed class ArtCache : IDisposable
         BinaryPrimitives.WriteInt64LittleEndian(sealedIndex.AsSpan(4), text.Length);
         BinaryPrimitives.WriteUInt64LittleEndian(sealedIndex.AsSpan(12), XxHash3.HashToUInt64(text));
         text.CopyTo(sealedIndex.AsSpan(IndexHeaderBytes));
-        WriteAtomically(IndexPath(cacheDir), sealedIndex);
+        WriteAtomically(IndexPath(cacheDir), header: [], sealedIndex, step);
     }
 
-    private static void WritePage(string path, AtlasPage page)
+    private static void WritePage(string path, int width, int height, ReadOnlySpan<byte> pixels, Action<string>? step)
     {
-        var temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], width);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], height);
+        BinaryPrimitives.WriteUInt64LittleEndian(header[12..], XxHash3.HashToUInt64(pixels));
+        WriteAtomically(path, header, pixels, step);
+    }
+
+    /// <summary>A new file under a temporary name, flushed to the disk and only then renamed over the old one: a file at its name is always whole.</summary>
+    private static void WriteAtomically(string path, ReadOnlySpan<byte> header, ReadOnlySpan<byte> bytes, Action<string>? step)
+    {
+        var temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "." + Environment.CurrentManagedThreadId.ToString(CultureInfo.InvariantCulture) + ".tmp";
         using (var file = SafeFile.CreateNew(temp))
         {
-            Span<byte> header = stackalloc byte[HeaderBytes];
-            BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
-            BinaryPrimitives.WriteInt32LittleEndian(header[4..], page.Width);
-            BinaryPrimitives.WriteInt32LittleEndian(header[8..], page.Height);
-            BinaryPrimitives.WriteUInt64LittleEndian(header[12..], XxHash3.HashToUInt64(page.Pixels));
             file.Write(header);
-            file.Write(page.Pixels);
+            file.Write(bytes[..(bytes.Length / 2)]);
+            step?.Invoke(path + ": part written");
+            file.Write(bytes[(bytes.Length / 2)..]);
+            file.Flush(flushToDisk: true);
+            step?.Invoke(path + ": flushed");
         }
         File.Move(temp, path, true);
-    }
-
-    private static void WriteAtomically(string path, byte[] bytes)
-    {
-        var temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
-        using (var file = SafeFile.CreateNew(temp))
-        {
-            file.Write(bytes);
-        }
-        File.Move(temp, path, true);
+        step?.Invoke(path + ": renamed");
     }
 }

@@ -68,6 +68,55 @@ internal static class AtlasPacker
         return into;
     }
 
+    /// <summary>
+    /// Draws one page of the layout: each picture drawn straight into its place and its edges repeated into the
+    /// padding, so a page costs its own pixels and one picture's surface at a time. <paramref name="urgent"/>
+    /// draws the page's pictures side by side, for a page a frame is waiting for.
+    /// </summary>
+    public static unsafe void Draw(AtlasLayout layout, int page, IReadOnlyList<Drawing> drawings, PagePixels into, bool urgent)
+    {
+        var stride = into.Width * 4;
+        var basePointer = into.Pointer;
+        into.Span.Clear();
+        void One((int drawing, int x, int y) placed)
+        {
+            var d = drawings[placed.drawing];
+            d.RenderInto(basePointer + (placed.y * stride) + (placed.x * 4), stride);
+            Pad(new Span<byte>(basePointer, into.ByteCount), stride, placed.x, placed.y, d.Width, d.Height);
+        }
+        if (urgent)
+        {
+            Parallel.ForEach(layout.OnPage[page], One);
+        }
+        else
+        {
+            layout.OnPage[page].ForEach(One);
+        }
+    }
+
+    /// <summary>Repeats a placed picture's outermost pixels into the padding around it, in its page.</summary>
+    private static void Pad(Span<byte> page, int stride, int px, int py, int w, int h)
+    {
+        const int p = ArtAtlas.Padding;
+        for (var row = 0; row < h; row++)
+        {
+            var line = page.Slice(((py + row) * stride) + ((px - p) * 4), (w + (2 * p)) * 4);
+            for (var col = 0; col < p; col++)
+            {
+                line.Slice(p * 4, 4).CopyTo(line[(col * 4)..]);
+                line.Slice((p + w - 1) * 4, 4).CopyTo(line[((p + w + col) * 4)..]);
+            }
+        }
+        var width = (w + (2 * p)) * 4;
+        var first = page.Slice((py * stride) + ((px - p) * 4), width);
+        var last = page.Slice(((py + h - 1) * stride) + ((px - p) * 4), width);
+        for (var row = 1; row <= p; row++)
+        {
+            first.CopyTo(page.Slice(((py - row) * stride) + ((px - p) * 4), width));
+            last.CopyTo(page.Slice(((py + h - 1 + row) * stride) + ((px - p) * 4), width));
+        }
+    }
+
     private static (int pages, long area) Cost(IReadOnlyList<Drawing> drawings, int[] order, int width)
     {
         Shelve(drawings, order, width, out var heights);
@@ -140,3 +189,13 @@ internal sealed record AtlasLayout(
     IReadOnlyList<(string sheet, int width, int height)> Pages,
     IReadOnlyDictionary<string, AtlasRegion> Regions,
     IReadOnlyList<List<(int drawing, int x, int y)>> OnPage);
+
+/// <summary>The atlas's drawings and where each goes: enough to draw any page on its own.</summary>
+internal sealed record AtlasPlan(IReadOnlyList<Drawing> Drawings, AtlasLayout Layout)
+{
+    public static AtlasPlan Make(IReadOnlyList<Drawing>? drawings = null)
+    {
+        var all = drawings ?? ArtCatalog.All();
+        return new AtlasPlan(all, AtlasPacker.Layout(all));
+    }
+}

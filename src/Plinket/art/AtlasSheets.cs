@@ -2,7 +2,8 @@ namespace Plinket.App.Art;
 
 /// <summary>
 /// Which sheet of the atlas a picture is packed on. A screen holds only the sheets it draws: the board's pieces
-/// and effects, the play screen's bars, one backdrop, one doll; the map's strips one by one as they scroll into
+/// and effects, the obstacles and toys of the kinds the level has, the play screen's bars, one backdrop, one doll;
+/// the tutorial's card while a step is up; the map's strips one by one as they scroll into
 /// view, the map's top bar alone, the house banner alone; the popups' frames, their ribbon and their big buttons
 /// apart from the small widgets the map shows at rest; the full-window house ads and the picture of scene changes
 /// stay on disk until a screen shows them.
@@ -19,6 +20,7 @@ public static class AtlasSheets
     public const string Map = "map";
     public const string Ads = "ads";
     public const string Banner = "banner";
+    public const string Tutorial = "tutorial";
 
     public static string Of(string picture)
     {
@@ -51,12 +53,37 @@ public static class AtlasSheets
             var leaf = picture["Doll/".Length..];
             return leaf[..leaf.LastIndexOf('_')];
         }
+        if (picture.StartsWith(Collectables, StringComparison.Ordinal))
+        {
+            return CollectableSheetOf(picture[Collectables.Length..]);
+        }
         if (!picture.StartsWith("UI/", StringComparison.Ordinal))
         {
             return Board;
         }
         return UiSheetOf(picture);
     }
+
+    private const string Collectables = "Prefabs/Collectable Items/";
+
+    /// <summary>
+    /// The obstacles and toys by kind: toy_7 and toy_box go with the toys, rocket_generic with the rockets, and
+    /// the kinds of one picture share a sheet. A level shows a few kinds, and the board's own sheet keeps the
+    /// pieces, the tiles and the effects every level draws.
+    /// </summary>
+    private static string CollectableSheetOf(string leaf)
+    {
+        foreach (var kind in CollectableKinds)
+        {
+            if (leaf.StartsWith(kind, StringComparison.Ordinal) && leaf.Length > kind.Length && leaf[kind.Length] == '_')
+            {
+                return "collect_" + kind;
+            }
+        }
+        return "collect";
+    }
+
+    private static readonly string[] CollectableKinds = ["toy", "toymine", "rocket", "lego_box", "waffle"];
 
     /// <summary>
     /// The screen kit by who draws it: the top bar is the map's and the play screen's; the other bars are the play
@@ -81,6 +108,11 @@ public static class AtlasSheets
         {
             return Ribbon;
         }
+        if (picture == Pictures.TutorialCard)
+        {
+            // A quarter of the small widgets' sheet, shown only while a tutorial step is up.
+            return Tutorial;
+        }
         return picture.StartsWith("UI/button_big_", StringComparison.Ordinal) || picture.StartsWith("UI/coin_pack_", StringComparison.Ordinal) ? Buttons : Ui;
     }
 
@@ -90,4 +122,20 @@ public static class AtlasSheets
         Pictures.TargetBar, Pictures.TargetSlot, Pictures.MovesBadge, Pictures.ProgressBack, Pictures.ProgressFill,
         Pictures.StarGrey, Pictures.StarGoldUi, Pictures.Settings, Pictures.CountBadge, Pictures.PlusBadge, Pictures.Tick,
     };
+    /// <summary>
+    /// The sheets the first frame of a screen is likely to draw, to draw into an empty cache while the screen is
+    /// still being built (the screen's own list follows once it is): the map at its first strip, or the play screen.
+    /// </summary>
+    public static IReadOnlyList<string> FirstScreenGuess(bool play) =>
+        play ? [Board, Bars, TopBar] : [Map, Of(Pictures.MapStrip(1)), TopBar, Ui, Ribbon];
+
+    /// <summary>
+    /// The order an empty cache is filled in behind the first frame: what a tap on the map opens next (a popup, its
+    /// ribbon and buttons), then what the play screen draws, then every other page as it comes.
+    /// </summary>
+    public static IReadOnlyList<int> FillOrder(IReadOnlyList<string> pageSheets)
+    {
+        string[] soonest = [Popup, Ribbon, Buttons, Ui, TopBar, Map, Banner, Board, Bars];
+        return [.. Enumerable.Range(0, pageSheets.Count).OrderBy(p => Array.IndexOf(soonest, pageSheets[p]) is var at and >= 0 ? at : soonest.Length)];
+    }
 }

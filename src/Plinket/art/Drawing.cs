@@ -16,6 +16,20 @@ internal sealed record Drawing(string Name, int Width, int Height, float UnitsW,
     /// <summary>Draws the picture and returns its pixels as RGBA with straight alpha.</summary>
     public byte[] Render()
     {
+        var pixels = new byte[Width * Height * 4];
+        unsafe
+        {
+            fixed (byte* ptr = pixels)
+            {
+                RenderInto(ptr, Width * 4);
+            }
+        }
+        return pixels;
+    }
+
+    /// <summary>Draws the picture straight into a page: its pixels as RGBA with straight alpha, row by row <paramref name="stride"/> bytes apart.</summary>
+    public unsafe void RenderInto(byte* at, int stride)
+    {
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException("no surface for " + Name);
         var canvas = surface.Canvas;
@@ -23,18 +37,10 @@ internal sealed record Drawing(string Name, int Width, int Height, float UnitsW,
         canvas.Scale(Width / UnitsW, Height / UnitsH);
         Draw(canvas);
         canvas.Flush();
-        var pixels = new byte[Width * Height * 4];
         var straight = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        unsafe
+        if (!surface.ReadPixels(straight, (IntPtr)at, stride, 0, 0))
         {
-            fixed (byte* ptr = pixels)
-            {
-                if (!surface.ReadPixels(straight, (IntPtr)ptr, Width * 4, 0, 0))
-                {
-                    throw new InvalidOperationException("could not read " + Name);
-                }
-            }
+            throw new InvalidOperationException("could not read " + Name);
         }
-        return pixels;
     }
 }

@@ -11,9 +11,10 @@ public sealed class FontBank : IDisposable
     private static readonly int[] Sizes = [24, 48, 96, 160];
 
     /// <summary>
-    /// How many of the sizes are rasterized ahead of the first frame: the two every screen draws. The larger ones
-    /// (the play screen's headings) are loaded the first time a frame draws them, a few milliseconds once, so the
-    /// map never holds their sheets.
+    /// How many of the sizes are rasterized ahead of the first frame: the two every screen draws, with the ASCII
+    /// letters. The larger ones (the play screen's headings and numbers) are loaded the first time a frame draws
+    /// them, with the digits and punctuation, so the map never holds their sheets. Every size takes further letters
+    /// as its texts first need them (<see cref="HeldGlyphs"/>): a sheet of all of Latin-1 at 96 px is 2048 × 1024.
     /// </summary>
     private const int PreparedSizes = 2;
     private static readonly string[] Candidates =
@@ -30,6 +31,9 @@ public sealed class FontBank : IDisposable
     private readonly Font?[] fonts = new Font?[Sizes.Length];
     private readonly Rasterized?[] prepared = new Rasterized?[Sizes.Length];
 
+    /// <summary>The letters each size holds on its sheet.</summary>
+    private readonly HeldGlyphs[] held = [.. Sizes.Select((_, i) => new HeldGlyphs(everyAsciiLetter: i < PreparedSizes))];
+
     /// <summary>Glyphs of one size rasterized into an image, waiting for the window to turn it into a texture.</summary>
     private sealed unsafe class Rasterized
     {
@@ -40,7 +44,6 @@ public sealed class FontBank : IDisposable
         public Raylib_cs.Image atlas;
     }
     private readonly string? path;
-    private readonly int[] codepoints;
 
     public FontBank(Action<string> log)
         : this(Candidates.FirstOrDefault(File.Exists) ?? FindWithFontconfig())
@@ -54,8 +57,6 @@ public sealed class FontBank : IDisposable
     private FontBank(string? path)
     {
         this.path = path;
-        // Latin-1 plus a few symbols the screens use.
-        codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2605, 0x2665, 0x2192, 0x00D7]).ToArray();
     }
 
     /// <summary>Text in raylib's own font, for a start where the fonts could not be read.</summary>
@@ -76,6 +77,7 @@ public sealed class FontBank : IDisposable
         var data = File.ReadAllBytes(path);
         for (var i = 0; i < PreparedSizes; i++)
         {
+            var codepoints = held[i].Codepoints();
             fixed (byte* file = data)
             fixed (int* cps = codepoints)
             {
@@ -161,8 +163,11 @@ public sealed class FontBank : IDisposable
         }
     }
 
-    /// <summary>The font loaded at the smallest size not below the pixel size it will be drawn at.</summary>
-    public unsafe Font For(float pixelSize)
+    /// <summary>
+    /// The font loaded at the smallest size not below the pixel size it will be drawn at, holding the letters of
+    /// the text to be drawn with it.
+    /// </summary>
+    public unsafe Font For(float pixelSize, ReadOnlySpan<char> text = default)
     {
         if (path is null)
         {
@@ -172,6 +177,21 @@ public sealed class FontBank : IDisposable
         while (i < Sizes.Length - 1 && Sizes[i] < pixelSize)
         {
             i++;
+        }
+        if (held[i].Take(text))
+        {
+            if (fonts[i] is { } smaller)
+            {
+                // Text already queued this frame still draws from the old sheet.
+                Rlgl.DrawRenderBatchActive();
+                Raylib.UnloadFont(smaller);
+                fonts[i] = null;
+            }
+            if (prepared[i] is { } stale)
+            {
+                Free(stale);
+                prepared[i] = null;
+            }
         }
         if (fonts[i] is null)
         {
@@ -183,7 +203,8 @@ public sealed class FontBank : IDisposable
             }
             else
             {
-                f = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
+                var letters = held[i].Codepoints();
+                f = Raylib.LoadFontEx(path, Sizes[i], letters, letters.Length);
                 DropGlyphImages(f.Glyphs, f.GlyphCount);
             }
             Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
@@ -192,15 +213,20 @@ public sealed class FontBank : IDisposable
         return fonts[i]!.Value;
     }
 
+    private static unsafe void Free(Rasterized r)
+    {
+        Raylib.UnloadImage(r.atlas);
+        Raylib.UnloadFontData(r.glyphs, r.count);
+        Raylib.MemFree(r.recs);
+    }
+
     public unsafe void Dispose()
     {
         for (var i = 0; i < prepared.Length; i++)
         {
             if (prepared[i] is { } r && fonts[i] is null)
             {
-                Raylib.UnloadImage(r.atlas);
-                Raylib.UnloadFontData(r.glyphs, r.count);
-                Raylib.MemFree(r.recs);
+                Free(r);
             }
         }
         foreach (var f in fonts)

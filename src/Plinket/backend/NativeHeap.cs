@@ -39,4 +39,15 @@ public static unsafe class NativeHeap
         var mallopt = (delegate* unmanaged<int, int, int>)address;
         return mallopt(MmapThreshold, MapFromBytes) == 1 && mallopt(TrimThreshold, KeepTopBytes) == 1;
     }
+
+    /// <summary>Hands the C heap's free pages back to the system (every thread's heap, not only its top); false where there is no such call.</summary>
+    public static bool Trim()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libc.so.6", out var libc) || !NativeLibrary.TryGetExport(libc, "malloc_trim", out var address))
+        {
+            return false;
+        }
+        var trim = (delegate* unmanaged<nuint, int>)address;
+        return trim(0) == 1;
+    }
 }

@@ -39,6 +39,9 @@ public sealed class WindowGame : IDisposable
 
     public HostLoop? Loop { get; set; }
 
+    /// <summary>The recorded level being shown, when the game shows one: its frames run as they were recorded.</summary>
+    public ReplayInput? Replay { get; set; }
+
     public Screenshots? Screenshots { get; set; }
 
     /// <summary>The window's place, size and full screen, kept between runs.</summary>

@@ -12,6 +12,8 @@ namespace Plinket.App.Backend;
 /// it wakes, the game time it rested passes at once (<see cref="Engine.Rest"/>). While the window is minimised
 /// or another window has the focus, the game is paused: no frame runs and no game time passes (the lives count
 /// the real time away, as they do when the game is closed), and it goes on from the same point when it is back.
+/// A recorded level being shown runs the frames of its recording instead, each as long as it was, after its rest
+/// and when its moment has come, so it plays out as it was played.
 /// </summary>
 public sealed class WindowLoop
 {
@@ -60,10 +62,22 @@ public sealed class WindowLoop
                 // A window uncovered or resized while paused shows its last frame again.
                 game.Renderer?.Show(engine, game.Loop!.LastFrame);
             }
-            // Half a tick early is on time: the pacer's ticks wander by a fraction of a millisecond.
-            if (!paused && (!resting || redraw || game.Input.Stirred() || now >= dueAt - (0.5 / pacer.Hz)))
+            // A recorded level shown runs its frames as they ran, each when its time has come.
+            var recorded = paused ? null : game.Replay?.NextFrame;
+            if (recorded is { } due && now < lastStep + due.rest + due.length - (0.5 / pacer.Hz))
             {
-                RunFrame(engine, now, redraw);
+                if (redraw)
+                {
+                    game.Renderer?.Show(engine, game.Loop!.LastFrame);
+                    redraw = false;
+                }
+                Raylib.PollInputEvents();
+                game.Sound.Play(engine.Audio);
+            }
+            // Half a tick early is on time: the pacer's ticks wander by a fraction of a millisecond.
+            else if (!paused && (recorded is not null || !resting || redraw || game.Input.Stirred() || now >= dueAt - (0.5 / pacer.Hz)))
+            {
+                RunFrame(engine, now, redraw, recorded);
                 redraw = false;
             }
             else
@@ -81,11 +95,16 @@ public sealed class WindowLoop
         }
     }
 
-    private void RunFrame(Engine engine, double now, bool redraw)
+    private void RunFrame(Engine engine, double now, bool redraw, (float length, double rest)? recorded = null)
     {
         engine.Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var elapsed = now - lastStep;
-        if (resting)
+        if (recorded is { } frame)
+        {
+            engine.PassRecordedRest(frame.rest);
+            elapsed = frame.length;
+        }
+        else if (resting)
         {
             // The time spent resting passes without frames; the frame itself is one tick long.
             elapsed -= engine.Rest(Math.Max(0, elapsed - (1.0 / pacer.Hz)));

@@ -9,17 +9,22 @@ namespace Plinket.App.Backend;
 /// <summary>
 /// The window's start-up, stage by stage (thread; what it waits for; what it does):
 ///   display        main; nothing; the display checked and the window's size chosen
-///   pictures       worker; nothing; the art cache's index read, or the pictures drawn and cached
+///   pictures       worker; nothing; the art cache's index read, or (an empty cache) where every picture goes
+///   first pictures worker; the pictures; on an empty cache, the pages the first screen is likely to draw, drawn
 ///   fonts          worker; nothing; the text sizes the screens use, rasterized
 ///   engine         worker; the display; the data folder checked, the engine on it with its log, the first scene
 ///                  built and stepped through its first frame
-///   scene pictures worker; the engine, the pictures; the atlas pages the first frame draws from, read
+///   scene pictures worker; the engine, the pictures; the atlas pages the first frame draws from, read (on an
+///                  empty cache, drawn first where the guess missed them)
 ///   window         main; the display; the window opened
 ///   textures       main; the window, the scene pictures; those pages uploaded to the graphics card
 ///   first scene    main; the engine, the window, textures, fonts; the first frame shown
 ///   warm-up        worker; the first scene; a tap played on a throwaway engine, so the first tap's code is compiled
 ///   sound card     worker; the first scene; the sound card opened
 ///   sounds         worker; the first scene; the effects read from the sound cache (or made) and handed in
+///   more pictures  worker; the first scene, after the sounds; on an empty cache, every other page drawn one at a
+///                  time at a low priority, each in its turn among the tunes being made, then the cache's index
+///                  written (a page a frame needs meanwhile is drawn for it at once)
 /// A tune is made when a screen first asks for it (<see cref="TuneMaker"/>), not at start.
 /// Opening the window takes the main thread the longest and needs nothing of the game, so the game is made
 /// beside it: measured, work that only computes barely delays the window, while heavy reading and decoding
@@ -70,6 +75,7 @@ public sealed class WindowStartup
     {
         displayStage = Plan.OnMain("display", CheckDisplay, new() { Required = true });
         var pictures = Plan.OnWorker("pictures", ReadPictures, new() { WithoutIt = "pieces are drawn as plain shapes" });
+        Plan.OnWorker("first pictures", DrawFirstPictures, new() { Needs = [pictures], WithoutIt = "the first screen's pages are drawn once it is built" });
         var fonts = Plan.OnWorker("fonts", PrepareFonts, new() { WithoutIt = "text is in the built-in font" });
         engine = Plan.OnWorker("engine", MakeEngine, new() { Required = true, Needs = [displayStage] });
         scenePictures = Plan.OnWorker("scene pictures", ReadScenePictures, new() { Needs = [engine, pictures], WithoutIt = "pieces are drawn as plain shapes" });
@@ -78,7 +84,8 @@ public sealed class WindowStartup
         firstScene = Plan.OnMain("first scene", ShowFirstScene, new() { Required = true, Needs = [engine, window], After = [textures, fonts] });
         Plan.OnWorker("warm-up", WarmUp, new() { Needs = [firstScene], WithoutIt = "the first tap compiles as it goes" });
         Plan.OnWorker("sound card", () => game.Sound.Open(Plan.Warn), new() { Needs = [firstScene], WithoutIt = "the game runs silent" });
-        Plan.OnWorker("sounds", MakeSounds, new() { Needs = [firstScene], WithoutIt = "the game runs without sound effects" });
+        var sounds = Plan.OnWorker("sounds", MakeSounds, new() { Needs = [firstScene], WithoutIt = "the game runs without sound effects" });
+        Plan.OnWorker("more pictures", FillArtCache, new() { Needs = [firstScene, pictures], After = [sounds], WithoutIt = "pages are drawn as screens first show them" });
     }
 
     /// <summary>Runs start-up up to the first frame of the scene; false when it had to stop (<see cref="StartupPlan.StopLine"/>).</summary>
@@ -116,6 +123,21 @@ public sealed class WindowStartup
         if (prepareArt is not null)
         {
             art = prepareArt(Plan.Note);
+        }
+    }
+
+    /// <summary>On an empty cache, the first screen's likely pages drawn while the engine builds it.</summary>
+    private void DrawFirstPictures() =>
+        art?.DrawFirst(AtlasSheets.FirstScreenGuess(play: game.Options.Level is not null || game.Options.Scene == SceneNames.Game)
+            .SelectMany(sheet => Enumerable.Range(0, art.Pages.Count).Where(p => art.Pages[p].Sheet == sheet)));
+
+    /// <summary>On an empty cache, every page the first frame did not need, behind it; the cache is whole once this ends.</summary>
+    private void FillArtCache()
+    {
+        if (art is { IsWhole: false })
+        {
+            art.FillRest(threads: 1, LowPriority.ForThisThread, HeavyWork.OneAtATime);
+            HeavyWork.HandBack();
         }
     }
 
@@ -163,11 +185,15 @@ public sealed class WindowStartup
             ParticleSystem ps => ps.Styles.Count > 0 ? ps.Styles[0].sprite : null,
             _ => null,
         }).OfType<string>();
-        foreach (var page in SpriteBank.PagesOf(art, drawn))
+        // Side by side: on an empty cache a page not drawn yet is drawn as it is read.
+        var pages = SpriteBank.PagesOf(art, drawn).ToList();
+        var read = new PagePixels?[pages.Count];
+        Parallel.For(0, pages.Count, k => read[k] = art.Read(pages[k]));
+        for (var k = 0; k < pages.Count; k++)
         {
-            if (art.Read(page) is { } pixels)
+            if (read[k] is { } pixels)
             {
-                firstPages.Add((page, pixels));
+                firstPages.Add((pages[k], pixels));
             }
         }
     }
@@ -222,7 +248,8 @@ public sealed class WindowStartup
         }
         engine.Screen.fullscreen = game.Placement!.StartsFullscreen;
         game.Renderer = new Renderer(game.Sprites, game.Fonts ?? FontBank.BuiltIn());
-        IFrameInput input = game.Options.Replay is { } replay ? new ReplayInput(engine, game.Input, replay) : game.Input;
+        game.Replay = game.Options.Replay is { } replay ? new ReplayInput(engine, game.Input, replay) : null;
+        IFrameInput input = game.Replay ?? (IFrameInput)game.Input;
         game.Loop = new HostLoop(engine, input, game.Sound, game.Renderer);
         game.Loop.ShowFrame();
     }
@@ -262,6 +289,6 @@ public sealed class WindowStartup
         _ = loop.LastFrame;
     }
 
-    private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "effects", SoundBank.AllEffects, Plan.Warn));
+    private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "effects", () => HeavyWork.Synthesis(SoundBank.AllEffects), Plan.Warn, streamed: true));
 
 }

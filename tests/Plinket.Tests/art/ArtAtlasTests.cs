@@ -55,6 +55,16 @@ public sealed class ArtAtlasTests(AtlasFixture fixture)
     [InlineData("Backgrounds/bg_3", "bg_3")]
     [InlineData("Doll/doll_2_4", "doll_2")]
     [InlineData("Prefabs/Map/Loading Image", "loading")]
+    [InlineData("Prefabs/items/red_bomb", "board")]
+    [InlineData("Prefabs/Collectable Items/toy_12", "collect_toy")]
+    [InlineData("Prefabs/Collectable Items/toy_box", "collect_toy")]
+    [InlineData("Prefabs/Collectable Items/toymine_3", "collect_toymine")]
+    [InlineData("Prefabs/Collectable Items/rocket_generic", "collect_rocket")]
+    [InlineData("Prefabs/Collectable Items/lego_box_4", "collect_lego_box")]
+    [InlineData("Prefabs/Collectable Items/waffle_2", "collect_waffle")]
+    [InlineData("Prefabs/Collectable Items/generic_bomb", "collect")]
+    [InlineData("Prefabs/Collectable Items/Locked", "collect")]
+    [InlineData("UI/tutorial_card", "tutorial")]
     public void EveryPictureLiesOnAPageOfItsOwnSheetSoAScreenHoldsOnlyWhatItDraws(string name, string sheet)
     {
         Assert.Equal(sheet, AtlasSheets.Of(name));

@@ -42,14 +42,17 @@ public sealed class ArtCacheTests(AtlasFixture fixture) : IDisposable
     }
 
     [Fact]
-    public void AnAtlasDrawnStraightIntoTheCacheReadsBackAsTheOneDrawnWhole()
+    public void AnEmptyCacheFilledPageByPageReadsBackAsTheAtlasDrawnWhole()
     {
         var log = new List<string>();
 
-        var cache = ArtCache.Prepare(dir, log.Add);
+        using var cache = ArtCache.Prepare(dir, log.Add);
+        Assert.False(cache.IsWhole);
+        Assert.Null(ArtCache.TryOpen(dir));
+        cache.FillRest(2);
 
-        Assert.Contains(log, l => l.Contains("drawn into the cache", StringComparison.Ordinal));
-        Assert.NotNull(ArtCache.TryOpen(dir));
+        Assert.True(cache.IsWhole);
+        Assert.Contains(log, l => l.Contains("art cache filled", StringComparison.Ordinal));
         AssertSame(fixture.Atlas, ArtAtlas.LoadOrBuild(dir, null));
         Assert.Equal(fixture.Atlas.Pages.Count, cache.Pages.Count);
     }

@@ -25,6 +25,29 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Equal((40, 30, 600, 1000), placement.Saved);
     }
 
+    // Read straight off the bytes before the window opens: only the object's own members count, and a file that
+    // is not one whole JSON object counts as none.
+    [Theory]
+    [InlineData("""{ "music_on": 1, "nested": { "window_x": 1 }, "list": [1, { "window_y": 2 }], "window_x": 40, "window_y": 30, "window_width": 600, "window_height": 1000 }""", true)]
+    [InlineData("\uFEFF{ \"window_x\": 40, \"window_y\": 30, \"window_width\": 600, \"window_height\": 1000 }", true)]
+    [InlineData("""{ "window_x": 40, "window_y": 30, "window_width": 600, "window_height": 1000 } 7""", false)]
+    [InlineData("""{ "window_x": 40, "window_y": 30, "window_width": 600, "window_height": 1000""", false)]
+    [InlineData("""{ "window_x": "40", "window_y": 30, "window_width": 600, "window_height": 1000 }""", false)]
+    [InlineData("""{ "window_y": 30, "window_width": 600, "window_height": 1000, "nested": { "window_x": 40 } }""", false)]
+    [InlineData("""[40, 30, 600, 1000]""", false)]
+    [InlineData("{\n  \"note\": \"\\\"window_x\\\": 5 \\u002B {\",\n  \"window_x\": 40,\n  \"window_y\": 30,\n  \"window_width\": 600,\n  \"window_height\": 1000\n}", true)]
+    [InlineData("""{ "window_x": 40, "window_y": 30, "window_width": 600, "window_height": 1000, "music_on": tru }""", false)]
+    [InlineData("""{ "window_x": 40, "window_y": 30, "window_width": 600, "window_height": 1000, }""", false)]
+    [InlineData("""{ "window_x": 4e1, "window_y": 30.4, "window_width": 600, "window_height": 1000 }""", true)]
+    public void OnlyAWholeObjectsOwnNumbersArePlacement(string prefs, bool taken)
+    {
+        File.WriteAllText(PrefsPath, prefs);
+
+        var placement = WindowPlacement.Read(dir, new GameOptions());
+
+        Assert.Equal(taken ? (40, 30, 600, 1000) : null, placement.Saved);
+    }
+
     // The placement is read before the window opens: a preferences file that would block or never end must not
     // keep the window from opening. The engine reports such a file later, when it reads the preferences itself.
     [Theory]

@@ -59,6 +59,24 @@ public class MatchTests
     }
 
     [Fact]
+    public void ListingTheBoardAgainAndAgainAllocatesNothingAndListsTheSame()
+    {
+        using var b = BoardHarness.Start(LevelBuilder.FromRows(
+            "G B R R",
+            "Y B B R",
+            "R O Y Y"));
+        var first = b.Board.GetMatches(FIND_DIRECTION.NONE, 2).Select(Cells).ToList();
+        var listing = b.Board.GetMatches(FIND_DIRECTION.NONE, 2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var k = 0; k < 50; k++)
+        {
+            listing = b.Board.GetMatches(FIND_DIRECTION.NONE, 2);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(first, listing.Select(Cells).ToList());
+    }
+
+    [Fact]
     public void PieceBeingDestroyedSplitsItsGroup()
     {
         using var b = BoardHarness.Start(LevelBuilder.FromRows("B B B B B"));

@@ -5,14 +5,23 @@ public class TurnTests
     /// <summary>Refills are yellow only, so nothing the tests place in other colours is joined by new pieces.</summary>
     private static LevelBuilder Level(params string[] rows) => LevelBuilder.FromRows(rows).Colors(6).Target(TARGET_TYPE.ITEM, 99, color: 6);
 
-    [Fact]
-    public void TapOnLonePieceCostsAMoveDestroysNothingAndUnlocks()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]
+    [InlineData(18)]
+    [InlineData(27)]
+    [InlineData(36)]
+    public void TapOnLonePieceCostsAMoveDestroysNothingAndUnlocks(int framesIntoTheChain)
     {
+        // However far the standing chain has run when the tap comes, the tap's own resolution judges its turn: a
+        // link that had already judged the turn before does not keep the board locked for a link more.
         using var b = BoardHarness.Start(Level("B G R", "G R B"));
+        b.Play(1, 2);
+        b.Host.RunFrames(framesIntoTheChain);
         var before = b.Pieces();
         b.Tap(0, 0);
         Assert.True(b.Board.lockSwap);
-        Assert.Equal(19, b.Board.moveLeft);
+        Assert.Equal(18, b.Board.moveLeft);
         var tappedAt = b.Host.Time;
         b.RunUntilIdle();
         Assert.Empty(BoardHarness.Gone(before));
@@ -20,6 +29,61 @@ public class TurnTests
         // The end-of-turn step waits swapTime, then 0.2 s, then the lock opens 0.2 s after that.
         var lockedFor = b.Host.Time - tappedAt;
         Assert.InRange(lockedFor, b.Settings.swapTime + 0.4, b.Settings.swapTime + 0.4 + 0.15);
+    }
+
+    [Theory]
+    [InlineData(0, 6)]
+    [InlineData(0, 24)]
+    [InlineData(0, 38)]
+    [InlineData(14, 12)]
+    [InlineData(14, 30)]
+    [InlineData(28, 18)]
+    [InlineData(28, 40)]
+    public void ATapOnAGroupWhileALoneTapIsAnsweredStillCounts(int framesIntoTheChain, int framesAfterTheLoneTap)
+    {
+        // The lone piece rocks for a moment and the board waits out its closing pauses; the board is still, so a
+        // tap on a group then plays as soon as the board opens instead of being lost.
+        using var b = BoardHarness.Start(Level("B G R", "G R B", "P O O"));
+        b.Play(1, 2);
+        b.Host.RunFrames(framesIntoTheChain);
+        b.Tap(0, 0);
+        b.Host.RunFrames(framesAfterTheLoneTap);
+        var group = new[] { b.Piece(2, 1)!, b.Piece(2, 2)! };
+        b.Tap(2, 1);
+        b.Host.RunSeconds(3);
+        Assert.Equal(17, b.Board.moveLeft);
+        Assert.All(group, piece => Assert.False(piece.Exists()));
+    }
+
+    [Theory]
+    [InlineData("a lone piece")]
+    [InlineData("a popup opens")]
+    [InlineData("a booster is armed")]
+    [InlineData("a later touch hit nothing")]
+    public void ATapHeldWhileTheBoardSettlesIsLetGo(string why)
+    {
+        using var b = BoardHarness.Start(Level("B G R", "G R B", "P O O"));
+        b.Play(1, 2);
+        b.Tap(0, 0);
+        b.Host.RunFrames(12);
+        b.Tap(why == "a lone piece" ? 1 : 2, why == "a lone piece" ? 0 : 1);
+        switch (why)
+        {
+            case "a popup opens":
+                var popup = new Plinket.Platform.GameObject("SettingsPopup(Clone)");
+                popup.SetParent(Plinket.Platform.GameObject.Find(PopupOpener.CanvasName)!, keepWorld: false);
+                popup.AddComponent<Popup>();
+                break;
+            case "a booster is armed":
+                b.Board.booster = BOOSTER_TYPE.SINGLE_BREAKER;
+                break;
+            case "a later touch hit nothing":
+                b.Host.TapWorld(new System.Numerics.Vector2(100, 100));
+                b.Host.Step();
+                break;
+        }
+        b.Host.RunSeconds(3);
+        Assert.True(b.Board.moveLeft == 18, why);
     }
 
     [Fact]

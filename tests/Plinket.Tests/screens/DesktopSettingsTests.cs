@@ -168,6 +168,31 @@ public class MapKeysAndHoverTests
         Assert.Equal(way, -Math.Sign(MapHarness.Scroll - before));
     }
 
+    [Theory]
+    [InlineData(3, new string[0])]
+    [InlineData(15, new[] { "Slot 1" })]
+    [InlineData(25, new[] { "Slot 1", "Slot 2", "Slot 3" })]
+    public void TabReachesOnlyThePreLevelSlotsOpenOnTheLevel(int level, string[] open)
+    {
+        // A slot that shows "Require Level N" takes no click, so the ring passes it by as well.
+        using var map = new MapHarness(opened: level);
+        DesktopKeys.Watch(map.Host.Engine);
+        map.Host.PressKeys(Key.Enter);
+        map.Host.RunSeconds(0.8);
+        var popup = MapHarness.Open(UI_Level.PopupName)!;
+        var focus = GameObject.Find(DesktopKeys.ObjectName)!.GetComponent<PopupFocus>()!;
+        var reached = new List<string>();
+        for (var k = 0; k < 8; k++)
+        {
+            map.Host.PressKeys(Key.Tab);
+            map.Host.Step();
+            reached.Add(focus.focused!.name);
+        }
+        Assert.Equal(open, reached.Where(n => n.StartsWith("Slot ", StringComparison.Ordinal)).Distinct().Order().ToArray());
+        Assert.Contains(reached, n => n.Contains("Play", StringComparison.Ordinal));
+        Assert.True(popup.Exists());
+    }
+
     [Fact]
     public void EnterOpensTheCurrentLevelsPopup()
     {

@@ -54,6 +54,29 @@ public class MapFeelTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(57)]
+    [InlineData(200)]
+    public void ThePointerBobsClearOfItsOwnLevelsNumber(int current)
+    {
+        // The arrow's tip may rest on the button's rim, never on the digits of the level it points at.
+        using var map = new MapHarness(opened: current);
+        var pointer = GameObject.Find(UILevel.PointerName)!;
+        var number = MapHarness.Button(current).number!;
+        var digitsTop = At(number.gameObject).Y + Pictures.LevelNumberSize * DigitsHalfHeight + Pictures.LevelNumberOutline;
+        var lowest = float.MaxValue;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            lowest = Math.Min(lowest, At(pointer).Y + MapSceneBuilder.PointerArrowAt.Y - MapSceneBuilder.PointerArrowSize.Y / 2f);
+            map.Host.Step();
+        }
+        Assert.True(lowest >= digitsTop, $"the arrow's tip comes down to {lowest}, over the digits' top at {digitsTop}");
+    }
+
+    /// <summary>Half the height of a digit, as a share of the font size.</summary>
+    private const float DigitsHalfHeight = 0.36f;
+
+    [Theory]
     [InlineData(10_000, 1)]
     [InlineData(99_999_999, 200)]
     [InlineData(987_654_321, 200)]

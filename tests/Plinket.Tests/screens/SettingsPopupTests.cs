@@ -35,6 +35,49 @@ public class SettingsPopupTests
         Assert.Equal(moves, board.moveLeft);
     }
 
+    /// <summary>A part's box on the canvas: a picture's size, a slider's groove with its knob, a caption's written extent.</summary>
+    private static (float left, float right, float bottom, float top) Box(GameObject obj)
+    {
+        var at = obj.transform.localPosition;
+        if (obj.GetComponent<Label>() is { } label)
+        {
+            var extent = label.shownExtent;
+            var left = label.alignment == TextAlign.Left ? at.X : at.X - extent.X / 2f;
+            return (left, left + extent.X, at.Y - extent.Y / 2f, at.Y + extent.Y / 2f);
+        }
+        var size = obj.GetComponent<Image>()!.size;
+        if (obj.GetComponent<Slider>() is not null)
+        {
+            size.Y = Math.Max(size.Y, Slider.KnobSize.Y);
+        }
+        return (at.X - size.X / 2f, at.X + size.X / 2f, at.Y - size.Y / 2f, at.Y + size.Y / 2f);
+    }
+
+    [Fact]
+    public void ItsRowsStandClearOfEachOtherAndTheCaptionsStartAtOneEdge()
+    {
+        using var host = PlayScene();
+        host.PressBack();
+        host.RunSeconds(0.8);
+        var popup = GameObject.Find(UISettingsPopup.PopupName)!;
+        string[] parts = ["Close", "MusicButton", "Music Volume", "SoundButton", "Sound Volume", "MotionButton", "Fullscreen", "Map", "Play On", "Replay"];
+        foreach (var a in parts)
+        {
+            foreach (var b in parts.Where(b => string.CompareOrdinal(a, b) < 0))
+            {
+                var (p, q) = (Box(popup.FindDescendant(a)!), Box(popup.FindDescendant(b)!));
+                var apart = Math.Max(p.bottom - q.top, q.bottom - p.top);
+                var side = Math.Max(p.left - q.right, q.left - p.right);
+                Assert.True(apart >= 16f || side >= 16f, $"{a} {p} and {b} {q} stand {Math.Max(apart, side):0.#} apart");
+            }
+        }
+        string[] captions = ["Music Caption", "Sound Caption", "Motion Caption", "Fullscreen Caption"];
+        var lefts = captions.Select(c => Box(popup.FindDescendant(c)!).left).ToList();
+        Assert.True(lefts.Max() - lefts.Min() < 1f, $"the captions start at {string.Join(", ", lefts)}");
+        var frame = Box(popup.FindDescendant("Frame")!);
+        Assert.True(lefts[0] - frame.left >= 40f, $"the captions start {lefts[0] - frame.left:0.#} inside the frame");
+    }
+
     [Fact]
     public void BackKeyOpensAndClosesIt()
     {

@@ -128,6 +128,114 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(frameLengths.Length == 1, replay.frames.Count == 1);
     }
 
+    /// <summary>
+    /// A player at the window on a shipped level: the game ticks 60 times a second and, as the window does, runs a
+    /// frame only when something moves or a timed change is due, letting the time it rested pass at once before the
+    /// next frame; its sounds were handed in as the window hands them in, so the sound managers rest with the rest.
+    /// The player clicks the bot's choice on the tick <paramref name="clickNow"/> picks.
+    /// </summary>
+    private static (IReadOnlyList<IReadOnlyList<string>> board, int score, int moveLeft) ClickAsTheWindowRunsIt(string level, int stage, ulong seed, int clicks, Func<itemGrid, int, bool> clickNow, string replayFile)
+    {
+        using var game = Simulator.Start(level, seed, stage: stage,
+            prepare: engine =>
+            {
+                ReplayKeeper.Start("test", null, replayFile);
+                engine.Audio.Clips.Put([.. SoundBank.EffectNames.Append(SoundBank.MusicName(MusicTrack.Play)).Select(name => new AudioClip(name, new short[1]))]);
+            },
+            opening: _ => { });
+        var host = game.Host;
+        var engine = host.Engine;
+        var board = game.Board;
+        var choice = new BotChoice(board, StageLoader.instance!);
+        const double tick = 1.0 / 60;
+        double now = 0, lastStep = 0, dueAt = 0;
+        var resting = false;
+        var clicked = 0;
+        for (var ticks = 0; ticks < 60 * 300 && (clicked < clicks || ticks % 600 != 0); ticks++)
+        {
+            now += tick;
+            var click = clicked < clicks && board.OpenForTouch && clickNow(board, ticks);
+            if (click)
+            {
+                var (i, j) = choice.Choose()!.Value;
+                var at = board.NodeLocalPosition(i, j);
+                host.TapWorld(new Vector2(at.X, at.Y));
+                clicked++;
+            }
+            if (resting && !click && now < dueAt - tick / 2)
+            {
+                continue;
+            }
+            var elapsed = now - lastStep;
+            if (resting)
+            {
+                elapsed -= engine.Rest(Math.Max(0, elapsed - tick));
+            }
+            lastStep = now;
+            host.Step((float)elapsed);
+            var next = engine.NextFrameIn(out _);
+            resting = next > 0;
+            dueAt = now + next;
+        }
+        Assert.Equal(clicks, clicked);
+        game.KeepReplay();
+        return (Simulator.NamesOf(board), board.score, board.moveLeft);
+    }
+
+    /// <summary>
+    /// Level 150 clicked as soon as the board opens after the target popup, then each time a link of the board's
+    /// standing chain has just dropped the board, now and then slowly; with the game's replay of it.
+    /// </summary>
+    private (string text, (IReadOnlyList<IReadOnlyList<string>> board, int score, int moveLeft) played, Replay replay) ClickedInTheWindow()
+    {
+        var text = new Catalogue().LoadText("Levels/150")!;
+        var file = Path.Combine(folder, "window.json");
+        var played = ClickAsTheWindowRunsIt(text, 150, 1, 8, (board, tick) => board.TurnsStarted == 0 || board.dropTime == 0 || tick % 300 == 0, file);
+        return (text, played, Replay.Read(file));
+    }
+
+    [Fact]
+    public void AGameClickedAsTheWindowRunsItReplaysToTheSameBoardAndScore()
+    {
+        var (text, played, replay) = ClickedInTheWindow();
+        Assert.NotEmpty(replay.rests);
+
+        var (simulator, reports) = Simulator.Replay(replay, text, "level 150");
+        using (simulator)
+        {
+            Assert.Equal(8, reports.Count);
+            Assert.Equal(played.board, reports[^1].board);
+            Assert.Equal((played.score, played.moveLeft), (reports[^1].score, reports[^1].moveLeft));
+        }
+    }
+
+    /// <summary>
+    /// The same game shown again as the window shows a replay: each frame the replay has ready runs as long as it
+    /// ran, after its rest, with the recorded touches coming in through the replay's input.
+    /// </summary>
+    [Fact]
+    public void AGameClickedAsTheWindowRunsItIsShownAgainToTheSameBoardAndScore()
+    {
+        var (text, played, replay) = ClickedInTheWindow();
+
+        using var shown = Simulator.Start(text, replay.seed, stage: replay.level, prepare: _ => ReplayInput.Ready(replay), opening: _ => { });
+        var engine = shown.Host.Engine;
+        var input = new ReplayInput(engine, new ScriptedInput(), replay);
+        var loop = new HostLoop(engine, input, SilentOutput.Instance);
+        var frames = 0;
+        while (input.NextFrame is { } frame)
+        {
+            engine.PassRecordedRest(frame.rest);
+            loop.RunFrame(frame.length);
+            frames++;
+        }
+
+        Assert.True(input.Done);
+        Assert.Equal(replay.FrameCount, frames);
+        Assert.Equal(played.board, Simulator.NamesOf(shown.Board));
+        Assert.Equal((played.score, played.moveLeft), (shown.Board.score, shown.Board.moveLeft));
+    }
+
     private (int code, string output, string errors) Simulate(params string[] args)
     {
         var output = new StringWriter();

@@ -57,31 +57,36 @@ public sealed class Sequencer(double bpm, double beats)
     /// <summary>A ready-made sample (a drum) at a beat.</summary>
     public void Hit(float[] sample, double beat, float gain) => hits.Add((sample, beat, gain));
 
+    /// <summary>
+    /// The loop: the send bus (the notes that go through the echo) with its echo, then the dry notes and the hits
+    /// on top. Two loop-long buffers at a time, never three: a tune is tens of seconds long.
+    /// </summary>
     public float[] Render()
     {
-        var dry = Pcm.Silence(Seconds);
-        var send = new float[dry.Length];
-        foreach (var n in notes)
+        var mix = Pcm.Silence(Seconds);
+        foreach (var n in notes.Where(n => n.send))
         {
-            var rendered = n.instrument(n.hz, n.lengthBeats * BeatSeconds, n.velocity);
-            var at = n.beat * BeatSeconds;
-            Pcm.Mix(dry, rendered, at, 1f, wrap: true);
-            if (n.send)
-            {
-                Pcm.Mix(send, rendered, at, 1f, wrap: true);
-            }
+            Pcm.Mix(mix, RenderNote(n), n.beat * BeatSeconds, 1f, wrap: true);
+        }
+        var echo = CircularEcho(mix);
+        for (var i = 0; i < mix.Length; i++)
+        {
+            mix[i] += echo[i] * Echo.wet;
+        }
+        echo = null;
+        foreach (var n in notes.Where(n => !n.send))
+        {
+            Pcm.Mix(mix, RenderNote(n), n.beat * BeatSeconds, 1f, wrap: true);
         }
         foreach (var (sample, beat, gain) in hits)
         {
-            Pcm.Mix(dry, sample, beat * BeatSeconds, gain, wrap: true);
+            Pcm.Mix(mix, sample, beat * BeatSeconds, gain, wrap: true);
         }
-        var echo = CircularEcho(send);
-        for (var i = 0; i < dry.Length; i++)
-        {
-            dry[i] += echo[i] * Echo.wet;
-        }
-        return dry;
+        return mix;
     }
+
+    private float[] RenderNote((Instrument instrument, double beat, double lengthBeats, double hz, float velocity, bool send) n) =>
+        n.instrument(n.hz, n.lengthBeats * BeatSeconds, n.velocity);
 
     /// <summary>out = in + feedback × out delayed, solved around the loop (each pass shrinks the error by the feedback).</summary>
     private float[] CircularEcho(float[] input)

@@ -182,14 +182,14 @@ public static class MapSceneBuilder
         return star;
     }
 
-    public static readonly Vector2 PointerArrowAt = new(0, -48);
-    public static readonly Vector2 PointerArrowSize = new(40, 54);
+    public static readonly Vector2 PointerArrowAt = new(0, -30);
+    public static readonly Vector2 PointerArrowSize = new(36, 46);
 
     /// <summary>The pointer the current level's button takes over and sets bobbing; its arrow hangs just above the button.</summary>
     private static void BuildPointer(GameObject content)
     {
         var pointer = Ui.Node(content, UILevel.PointerName, Vector2.Zero);
-        // Small and low, its tip just over the button: the next level's button up the path stays readable.
+        // Small, its tip on the button clear of the digits, its top below the next level's button up the path.
         Ui.Picture(pointer, "Arrow", Pictures.TargetPointer, PointerArrowAt, PointerArrowSize);
     }
 }

@@ -145,6 +145,11 @@ public sealed class UI_Level : Component
         var slot = Slot(n);
         var unlock = kind.unlockLevel!(config);
         SetAvailable(n, unlock <= stage);
+        // A slot not open yet takes no click, so it takes no focus ring or pointer hand either.
+        if (slot.back?.GetComponent<AnimatedButton>() is { } button)
+        {
+            button.interactable = unlock <= stage;
+        }
         if (stage < unlock)
         {
             Ui.SetText(slot.number, "0");

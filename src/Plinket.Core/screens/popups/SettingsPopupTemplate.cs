@@ -13,22 +13,25 @@ public static class SettingsPopupTemplate
     public const string Name = "SettingsPopup";
     public const string Path = PopupKit.Folder + Name;
 
-    public static readonly Vector2 FrameSize = new(560, 900);
-    public static readonly Vector2 MusicSwitchAt = new(170, 300);
-    public static readonly Vector2 MusicVolumeAt = new(0, 205);
-    public static readonly Vector2 SoundSwitchAt = new(170, 100);
-    public static readonly Vector2 SoundVolumeAt = new(0, 5);
-    public static readonly Vector2 MotionSwitchAt = new(170, -100);
-    public static readonly Vector2 FullscreenAt = new(170, -215);
-    public static readonly Vector2 CloseAt = new(246, 412);
-    public static readonly Vector2 MapAt = new(-178, -312);
-    public static readonly Vector2 ReplayAt = new(178, -312);
-    public static readonly Vector2 PlayOnAt = new(0, -312);
+    // Each switch sits a little above its slider, the rows of music, sound and the two screen switches stand a
+    // clear gap apart, and the way on keeps its own row at the bottom.
+    public static readonly Vector2 FrameSize = new(560, 960);
+    public static readonly Vector2 MusicSwitchAt = new(170, 330);
+    public static readonly Vector2 MusicVolumeAt = new(0, 230);
+    public static readonly Vector2 SoundSwitchAt = new(170, 118);
+    public static readonly Vector2 SoundVolumeAt = new(0, 18);
+    public static readonly Vector2 MotionSwitchAt = new(170, -94);
+    public static readonly Vector2 FullscreenAt = new(170, -220);
+    public static readonly Vector2 CloseAt = new(246, 442);
+    public static readonly Vector2 MapAt = new(-186, -340);
+    public static readonly Vector2 ReplayAt = new(186, -340);
+    public static readonly Vector2 PlayOnAt = new(0, -340);
 
     /// <summary>Length of a volume slider's groove.</summary>
     public const float VolumeLength = 400f;
 
-    private static readonly Vector2 CaptionShift = new(-300, 0);
+    /// <summary>Where every switch's caption starts: one left edge, however long the word.</summary>
+    private const float CaptionLeft = -225f;
 
     /// <summary>The board shows through a plum dusk rather than plain grey.</summary>
     public static readonly Rgba Dim = PopupKit.Dim;
@@ -75,7 +78,7 @@ public static class SettingsPopupTemplate
 
     /// <summary>A switch's caption, on the left of the frame across from it.</summary>
     private static void Caption(GameObject root, string name, string text, Vector2 switchAt) =>
-        Ui.Text(root, name, text, switchAt + CaptionShift, 40, Ink, Rgba.Clear, 0f);
+        Ui.Text(root, name, text, new Vector2(CaptionLeft, switchAt.Y), 40, Ink, Rgba.Clear, 0f).alignment = TextAlign.Left;
 
     /// <summary>The motion switch: on, the decorations move; off, they stand still (the board keeps its timings either way).</summary>
     private static void AddMotionSwitch(GameObject root)

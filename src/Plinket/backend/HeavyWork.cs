@@ -1,0 +1,40 @@
+namespace Plinket.App.Backend;
+
+/// <summary>
+/// The heavy work an empty cache costs behind the first frame (a tune or the effects synthesised, atlas pages drawn
+/// to fill the cache) runs one piece at a time, so the game's peak memory is that of its biggest piece and not of
+/// all of them at once. A synthesis leaves tens of megabytes of scratch buffers in the managed heap; a full
+/// collection that hands its free space back to the system follows it, so the heap does not stay that big.
+/// Nothing a frame waits for goes through here.
+/// </summary>
+public static class HeavyWork
+{
+    private static readonly object Gate = new();
+
+    /// <summary>Runs <paramref name="work"/> once no other heavy work runs.</summary>
+    public static void OneAtATime(Action work)
+    {
+        lock (Gate)
+        {
+            work();
+        }
+    }
+
+    /// <summary>Synthesises with <paramref name="make"/> once no other heavy work runs, then hands the scratch memory back.</summary>
+    public static T Synthesis<T>(Func<T> make)
+    {
+        lock (Gate)
+        {
+            var made = make();
+            HandBack();
+            return made;
+        }
+    }
+
+    /// <summary>Once heavy work is done: the managed heap compacted and its free space, and the C heap's, handed back to the system.</summary>
+    public static void HandBack()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+    }
+}
