@@ -39,6 +39,12 @@ public sealed class FrameChanges
     public IReadOnlyList<FrameRect> Rects => rects;
 
     /// <summary>
+    /// How many pictures at the bottom of the frame compared last (the first ones drawn) look as they did in the
+    /// frame shown last, the camera unmoved: the backdrop and the board's tiles while the pieces above them move.
+    /// </summary>
+    public int Still { get; private set; }
+
+    /// <summary>
     /// Compares a frame with the one last shown. Returns false when it looks the same; otherwise
     /// <paramref name="whole"/> says whether it must be drawn whole, or only over <see cref="Rects"/>.
     /// </summary>
@@ -46,7 +52,9 @@ public sealed class FrameChanges
     {
         rects.Clear();
         Take(items, camera);
-        whole = shownCount != nextCount || camera.position != shownCameraAt || camera.orthographicSize != shownCameraSize;
+        var cameraMoved = camera.position != shownCameraAt || camera.orthographicSize != shownCameraSize;
+        whole = shownCount != nextCount || cameraMoved;
+        Still = cameraMoved ? 0 : LeadingSame();
         var changed = whole;
         for (var i = 0; i < nextCount && !whole; i++)
         {
@@ -73,6 +81,17 @@ public sealed class FrameChanges
         changed |= whole;
         whole |= changed && TooMuch();
         return changed;
+    }
+
+    private int LeadingSame()
+    {
+        var same = 0;
+        var both = Math.Min(shownCount, nextCount);
+        while (same < both && shown[same].graphic == next[same].graphic && shown[same].look == next[same].look)
+        {
+            same++;
+        }
+        return same;
     }
 
     /// <summary>The frame compared last is the one now on screen.</summary>

@@ -53,6 +53,7 @@ public abstract class Graphic : Component
         look.Add(color);
         look.Add(sortingLayer);
         look.Add(sortingOrder);
+        look.Add(clip);
     }
 }
 

@@ -55,7 +55,7 @@ public sealed class HostLoop
     /// Runs one frame of the given length and shows it only if it looks different from the last frame shown, or
     /// when <paramref name="redraw"/> asks for it anyway (the window was resized). Returns whether it was shown.
     /// A frame where only a few small things changed is shown as its changed rectangles; the frame of a touch, a
-    /// key or a new picture is shown whole.
+    /// key or a new picture is shown whole, the output told how many of the pictures at its bottom are still.
     /// </summary>
     public bool RunFrame(float dt, bool redraw)
     {
@@ -78,7 +78,7 @@ public sealed class HostLoop
         changes.Shown(camera);
         if (whole || redraw || pictures || frameInput.down || frameInput.up || frameInput.keys is { Count: > 0 })
         {
-            output.Show(engine, items);
+            output.ShowOver(engine, items, changes.Still);
         }
         else
         {

@@ -16,6 +16,7 @@ internal sealed class ClipScissor
     private Rectangle frame;
     private ClipRect? current;
     private bool currentInWorld;
+    private Rectangle applied;
 
     /// <summary>Starts a frame: the scissor is the frame itself, or the part of it being redrawn (window pixels).</summary>
     public void Begin(float frameScale, Vector2 frameOffset, Rectangle? part = null)
@@ -63,10 +64,23 @@ internal sealed class ClipScissor
         return new Rectangle(left, top, MathF.Max(0f, right - left), MathF.Max(0f, bottom - top));
     }
 
-    private static void Apply(Rectangle r)
+    /// <summary>
+    /// Whether a rectangle of window pixels reaches into the scissor now in use: what lies wholly outside it would
+    /// colour no pixel, and is not worth sending to be drawn.
+    /// </summary>
+    public bool Reaches(Rectangle r) => Overlap(applied, r);
+
+    /// <summary>Whether two rectangles share any area.</summary>
+    public static bool Overlap(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private void Apply(Rectangle r)
     {
         var left = (int)MathF.Floor(r.X);
         var top = (int)MathF.Floor(r.Y);
-        Raylib.BeginScissorMode(left, top, (int)MathF.Ceiling(r.X + r.Width) - left, (int)MathF.Ceiling(r.Y + r.Height) - top);
+        var width = (int)MathF.Ceiling(r.X + r.Width) - left;
+        var height = (int)MathF.Ceiling(r.Y + r.Height) - top;
+        applied = new Rectangle(left, top, width, height);
+        Raylib.BeginScissorMode(left, top, width, height);
     }
 }

@@ -11,10 +11,10 @@ public sealed class FontBank : IDisposable
     private static readonly int[] Sizes = [24, 48, 96, 160];
 
     /// <summary>
-    /// How many of the sizes are rasterized ahead of the first frame, with every letter: the two every screen draws.
-    /// The larger ones (the play screen's headings and numbers) are loaded the first time a frame draws them, with
-    /// only the letters drawn so far (<see cref="HeldGlyphs"/>), so the map never holds their sheets and
-    /// the play screen holds a small one.
+    /// How many of the sizes are rasterized ahead of the first frame: the two every screen draws, with the ASCII
+    /// letters. The larger ones (the play screen's headings and numbers) are loaded the first time a frame draws
+    /// them, with the digits and punctuation, so the map never holds their sheets. Every size takes further letters
+    /// as its texts first need them (<see cref="HeldGlyphs"/>): a sheet of all of Latin-1 at 96 px is 2048 × 1024.
     /// </summary>
     private const int PreparedSizes = 2;
     private static readonly string[] Candidates =
@@ -31,8 +31,8 @@ public sealed class FontBank : IDisposable
     private readonly Font?[] fonts = new Font?[Sizes.Length];
     private readonly Rasterized?[] prepared = new Rasterized?[Sizes.Length];
 
-    /// <summary>The letters each size loaded on first use holds on its sheet (none for the sizes prepared ahead, which hold all).</summary>
-    private readonly HeldGlyphs?[] held = new HeldGlyphs?[Sizes.Length];
+    /// <summary>The letters each size holds on its sheet.</summary>
+    private readonly HeldGlyphs[] held = [.. Sizes.Select((_, i) => new HeldGlyphs(everyAsciiLetter: i < PreparedSizes))];
 
     /// <summary>Glyphs of one size rasterized into an image, waiting for the window to turn it into a texture.</summary>
     private sealed unsafe class Rasterized
@@ -44,7 +44,6 @@ public sealed class FontBank : IDisposable
         public Raylib_cs.Image atlas;
     }
     private readonly string? path;
-    private readonly int[] codepoints;
 
     public FontBank(Action<string> log)
         : this(Candidates.FirstOrDefault(File.Exists) ?? FindWithFontconfig())
@@ -58,8 +57,6 @@ public sealed class FontBank : IDisposable
     private FontBank(string? path)
     {
         this.path = path;
-        // Latin-1 plus a few symbols the screens use.
-        codepoints = HeldGlyphs.All;
     }
 
     /// <summary>Text in raylib's own font, for a start where the fonts could not be read.</summary>
@@ -80,6 +77,7 @@ public sealed class FontBank : IDisposable
         var data = File.ReadAllBytes(path);
         for (var i = 0; i < PreparedSizes; i++)
         {
+            var codepoints = held[i].Codepoints();
             fixed (byte* file = data)
             fixed (int* cps = codepoints)
             {
@@ -180,14 +178,19 @@ public sealed class FontBank : IDisposable
         {
             i++;
         }
-        if (i >= PreparedSizes)
+        if (held[i].Take(text))
         {
-            if ((held[i] ??= new HeldGlyphs()).Take(text) && fonts[i] is { } smaller)
+            if (fonts[i] is { } smaller)
             {
                 // Text already queued this frame still draws from the old sheet.
                 Rlgl.DrawRenderBatchActive();
                 Raylib.UnloadFont(smaller);
                 fonts[i] = null;
+            }
+            if (prepared[i] is { } stale)
+            {
+                Free(stale);
+                prepared[i] = null;
             }
         }
         if (fonts[i] is null)
@@ -200,7 +203,7 @@ public sealed class FontBank : IDisposable
             }
             else
             {
-                var letters = held[i]?.Codepoints() ?? codepoints;
+                var letters = held[i].Codepoints();
                 f = Raylib.LoadFontEx(path, Sizes[i], letters, letters.Length);
                 DropGlyphImages(f.Glyphs, f.GlyphCount);
             }
@@ -210,15 +213,20 @@ public sealed class FontBank : IDisposable
         return fonts[i]!.Value;
     }
 
+    private static unsafe void Free(Rasterized r)
+    {
+        Raylib.UnloadImage(r.atlas);
+        Raylib.UnloadFontData(r.glyphs, r.count);
+        Raylib.MemFree(r.recs);
+    }
+
     public unsafe void Dispose()
     {
         for (var i = 0; i < prepared.Length; i++)
         {
             if (prepared[i] is { } r && fonts[i] is null)
             {
-                Raylib.UnloadImage(r.atlas);
-                Raylib.UnloadFontData(r.glyphs, r.count);
-                Raylib.MemFree(r.recs);
+                Free(r);
             }
         }
         foreach (var f in fonts)

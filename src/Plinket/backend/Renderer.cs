@@ -19,17 +19,24 @@ public sealed class Renderer : IFrameOutput, IDisposable
     private readonly ClipScissor scissor = new();
     private readonly Utf8Line lineBytes = new();
     private float zoom = 1f;
+    private Vector2 frameOffset;
     private const int Framebuffer = 0x8D40;
     private const int ReadFramebuffer = 0x8CA8;
     private const int DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
     private RenderTexture2D kept;
+
+    /// <summary>The kept copy holds the whole frame last shown (the changed rectangles are drawn over it).</summary>
     private bool keptIsCurrent;
+
+    /// <summary>Or the kept copy holds the still pictures at the bottom of the frame last shown, and nothing above them.</summary>
+    private readonly StillLayer still = new();
 
     public Renderer(SpriteBank sprites, FontBank fonts)
     {
         this.sprites = sprites;
         this.fonts = fonts;
+        shareOf = n => StillShare(shareItems, n, shareCamera!);
     }
 
     public static readonly Color Backdrop = new(34, 22, 48, 255);
@@ -43,15 +50,76 @@ public sealed class Renderer : IFrameOutput, IDisposable
     }
 
     /// <summary>Draws one frame of the list into the window and shows it.</summary>
-    public void Show(Engine engine, IReadOnlyList<DrawItem> items)
+    public void Show(Engine engine, IReadOnlyList<DrawItem> items) => ShowOver(engine, items, 0);
+
+    /// <summary>
+    /// Draws one frame whole and shows it. The still pictures at its bottom (the backdrop and the board's tiles
+    /// under a cascade) are drawn once into the kept copy, which goes to the window each frame with only the
+    /// pictures above it drawn over it, until one of them changes.
+    /// </summary>
+    public void ShowOver(Engine engine, IReadOnlyList<DrawItem> items, int stillCount)
     {
-        TakeReplacedPictures(engine);
+        var replaced = TakeReplacedPictures(engine);
+        var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var camera = engine.MainCamera;
+        // What goes straight to the window is not in the kept copy.
+        keptIsCurrent = false;
+        shareItems = items;
+        shareCamera = camera;
+        var (from, to) = still.Plan(stillCount, KeptFits(w, h), replaced, shareOf);
+        shareItems = [];
+        if (to > from)
+        {
+            MakeKept(w, h);
+            Raylib.BeginTextureMode(kept);
+            Draw(items, from, to, camera, w, h);
+            Raylib.EndTextureMode();
+        }
         Raylib.BeginDrawing();
-        Draw(items, engine.MainCamera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (still.Held > 0)
+        {
+            CopyKept(w, h);
+        }
+        Draw(items, still.Held, items.Count, camera, w, h);
         Raylib.EndDrawing();
         sprites.EndFrame();
-        // What went straight to the window is not in the kept copy.
-        keptIsCurrent = false;
+    }
+
+    // The frame the still pictures' share is counted in, for the one delegate made at the start (no garbage a frame).
+    private IReadOnlyList<DrawItem> shareItems = [];
+    private Platform.Camera? shareCamera;
+    private readonly Func<int, float> shareOf;
+
+    /// <summary>The share of the frame the first pictures of the list cover, counted picture by picture.</summary>
+    private static float StillShare(IReadOnlyList<DrawItem> items, int count, Platform.Camera camera)
+    {
+        var area = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            area += FrameChanges.AreaOf(items[i], camera)?.Intersect(FrameRect.Whole).area ?? 0f;
+        }
+        return area / FrameRect.Whole.area;
+    }
+
+    private bool KeptFits(int w, int h) => kept.Id != 0 && kept.Texture.Width == w && kept.Texture.Height == h;
+
+    private void MakeKept(int w, int h)
+    {
+        if (!KeptFits(w, h))
+        {
+            Release();
+            kept = ColourOnlyTarget(w, h);
+        }
+    }
+
+    /// <summary>A straight copy of the kept pixels to the window, the cheapest way there is: no texture drawn, nothing blended.</summary>
+    private void CopyKept(int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, kept.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 
     /// <summary>
@@ -61,11 +129,10 @@ public sealed class Renderer : IFrameOutput, IDisposable
     {
         TakeReplacedPictures(engine);
         var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (kept.Texture.Width != w || kept.Texture.Height != h)
-        {
-            Release();
-            kept = ColourOnlyTarget(w, h);
-        }
+        keptIsCurrent &= KeptFits(w, h);
+        MakeKept(w, h);
+        // The whole frame goes into the kept copy: it holds the still pictures alone no more.
+        still.Forget();
         Raylib.BeginTextureMode(kept);
         if (keptIsCurrent)
         {
@@ -81,12 +148,7 @@ public sealed class Renderer : IFrameOutput, IDisposable
         Raylib.EndTextureMode();
         keptIsCurrent = true;
         Raylib.BeginDrawing();
-        // A straight copy of the pixels, the cheapest way there is: no texture drawn, nothing blended.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, kept.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        BlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
+        CopyKept(w, h);
         Raylib.EndDrawing();
         sprites.EndFrame();
     }
@@ -95,30 +157,48 @@ public sealed class Renderer : IFrameOutput, IDisposable
     public TextOverflow? Overflow { get; set; }
 
     /// <summary>Draws the list over the window or, given a rectangle of the frame (reference pixels), over that part alone.</summary>
-    public void Draw(IReadOnlyList<DrawItem> items, Platform.Camera camera, int windowWidth, int windowHeight, FrameRect? part = null)
+    public void Draw(IReadOnlyList<DrawItem> items, Platform.Camera camera, int windowWidth, int windowHeight, FrameRect? part = null) =>
+        Draw(items, 0, items.Count, camera, windowWidth, windowHeight, part);
+
+    /// <summary>
+    /// Draws the pictures from <paramref name="from"/> up to <paramref name="to"/>: from the first, the frame is
+    /// cleared and given its base first; from a later one, they go over what is there (the pictures before them).
+    /// </summary>
+    private void Draw(IReadOnlyList<DrawItem> items, int from, int to, Platform.Camera camera, int windowWidth, int windowHeight, FrameRect? part = null)
     {
-        Overflow?.BeginFrame();
         var (scale, offset) = Fit(windowWidth, windowHeight);
         zoom = scale;
+        frameOffset = offset;
         var cam = new Camera2D { Offset = offset, Target = Vector2.Zero, Rotation = 0f, Zoom = scale };
+        if (from == 0)
+        {
+            Overflow?.BeginFrame();
+        }
         if (part is { } p)
         {
             scissor.Begin(scale, offset, new Rectangle(offset.X + (p.x * scale), offset.Y + (p.y * scale), p.width * scale, p.height * scale));
             // Inside the scissor the clear wipes the part alone.
-            Raylib.ClearBackground(Backdrop);
+            if (from == 0)
+            {
+                Raylib.ClearBackground(Backdrop);
+            }
         }
         else
         {
-            Raylib.ClearBackground(Backdrop);
+            if (from == 0)
+            {
+                Raylib.ClearBackground(Backdrop);
+            }
             scissor.Begin(scale, offset);
         }
         Raylib.BeginMode2D(cam);
-        if (!BackdropCoversFrame(items, camera))
+        if (from == 0 && !BackdropCoversFrame(items, camera))
         {
             Raylib.DrawRectangle(0, 0, (int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight, new Color(250, 226, 190, 255));
         }
-        foreach (var (g, canvas) in items)
+        for (var i = from; i < to; i++)
         {
+            var (g, canvas) = items[i];
             scissor.Use(g.clip, canvas is null, camera);
             switch (g)
             {
@@ -200,16 +280,19 @@ public sealed class Renderer : IFrameOutput, IDisposable
             && centre.X + half.X >= Canvas.ReferenceWidth - 0.5f && centre.Y + half.Y >= Canvas.ReferenceHeight - 0.5f;
     }
 
-    /// <summary>Pictures the game gave a new look since the last frame are uploaded before anything draws.</summary>
-    private void TakeReplacedPictures(Engine engine)
+    /// <summary>Pictures the game gave a new look since the last frame are uploaded before anything draws; returns whether there were any.</summary>
+    private bool TakeReplacedPictures(Engine engine)
     {
+        var any = false;
         while (engine.Textures.TryTakePending(out var name, out var picture))
         {
+            any = true;
             if (!sprites.Replace(name, picture.data))
             {
                 engine.Log.Warn($"picture \"{name}\" could not be decoded; it keeps its look");
             }
         }
+        return any;
     }
 
     private static Color ToColor(Rgba c) => new(
@@ -233,8 +316,24 @@ public sealed class Renderer : IFrameOutput, IDisposable
         DrawPicture(sr.sprite, centre, size, -t.rotationZ, sr.color, sr.flipX, 0.3f, shine: true);
     }
 
+    /// <summary>
+    /// Whether a picture of this centre and size (reference pixels), turned by any angle when
+    /// <paramref name="turned"/>, colours any pixel inside the scissor: a spark flown off the frame or a piece
+    /// waiting above the board's edge is not sent to be drawn.
+    /// </summary>
+    private bool InView(Vector2 centre, Vector2 size, bool turned)
+    {
+        var half = turned ? new Vector2(size.Length() / 2f) : size / 2f;
+        var topLeft = (centre - half) * zoom + frameOffset;
+        return scissor.Reaches(new Rectangle(topLeft.X, topLeft.Y, half.X * 2f * zoom, half.Y * 2f * zoom));
+    }
+
     private void DrawPicture(string? sprite, Vector2 centre, Vector2 size, float rotation, Rgba tint, bool flipX, float roundness, bool shine = false)
     {
+        if (!InView(centre, size, MathF.Abs(rotation) > 0.01f))
+        {
+            return;
+        }
         var color = ToColor(tint);
         if (sprites.TryGet(sprite, out var tex, out var src))
         {
@@ -409,6 +508,10 @@ public sealed class Renderer : IFrameOutput, IDisposable
             }
             var centre = camera.WorldToScreen(particle.position);
             var px = size * ppu;
+            if (!InView(centre, new Vector2(px), turned: true))
+            {
+                continue;
+            }
             var sprite = ps.Styles[particle.style].sprite;
             if (sprites.TryGet(sprite, out var tex, out var src))
             {

@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Buffers.Text;
 using Plinket.Platform;
 using Raylib_cs;
 
@@ -61,7 +61,7 @@ public sealed class WindowPlacement
             }
             return (null, full);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return (null, false);
         }
@@ -69,38 +69,165 @@ public sealed class WindowPlacement
 
     /// <summary>
     /// The whole numbers of <see cref="KeptKeys"/> among the members of a JSON object (none for a member that is
-    /// missing or no finite number), read straight off the bytes: the window opens right after, and this costs a
-    /// fraction of building the document (the engine reads all the preferences later, on its own thread). None
-    /// when the text is no JSON object; a broken text throws.
+    /// missing or no finite number); none when the text is not one whole JSON object. The engine reads all the
+    /// preferences with the JSON library later, on its own thread; these few numbers are read by hand because the
+    /// window opens right after, and the library's first use took about 8 ms of the window's thread, as long as the
+    /// whole command line. A member name written with escapes is not taken.
     /// </summary>
-    private static int?[]? KeptNumbers(ReadOnlySpan<byte> bytes)
+    private static int?[]? KeptNumbers(ReadOnlySpan<byte> json)
     {
-        if (bytes.StartsWith("\uFEFF"u8))
+        if (json.StartsWith("\uFEFF"u8))
         {
-            bytes = bytes[3..];
+            json = json[3..];
         }
-        var reader = new Utf8JsonReader(bytes);
-        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+        var at = SkipSpace(json, 0);
+        if (at >= json.Length || json[at] != (byte)'{')
         {
             return null;
         }
         var kept = new int?[KeptKeys.Length];
-        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        at = SkipSpace(json, at + 1);
+        if (at < json.Length && json[at] == (byte)'}')
         {
-            var at = Array.IndexOf(KeptKeys, reader.GetString());
-            reader.Read();
-            int? number = reader.TokenType == JsonTokenType.Number && reader.TryGetDouble(out var d) && double.IsFinite(d) ? (int)d : null;
-            reader.Skip();
-            if (at >= 0)
+            return SkipSpace(json, at + 1) == json.Length ? kept : null;
+        }
+        while (at < json.Length && json[at] == (byte)'"')
+        {
+            var nameEnd = SkipString(json, at);
+            var name = json[(at + 1)..Math.Max(at + 1, nameEnd - 1)];
+            at = SkipSpace(json, nameEnd);
+            if (nameEnd < 0 || at >= json.Length || json[at] != (byte)':')
             {
-                kept[at] = number;
+                return null;
+            }
+            var valueAt = SkipSpace(json, at + 1);
+            var valueEnd = SkipValue(json, valueAt);
+            if (valueEnd < 0)
+            {
+                return null;
+            }
+            var key = KeyIndex(name);
+            if (key >= 0)
+            {
+                kept[key] = Utf8Parser.TryParse(json[valueAt..valueEnd], out double d, out var used) && used == valueEnd - valueAt && double.IsFinite(d) ? (int)d : null;
+            }
+            at = SkipSpace(json, valueEnd);
+            if (at < json.Length && json[at] == (byte)',')
+            {
+                at = SkipSpace(json, at + 1);
+                continue;
+            }
+            return at < json.Length && json[at] == (byte)'}' && SkipSpace(json, at + 1) == json.Length ? kept : null;
+        }
+        return null;
+    }
+
+    private static int KeyIndex(ReadOnlySpan<byte> name)
+    {
+        for (var k = 0; k < KeptKeys.Length; k++)
+        {
+            if (Matches(name, KeptKeys[k]))
+            {
+                return k;
             }
         }
-        // The rest of the text is read too, so a broken file counts as no file.
-        while (reader.Read())
+        return -1;
+    }
+
+    /// <summary>Whether the name's bytes are the key's (the keys are plain ASCII).</summary>
+    private static bool Matches(ReadOnlySpan<byte> name, string key)
+    {
+        if (name.Length != key.Length)
         {
+            return false;
         }
-        return kept;
+        for (var i = 0; i < key.Length; i++)
+        {
+            if (name[i] != key[i])
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static int SkipSpace(ReadOnlySpan<byte> json, int at)
+    {
+        while (at < json.Length && json[at] is (byte)' ' or (byte)'\t' or (byte)'\n' or (byte)'\r')
+        {
+            at++;
+        }
+        return at;
+    }
+
+    /// <summary>Past the string that opens at <paramref name="at"/> (its closing quote included); -1 when it never closes.</summary>
+    private static int SkipString(ReadOnlySpan<byte> json, int at)
+    {
+        for (var i = at + 1; i < json.Length; i++)
+        {
+            if (json[i] == (byte)'\\')
+            {
+                i++;
+            }
+            else if (json[i] == (byte)'"')
+            {
+                return i + 1;
+            }
+            else if (json[i] < 0x20)
+            {
+                return -1;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>Past the value that starts at <paramref name="at"/>: a string, an object or list with all it holds, or a bare word or number; -1 when it is broken.</summary>
+    private static int SkipValue(ReadOnlySpan<byte> json, int at)
+    {
+        if (at >= json.Length)
+        {
+            return -1;
+        }
+        if (json[at] == (byte)'"')
+        {
+            return SkipString(json, at);
+        }
+        if (json[at] is (byte)'{' or (byte)'[')
+        {
+            var depth = 0;
+            for (var i = at; i < json.Length; i++)
+            {
+                switch (json[i])
+                {
+                    case (byte)'"':
+                        i = SkipString(json, i) - 1;
+                        if (i < 0)
+                        {
+                            return -1;
+                        }
+                        break;
+                    case (byte)'{' or (byte)'[':
+                        depth++;
+                        break;
+                    case (byte)'}' or (byte)']':
+                        if (--depth == 0)
+                        {
+                            return i + 1;
+                        }
+                        break;
+                }
+            }
+            return -1;
+        }
+        var end = at;
+        while (end < json.Length && (char.IsAsciiLetterOrDigit((char)json[end]) || json[end] is (byte)'-' or (byte)'+' or (byte)'.'))
+        {
+            end++;
+        }
+        var word = json[at..end];
+        var known = word.SequenceEqual("true"u8) || word.SequenceEqual("false"u8) || word.SequenceEqual("null"u8)
+            || (Utf8Parser.TryParse(word, out double _, out var used) && used == word.Length);
+        return end > at && known ? end : -1;
     }
 
     /// <summary>The size to open at: the kept one when it fits the screen (and the smallest window), else the usual start.</summary>

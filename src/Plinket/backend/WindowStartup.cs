@@ -288,6 +288,6 @@ public sealed class WindowStartup
         _ = loop.LastFrame;
     }
 
-    private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "effects", () => HeavyWork.Synthesis(SoundBank.AllEffects), Plan.Warn));
+    private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "effects", () => HeavyWork.Synthesis(SoundBank.AllEffects), Plan.Warn, streamed: true));
 
 }

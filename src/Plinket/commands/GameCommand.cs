@@ -49,11 +49,11 @@ public static class GameCommand
             new HelpOption(),
             new VersionOption(),
         };
-        foreach (var (name, make) in Commands(options, play, stdin))
+        foreach (var (name, make) in Commands)
         {
             if (only is null || only == name)
             {
-                root.Subcommands.Add(make());
+                root.Subcommands.Add(make(options, play, stdin));
             }
         }
         options.AddTo(root);
@@ -62,36 +62,50 @@ public static class GameCommand
     }
 
     /// <summary>Each command by its name, made only when the tree needs it.</summary>
-    private static (string name, Func<Command> make)[] Commands(PlayOptions options, Func<GameOptions, int> play, TextReader? stdin) =>
+    private static readonly (string name, Func<PlayOptions, Func<GameOptions, int>, TextReader?, Command> make)[] Commands =
     [
-        ("play", () => PlayCommand.Build(options, play)),
-        ("simulate", () => SimulateCommand.Build(stdin)),
-        ("art-sheet", () => ArtSheetCommand.Build()),
-        ("validate-levels", () => ValidateLevelsCommand.Build()),
-        ("icon", () => IconCommand.Build()),
-        ("edit", () => EditCommand.Build(new PlayOptions())),
+        ("play", (options, play, _) => PlayCommand.Build(options, play)),
+        ("simulate", (_, _, stdin) => SimulateCommand.Build(stdin)),
+        ("art-sheet", (_, _, _) => ArtSheetCommand.Build()),
+        ("validate-levels", (_, _, _) => ValidateLevelsCommand.Build()),
+        ("icon", (_, _, _) => IconCommand.Build()),
+        ("edit", (_, _, _) => EditCommand.Build(new PlayOptions())),
     ];
 
     /// <summary>
     /// The one command a command line needs in its tree, so a start makes no more of the tree than it reads (a
     /// command's options and their checks, and what they load, such as the drawing library): the command its first
     /// word names, or "" when no word names a command (the bare play). Null, for the whole tree, when the line asks
-    /// for the help or the version, reads a response file, or names a command later on.
+    /// for the help or the version, reads a response file, or names a command later on. Plain loops: this runs
+    /// before anything else, where every first use of a library shows.
     /// </summary>
     private static string? Named(IReadOnlyList<string> args)
     {
-        var names = Commands(null!, null!, null).Select(c => c.name).ToArray();
-        var first = args.Count > 0 && names.Contains(args[0]) ? args[0] : "";
-        var rest = first.Length > 0 ? args.Skip(1) : args;
-        if (rest.Any(a => names.Contains(a) || a.StartsWith('@') || WholeTreeWords.Contains(a)))
+        var first = args.Count > 0 && IsCommand(args[0]) ? args[0] : "";
+        for (var i = first.Length > 0 ? 1 : 0; i < args.Count; i++)
         {
-            return null;
+            if (IsCommand(args[i]) || args[i].StartsWith('@') || Array.IndexOf(WholeTreeWords, args[i]) >= 0)
+            {
+                return null;
+            }
         }
         return first;
     }
 
+    private static bool IsCommand(string word)
+    {
+        foreach (var (name, _) in Commands)
+        {
+            if (name == word)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The words the help and version options answer to: their answers tell the whole tree.</summary>
-    private static readonly string[] WholeTreeWords = [.. new HelpOption().Aliases.Append(new HelpOption().Name), "--version"];
+    private static readonly string[] WholeTreeWords = ["--help", "-h", "/h", "-?", "/?", "--version"];
 
     private static string HelpLine(Command command) =>
         command.Name == Name ? $"{Name} --help" : $"{Name} {command.Name} --help";

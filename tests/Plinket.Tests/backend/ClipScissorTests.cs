@@ -29,6 +29,17 @@ public class ClipScissorTests
         Assert.Equal(new Rectangle(260, 590, 200, 100), r);
     }
 
+    /// <summary>A picture is sent to be drawn when any of it lies inside the scissor (0, 0, 100, 100), however little.</summary>
+    [Theory]
+    [InlineData(90, 90, 20, 20, true)] // over the corner
+    [InlineData(-30, 40, 31, 5, true)] // a sliver inside the left edge
+    [InlineData(-30, 40, 30, 5, false)] // touching the left edge from outside
+    [InlineData(100, 0, 10, 10, false)] // touching the right edge from outside
+    [InlineData(40, 130, 10, 10, false)] // below
+    [InlineData(-50, -50, 200, 200, true)] // all round it
+    public void OnlyWhatReachesIntoTheScissorIsDrawn(float x, float y, float w, float h, bool drawn) =>
+        Assert.Equal(drawn, ClipScissor.Overlap(new Rectangle(0, 0, 100, 100), new Rectangle(x, y, w, h)));
+
     [Theory]
     [InlineData(0, 0, 100, 100, 50, 50, 100, 100, 50, 50, 50, 50)]
     [InlineData(0, 0, 100, 100, 200, 0, 10, 10, 200, 0, 0, 10)]

@@ -34,6 +34,16 @@ public sealed class HeldGlyphsTests
     }
 
     [Fact]
+    public void ASizeEveryScreenWritesWithHoldsAsciiAndTakesOnlyWhatLiesBeyond()
+    {
+        var held = new HeldGlyphs(everyAsciiLetter: true);
+        Assert.Equal(95, held.Count);
+        Assert.False(held.Take("Level 12: Play on! ~{x}"));
+        Assert.True(held.Take("×2 Café"));
+        Assert.Equal(97, held.Count);
+    }
+
+    [Fact]
     public void EveryLetterOfTheFontCanBeHeld()
     {
         var held = new HeldGlyphs();

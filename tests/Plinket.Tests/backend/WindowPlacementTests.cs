@@ -35,6 +35,10 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData("""{ "window_x": "40", "window_y": 30, "window_width": 600, "window_height": 1000 }""", false)]
     [InlineData("""{ "window_y": 30, "window_width": 600, "window_height": 1000, "nested": { "window_x": 40 } }""", false)]
     [InlineData("""[40, 30, 600, 1000]""", false)]
+    [InlineData("{\n  \"note\": \"\\\"window_x\\\": 5 \\u002B {\",\n  \"window_x\": 40,\n  \"window_y\": 30,\n  \"window_width\": 600,\n  \"window_height\": 1000\n}", true)]
+    [InlineData("""{ "window_x": 40, "window_y": 30, "window_width": 600, "window_height": 1000, "music_on": tru }""", false)]
+    [InlineData("""{ "window_x": 40, "window_y": 30, "window_width": 600, "window_height": 1000, }""", false)]
+    [InlineData("""{ "window_x": 4e1, "window_y": 30.4, "window_width": 600, "window_height": 1000 }""", true)]
     public void OnlyAWholeObjectsOwnNumbersArePlacement(string prefs, bool taken)
     {
         File.WriteAllText(PrefsPath, prefs);

@@ -134,6 +134,26 @@ public class GameCommandTests
     }
 }
 
+public class HelpWordTests
+{
+    // A command line names one command and the game builds only that one; a word that asks for the help still
+    // gets the whole tree, whichever of the help's words it is.
+    [Fact]
+    public void EveryWordOfTheHelpListsEveryCommand()
+    {
+        var help = new System.CommandLine.Help.HelpOption();
+        foreach (var word in help.Aliases.Append(help.Name))
+        {
+            var output = new StringWriter();
+            Assert.Equal(0, GameCommand.Run([word], output, new StringWriter(), _ => 1));
+            foreach (var command in new[] { "play", "simulate", "art-sheet", "validate-levels", "icon", "edit" })
+            {
+                Assert.Contains("  " + command + " ", output.ToString());
+            }
+        }
+    }
+}
+
 public class VersionAndIconTests
 {
     [Fact]

@@ -13,6 +13,7 @@ public class FrameChangesTests
     [InlineData("a piece turns", "rects")]
     [InlineData("the label's text", "rects")]
     [InlineData("both pieces tint", "rects")]
+    [InlineData("a piece is cut shorter", "rects")]
     [InlineData("a piece appears", "whole")]
     [InlineData("a piece is hidden", "whole")]
     [InlineData("the camera moves", "whole")]
@@ -45,6 +46,9 @@ public class FrameChangesTests
                 break;
             case "both pieces tint":
                 left.color = right.color = Rgba.White.WithAlpha(0.5f);
+                break;
+            case "a piece is cut shorter":
+                left.clip = new ClipRect(-3, 2.5f, -1, 3.5f);
                 break;
             case "a piece appears":
                 Piece("new", Vector2.Zero);
@@ -113,6 +117,65 @@ public class FrameChangesTests
         Assert.Equal(2, rects.Length);
         Assert.True(FrameOutputRecorder.Covers(rects, was));
         Assert.True(FrameOutputRecorder.Covers(rects, now));
+    }
+
+    /// <summary>A backdrop and two pieces are shown; then, with a touch (a frame shown whole), one thing changes.</summary>
+    [Theory]
+    [InlineData("the second piece moves", 2)]
+    [InlineData("a piece appears on top", 3)]
+    [InlineData("the backdrop tints", 0)]
+    [InlineData("the camera moves", 0)]
+    public void AWholeFrameSaysHowManyPicturesAtItsBottomLookAsBefore(string change, int still)
+    {
+        var output = new FrameOutputRecorder();
+        using var host = new HeadlessHost(output: output);
+        var backdrop = Piece("backdrop", Vector2.Zero);
+        backdrop.sortingLayer = SortingLayers.Background;
+        Piece("first", new Vector2(-2, 3));
+        var second = Piece("second", new Vector2(2, -3));
+        host.Step();
+        host.TapScreen(new Vector2(700, 1270));
+        switch (change)
+        {
+            case "the second piece moves":
+                second.transform.position += new Vector3(0.1f, 0, 0);
+                break;
+            case "a piece appears on top":
+                Piece("new", Vector2.Zero);
+                break;
+            case "the backdrop tints":
+                backdrop.color = Rgba.White.WithAlpha(0.5f);
+                break;
+            case "the camera moves":
+                host.Engine.MainCamera.position = new Vector2(0, 1);
+                break;
+        }
+        host.Step();
+        Assert.Equal(still, output.Whole[^1].still);
+    }
+
+    [Fact]
+    public void WhileATurnPlaysTheBackdropAndTheBoardsTilesAreStillUnderIt()
+    {
+        var output = new FrameOutputRecorder();
+        using var host = new HeadlessHost(7, output: output);
+        GameScene.Register(host.Engine);
+        host.Engine.Scenes.LoadSceneNow(GameScene.Name);
+        var board = GameObject.Find("Board")!.GetComponent<itemGrid>()!;
+        Assert.True(host.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 600));
+        var pair = board.nodes.First(n => n.item is { } piece && piece.IsCookie() && n.FindMatches(FIND_DIRECTION.NONE, 2) is { Count: >= 2 });
+        var at = pair.item!.transform.position;
+        output.Whole.Clear();
+        host.TapWorld(new Vector2(at.X, at.Y));
+        host.RunFrames(40);
+        Assert.True(board.lockSwap || board.destroyingItems > 0 || output.Whole.Count > 5, "the tap started no turn");
+        static bool Under(Graphic g) => g is SpriteRenderer { sprite: { } s } && (s.StartsWith("Backgrounds/", StringComparison.Ordinal) || s.Contains("/TileLayer/", StringComparison.Ordinal));
+        Assert.NotEmpty(output.Whole);
+        foreach (var (pictures, still) in output.Whole)
+        {
+            Assert.Contains(pictures, g => g is SpriteRenderer { sprite: { } s } && s.Contains("/TileLayer/", StringComparison.Ordinal));
+            Assert.DoesNotContain(pictures.Skip(still), Under);
+        }
     }
 
     private static SpriteRenderer Piece(string name, Vector2 at)

@@ -7,7 +7,16 @@ internal sealed class FrameOutputRecorder : IFrameOutput
 {
     public List<FrameRect[]?> Frames { get; } = [];
 
-    public void Show(Engine engine, IReadOnlyList<DrawItem> items) => Frames.Add(null);
+    /// <summary>Each frame shown whole: its pictures, and how many at its bottom the host said were still.</summary>
+    public List<(Graphic[] pictures, int still)> Whole { get; } = [];
+
+    public void Show(Engine engine, IReadOnlyList<DrawItem> items) => ShowOver(engine, items, 0);
+
+    public void ShowOver(Engine engine, IReadOnlyList<DrawItem> items, int still)
+    {
+        Frames.Add(null);
+        Whole.Add(([.. items.Select(i => i.graphic)], still));
+    }
 
     public void ShowChanged(Engine engine, IReadOnlyList<DrawItem> items, IReadOnlyList<FrameRect> changed) => Frames.Add([.. changed]);
 
