@@ -11,7 +11,7 @@ namespace Plinket;
 /// file as it was loaded, the seed the level's rules started from, the pre-level boosters and the booster stocks it
 /// began with, whether a tutorial ran, the length of every frame (one fixed step when they were all alike, else runs
 /// of equal lengths), the time that passed between frames while a still screen rested, every step with its frame,
-/// and how the level stood at the end.
+/// every click on a booster's button with its frame, and how the level stood at the end.
 /// </summary>
 public sealed class Replay
 {
@@ -41,6 +41,12 @@ public sealed class Replay
     public IReadOnlyList<(int frame, double seconds)> rests { get; init; } = [];
 
     public IReadOnlyList<ReplayStep> steps { get; init; } = [];
+
+    /// <summary>
+    /// The clicks on the booster bar's buttons, each with its frame and the booster's word: a click sets the board's
+    /// score multiplier, so it is played in its own frame, not just before the booster's touch.
+    /// </summary>
+    public IReadOnlyList<(int frame, string booster)> clicks { get; init; } = [];
 
     public ReplayEnd? end { get; init; }
 
@@ -98,6 +104,7 @@ public sealed class Replay
         }
         json["rests"] = new JsonArray([.. rests.Select(r => (JsonNode)new JsonArray(r.frame, r.seconds))]);
         json["steps"] = new JsonArray([.. steps.Select(StepJson)]);
+        json["clicks"] = new JsonArray([.. clicks.Select(c => (JsonNode)new JsonArray(c.frame, c.booster))]);
         if (end is { } e)
         {
             json["end"] = new JsonObject
@@ -116,6 +123,10 @@ public sealed class Replay
     private static JsonNode StepJson(ReplayStep s)
     {
         var step = new JsonObject { ["frame"] = s.frame, ["cell"] = new JsonArray(s.i, s.j) };
+        if (s.at is var (x, y))
+        {
+            step["at"] = new JsonArray(x, y);
+        }
         if (s.booster is { } booster)
         {
             step["booster"] = booster;
@@ -124,6 +135,10 @@ public sealed class Replay
         {
             step["otherCell"] = new JsonArray(k, l);
             step["otherFrame"] = s.otherFrame;
+            if (s.otherAt is var (ox, oy))
+            {
+                step["otherAt"] = new JsonArray(ox, oy);
+            }
         }
         return step;
     }
@@ -174,6 +189,7 @@ public sealed class Replay
             frames = frames,
             rests = [.. (json["rests"]?.AsArray() ?? []).Select(r => (r![0]!.GetValue<int>(), r[1]!.GetValue<double>()))],
             steps = [.. (json["steps"]?.AsArray() ?? []).Select(s => ReadStep(s!.AsObject()))],
+            clicks = [.. (json["clicks"]?.AsArray() ?? []).Select(c => (c![0]!.GetValue<int>(), c[1]!.GetValue<string>()))],
             end = json["end"] is JsonObject e ? ReadEnd(e) : null,
         };
     }
@@ -190,8 +206,13 @@ public sealed class Replay
             cell[1]!.GetValue<int>(),
             s["booster"]?.GetValue<string>(),
             other is null ? null : (other[0]!.GetValue<int>(), other[1]!.GetValue<int>()),
-            s["otherFrame"]?.GetValue<int>() ?? 0);
+            s["otherFrame"]?.GetValue<int>() ?? 0,
+            Point(s["at"]),
+            Point(s["otherAt"]));
     }
+
+    private static (float x, float y)? Point(JsonNode? point) =>
+        point is JsonArray xy ? (xy[0]!.GetValue<float>(), xy[1]!.GetValue<float>()) : null;
 
     private static ReplayEnd ReadEnd(JsonObject e) => new(
         Need(e, "frame").GetValue<int>(),

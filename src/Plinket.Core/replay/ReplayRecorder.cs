@@ -5,7 +5,8 @@ namespace Plinket;
 /// <summary>
 /// Records the level being played on the board it sits on: at the start the level's seed, the hash of its file,
 /// the pre-level boosters, the stocks and whether a tutorial runs; every frame its length and any rest before it;
-/// every touch the board takes, as a tap or a booster's use with its frame; and when the win or lose popup opens,
+/// every touch the board takes, as a tap or a booster's use with its frame, and every click on a booster's button;
+/// and when the win or lose popup opens,
 /// or the player leaves the level, how it stood. The keeper then writes it.
 /// </summary>
 public sealed class ReplayRecorder : Component
@@ -13,11 +14,13 @@ public sealed class ReplayRecorder : Component
     private readonly List<(float length, int count)> frames = [];
     private readonly List<(int frame, double seconds)> rests = [];
     private readonly List<ReplayStep> steps = [];
+    private readonly List<(int frame, string booster)> clicks = [];
+    private readonly List<BOOSTER_TYPE> clicksThisFrame = [];
     private itemGrid board = null!;
     private long startFrame;
     private int lastFrame;
     private double lastTime;
-    private (int frame, Node cell)? ovenFirst;
+    private (int frame, Node cell, (float x, float y)? at)? ovenFirst;
     private ulong seed;
     private int level;
     private string levelHash = "";
@@ -44,6 +47,7 @@ public sealed class ReplayRecorder : Component
             stocks = BoosterKinds.Bar.ToDictionary(k => k.stem!, k => k.stock(data));
         }
         board.touchTaken += Took;
+        board.boosterClicked += Clicked;
     }
 
     protected override void Update()
@@ -54,6 +58,13 @@ public sealed class ReplayRecorder : Component
         if (frame > 0 && !kept)
         {
             Count(frame, engine.Time.deltaTime, now - lastTime - engine.Time.deltaTime);
+            // A click came in this frame's input, or between the last frame and this one (a bot's): either way it
+            // is first seen by this frame, and a replay gives it just before it.
+            foreach (var clicked in clicksThisFrame)
+            {
+                clicks.Add((frame, BoosterKinds.Of(clicked)?.stem ?? clicked.ToString()));
+            }
+            clicksThisFrame.Clear();
             tutorial |= ITutorialHelp.Find()?.help == true;
             if (ovenFirst is not null && board.ovenTouchItem is null)
             {
@@ -85,25 +96,31 @@ public sealed class ReplayRecorder : Component
         }
     }
 
+    private void Clicked(BOOSTER_TYPE booster) => clicksThisFrame.Add(booster);
+
     private void Took(Node cell, BOOSTER_TYPE booster)
     {
         var frame = (int)(engine.Time.frameCount - startFrame);
+        // A fresh touch took the piece under the finger, wherever it was on its way to its cell; a tap held while the
+        // board settled plays later on a piece at rest in its cell, with the finger long gone.
+        var point = engine.Input.worldPosition;
+        (float x, float y)? at = engine.Input.touchDown ? (point.X, point.Y) : null;
         if (booster == BOOSTER_TYPE.NONE)
         {
-            steps.Add(new ReplayStep(frame, cell.i, cell.j));
+            steps.Add(new ReplayStep(frame, cell.i, cell.j, at: at));
         }
         else if (booster != BOOSTER_TYPE.OVEN_BREAKER)
         {
-            steps.Add(new ReplayStep(frame, cell.i, cell.j, BoosterKinds.Of(booster)?.stem));
+            steps.Add(new ReplayStep(frame, cell.i, cell.j, BoosterKinds.Of(booster)?.stem, at: at));
         }
-        else if (ovenFirst is var (firstFrame, first))
+        else if (ovenFirst is var (firstFrame, first, firstAt))
         {
-            steps.Add(new ReplayStep(firstFrame, first.i, first.j, BoosterKinds.Of(booster)?.stem, (cell.i, cell.j), frame));
+            steps.Add(new ReplayStep(firstFrame, first.i, first.j, BoosterKinds.Of(booster)?.stem, (cell.i, cell.j), frame, firstAt, at));
             ovenFirst = null;
         }
         else
         {
-            ovenFirst = (frame, cell);
+            ovenFirst = (frame, cell, at);
         }
     }
 
@@ -120,6 +137,7 @@ public sealed class ReplayRecorder : Component
         frames = [.. frames],
         rests = [.. rests],
         steps = [.. steps],
+        clicks = [.. clicks],
         end = new ReplayEnd(
             lastFrame,
             Simulator.Outcome(),
@@ -144,6 +162,7 @@ public sealed class ReplayRecorder : Component
     protected override void OnDestroy()
     {
         board.touchTaken -= Took;
+        board.boosterClicked -= Clicked;
         KeepIfPlayed();
     }
 

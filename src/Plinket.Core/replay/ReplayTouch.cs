@@ -22,6 +22,16 @@ public static class ReplayTouch
         }
     }
 
+    /// <summary>Clicks a booster's button as the player did, by the booster's word; a word that is no booster throws <see cref="ReplayException"/>.</summary>
+    public static void Click(string booster)
+    {
+        if (BoosterKinds.OfStem(booster) is not { stem: not null } kind)
+        {
+            throw new ReplayException($"the replay clicks the button of \"{booster}\", which is no booster");
+        }
+        Booster.instance?.HandlerOf(kind.type)();
+    }
+
     /// <summary>
     /// Every touch of the recording in the order of their frames: each step's first (which <c>opens</c> the step)
     /// and the oven's second. A step naming no booster of this game throws <see cref="ReplayException"/>.
@@ -33,10 +43,10 @@ public static class ReplayTouch
         {
             var step = replay.steps[n];
             var booster = Of(step, n + 1);
-            touches.Add(new RecordedTouch(step.frame, n, (step.i, step.j), booster, true));
+            touches.Add(new RecordedTouch(step.frame, n, (step.i, step.j), booster, true, step.at));
             if (step.other is { } other)
             {
-                touches.Add(new RecordedTouch(step.otherFrame, n, other, booster, false));
+                touches.Add(new RecordedTouch(step.otherFrame, n, other, booster, false, step.otherAt));
             }
         }
         return [.. touches.OrderBy(t => t.frame)];
