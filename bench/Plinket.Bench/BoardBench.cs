@@ -117,9 +117,9 @@ public static class BoardBench
         // again) and takes the records it then reuses round after round.
         host.RunFrames(600);
         const int frames = 1200;
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var start = ThreadAllocations.Start();
         host.RunFrames(frames);
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        return ThreadAllocations.Since(start) / (double)frames;
     }
 
     /// <summary>

@@ -33,9 +33,9 @@ public static class EngineBench
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
         // Allocation is measured over its own run of frames, with nothing else in the loop.
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var allocationStart = ThreadAllocations.Start();
         host.RunFrames(frames);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var allocated = ThreadAllocations.Since(allocationStart);
         Array.Sort(times);
         return new Result(frames, times.Average(), times[frames / 2], times[(int)(frames * 0.99)], times[^1], allocated / (double)frames);
     }

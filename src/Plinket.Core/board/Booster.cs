@@ -157,6 +157,7 @@ public sealed partial class Booster : Component
         {
             return;
         }
+        board.TellBoosterClicked(check);
         SFXManager.instance?.ButtonClickAudio();
         // The oven's exchange blasts nothing by itself: what it lines up scores as a cascade would.
         board.dropTime = check == BOOSTER_TYPE.OVEN_BREAKER ? 0 : 1;

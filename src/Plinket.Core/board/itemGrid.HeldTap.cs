@@ -19,13 +19,18 @@ public partial class itemGrid
     /// <summary>While the board is closed: holds a touch-down that comes in the closing pauses of a turn, or lets a held one go.</summary>
     private void HoldTapWhileSettling()
     {
+        var touch = engine.Input;
+        // Nothing held and no touch: the common closed frame costs nothing.
+        if (heldTap is null && !touch.touchDown)
+        {
+            return;
+        }
         if (state != GAME_STATE.WAITING_USER_SWAP || moveLeft <= 0 || booster != BOOSTER_TYPE.NONE
             || Configuration.instance?.touchIsSwallowed == true || Help.Veiled())
         {
             heldTap = null;
             return;
         }
-        var touch = engine.Input;
         if (!touch.touchDown || touch.button != 0)
         {
             return;

@@ -102,6 +102,12 @@ public partial class itemGrid : Component
     /// <summary>Told of every touch the board takes: the cell and the booster armed for it (NONE for a tap).</summary>
     public event Action<Node, BOOSTER_TYPE>? touchTaken;
 
+    /// <summary>Told of every click on a booster's button that the board took (one that arms it, puts it away or opens its shop).</summary>
+    public event Action<BOOSTER_TYPE>? boosterClicked;
+
+    /// <summary>A booster's button was clicked while the board could take it.</summary>
+    internal void TellBoosterClicked(BOOSTER_TYPE clicked) => boosterClicked?.Invoke(clicked);
+
     /// <summary>The board takes a touch now: waiting for the player, unlocked, with moves left and no tutorial holding the finger.</summary>
     public bool OpenForTouch =>
         state == GAME_STATE.WAITING_USER_SWAP && !lockSwap && moveLeft > 0 && Configuration.instance?.touchIsSwallowed != true;

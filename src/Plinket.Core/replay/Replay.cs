@@ -11,7 +11,7 @@ namespace Plinket;
 /// file as it was loaded, the seed the level's rules started from, the pre-level boosters and the booster stocks it
 /// began with, whether a tutorial ran, the length of every frame (one fixed step when they were all alike, else runs
 /// of equal lengths), the time that passed between frames while a still screen rested, every step with its frame,
-/// and how the level stood at the end.
+/// every click on a booster's button with its frame, and how the level stood at the end.
 /// </summary>
 public sealed class Replay
 {
@@ -41,6 +41,12 @@ public sealed class Replay
     public IReadOnlyList<(int frame, double seconds)> rests { get; init; } = [];
 
     public IReadOnlyList<ReplayStep> steps { get; init; } = [];
+
+    /// <summary>
+    /// The clicks on the booster bar's buttons, each with its frame and the booster's word: a click sets the board's
+    /// score multiplier, so it is played in its own frame, not just before the booster's touch.
+    /// </summary>
+    public IReadOnlyList<(int frame, string booster)> clicks { get; init; } = [];
 
     public ReplayEnd? end { get; init; }
 
@@ -98,6 +104,7 @@ public sealed class Replay
         }
         json["rests"] = new JsonArray([.. rests.Select(r => (JsonNode)new JsonArray(r.frame, r.seconds))]);
         json["steps"] = new JsonArray([.. steps.Select(StepJson)]);
+        json["clicks"] = new JsonArray([.. clicks.Select(c => (JsonNode)new JsonArray(c.frame, c.booster))]);
         if (end is { } e)
         {
             json["end"] = new JsonObject
@@ -174,6 +181,7 @@ public sealed class Replay
             frames = frames,
             rests = [.. (json["rests"]?.AsArray() ?? []).Select(r => (r![0]!.GetValue<int>(), r[1]!.GetValue<double>()))],
             steps = [.. (json["steps"]?.AsArray() ?? []).Select(s => ReadStep(s!.AsObject()))],
+            clicks = [.. (json["clicks"]?.AsArray() ?? []).Select(c => (c![0]!.GetValue<int>(), c[1]!.GetValue<string>()))],
             end = json["end"] is JsonObject e ? ReadEnd(e) : null,
         };
     }

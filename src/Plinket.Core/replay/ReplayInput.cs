@@ -6,7 +6,7 @@ namespace Plinket;
 /// A recorded level shown in the window as it was played: the window runs the level's frames as they ran, each as
 /// long as it was and after the rest that came before it (<see cref="NextFrame"/>), each at its own moment of the
 /// clock, and the touches come from the recording, each in the frame it came in (or, should the board open a frame
-/// late, in the first frame it is open); the mouse plays no part and the player's keys still reach the game
+/// late, in the first frame it is open), and so do the clicks on the booster bar; the mouse plays no part and the player's keys still reach the game
 /// (Escape leaves it). The board falls and scores as it did, frame for frame.
 /// </summary>
 public sealed class ReplayInput : IFrameInput
@@ -16,7 +16,9 @@ public sealed class ReplayInput : IFrameInput
     private readonly List<RecordedTouch> touches;
     private readonly float[] lengths;
     private readonly Dictionary<int, double> rests;
+    private readonly IReadOnlyList<(int frame, string booster)> clicks;
     private int next;
+    private int nextClick;
     private long? levelStart;
     private InputFrame? lift;
 
@@ -27,6 +29,7 @@ public sealed class ReplayInput : IFrameInput
         lengths = [.. replay.Lengths()];
         rests = replay.RestsByFrame();
         touches = ReplayTouch.All(replay);
+        clicks = replay.clicks;
         var pace = new GameObject("ReplayPace");
         pace.MarkDontDestroyOnLoad();
         pace.AddComponent<ReplayPace>().input = this;
@@ -92,6 +95,11 @@ public sealed class ReplayInput : IFrameInput
         var frame = player.Next();
         frame.down = frame.up = frame.held = false;
         frame.wheel = 0;
+        var ahead = LevelFrameAhead();
+        while (ahead >= 1 && nextClick < clicks.Count && clicks[nextClick].frame <= ahead)
+        {
+            ReplayTouch.Click(clicks[nextClick++].booster);
+        }
         if (lift is { } up)
         {
             lift = null;
@@ -99,7 +107,6 @@ public sealed class ReplayInput : IFrameInput
             frame.up = true;
             return frame;
         }
-        var ahead = LevelFrameAhead();
         if (GameObject.Find("Board")?.GetComponent<itemGrid>() is not { } board || ahead < 1)
         {
             return frame;

@@ -5,7 +5,8 @@ namespace Plinket;
 /// <summary>
 /// Records the level being played on the board it sits on: at the start the level's seed, the hash of its file,
 /// the pre-level boosters, the stocks and whether a tutorial runs; every frame its length and any rest before it;
-/// every touch the board takes, as a tap or a booster's use with its frame; and when the win or lose popup opens,
+/// every touch the board takes, as a tap or a booster's use with its frame, and every click on a booster's button;
+/// and when the win or lose popup opens,
 /// or the player leaves the level, how it stood. The keeper then writes it.
 /// </summary>
 public sealed class ReplayRecorder : Component
@@ -13,6 +14,8 @@ public sealed class ReplayRecorder : Component
     private readonly List<(float length, int count)> frames = [];
     private readonly List<(int frame, double seconds)> rests = [];
     private readonly List<ReplayStep> steps = [];
+    private readonly List<(int frame, string booster)> clicks = [];
+    private readonly List<BOOSTER_TYPE> clicksThisFrame = [];
     private itemGrid board = null!;
     private long startFrame;
     private int lastFrame;
@@ -44,6 +47,7 @@ public sealed class ReplayRecorder : Component
             stocks = BoosterKinds.Bar.ToDictionary(k => k.stem!, k => k.stock(data));
         }
         board.touchTaken += Took;
+        board.boosterClicked += Clicked;
     }
 
     protected override void Update()
@@ -54,6 +58,13 @@ public sealed class ReplayRecorder : Component
         if (frame > 0 && !kept)
         {
             Count(frame, engine.Time.deltaTime, now - lastTime - engine.Time.deltaTime);
+            // A click came in this frame's input, or between the last frame and this one (a bot's): either way it
+            // is first seen by this frame, and a replay gives it just before it.
+            foreach (var clicked in clicksThisFrame)
+            {
+                clicks.Add((frame, BoosterKinds.Of(clicked)?.stem ?? clicked.ToString()));
+            }
+            clicksThisFrame.Clear();
             tutorial |= ITutorialHelp.Find()?.help == true;
             if (ovenFirst is not null && board.ovenTouchItem is null)
             {
@@ -84,6 +95,8 @@ public sealed class ReplayRecorder : Component
             frames.Add((length, 1));
         }
     }
+
+    private void Clicked(BOOSTER_TYPE booster) => clicksThisFrame.Add(booster);
 
     private void Took(Node cell, BOOSTER_TYPE booster)
     {
@@ -120,6 +133,7 @@ public sealed class ReplayRecorder : Component
         frames = [.. frames],
         rests = [.. rests],
         steps = [.. steps],
+        clicks = [.. clicks],
         end = new ReplayEnd(
             lastFrame,
             Simulator.Outcome(),
@@ -144,6 +158,7 @@ public sealed class ReplayRecorder : Component
     protected override void OnDestroy()
     {
         board.touchTaken -= Took;
+        board.boosterClicked -= Clicked;
         KeepIfPlayed();
     }
 

@@ -22,6 +22,16 @@ public static class ReplayTouch
         }
     }
 
+    /// <summary>Clicks a booster's button as the player did, by the booster's word; a word that is no booster throws <see cref="ReplayException"/>.</summary>
+    public static void Click(string booster)
+    {
+        if (BoosterKinds.OfStem(booster) is not { stem: not null } kind)
+        {
+            throw new ReplayException($"the replay clicks the button of \"{booster}\", which is no booster");
+        }
+        Booster.instance?.HandlerOf(kind.type)();
+    }
+
     /// <summary>
     /// Every touch of the recording in the order of their frames: each step's first (which <c>opens</c> the step)
     /// and the oven's second. A step naming no booster of this game throws <see cref="ReplayException"/>.

@@ -5,9 +5,10 @@ using Plinket.Platform;
 namespace Plinket;
 
 /// <summary>
-/// A recorded level played again frame by frame: each frame as long as it was, each rest where it was, each touch in
-/// the frame it came (or, should the board open a frame late, in the first frame it is open), a booster armed before
-/// its touch and put away before a touch that is not its own. A step is reported as a tap is: once the board has
+/// A recorded level played again frame by frame: each frame as long as it was, each rest where it was, each click on
+/// a booster's button and each touch in the frame it came (a touch, should the board open a frame late, in the first
+/// frame it is open); a replay that recorded no clicks has a booster armed before its touch and put away before a
+/// touch that is not its own. A step is reported as a tap is: once the board has
 /// settled after it, or when the next step comes first.
 /// </summary>
 public sealed partial class Simulator
@@ -60,6 +61,7 @@ public sealed partial class Simulator
         var touches = ReplayTouch.All(replay);
         var rests = replay.RestsByFrame();
         var next = 0;
+        var nextClick = 0;
         ReplayedStep? current = null;
         var quiet = 0;
         var frame = 0;
@@ -67,6 +69,14 @@ public sealed partial class Simulator
         foreach (var length in replay.Lengths())
         {
             frame++;
+            if (rests.TryGetValue(frame, out var rest))
+            {
+                host.Engine.PassRecordedRest(rest);
+            }
+            while (nextClick < replay.clicks.Count && replay.clicks[nextClick].frame <= frame)
+            {
+                ReplayTouch.Click(replay.clicks[nextClick++].booster);
+            }
             if (next < touches.Count && touches[next].frame <= frame)
             {
                 if (board.OpenForTouch)
@@ -78,10 +88,6 @@ public sealed partial class Simulator
                 {
                     throw new ReplayException(string.Create(CultureInfo.InvariantCulture, $"the replay went another way: the board was not open for step {touches[next].step + 1} (frame {touches[next].frame})"));
                 }
-            }
-            if (rests.TryGetValue(frame, out var rest))
-            {
-                host.Engine.PassRecordedRest(rest);
             }
             host.Step(length);
             if (current is { reported: false, touchesLeft: 0 })

@@ -55,7 +55,7 @@ public sealed partial class Simulator : IDisposable
     /// Reads the level file (or level definition) at <paramref name="path"/> and builds its board; the errors name the file. A file
     /// that is missing, a folder, unreadable or broken throws <see cref="SimulationException"/> marked as bad input.
     /// </summary>
-    /// <param name="mark">Told as each step of the loading ends ("level read", "scene built", "play open"), for timings.</param>
+    /// <param name="mark">Told as each step of the loading ends ("level read", "level checked", "engine made", "scene built", "play open"), for timings.</param>
     public static Simulator Load(string path, ulong seed, string? dataDirectory = null, int stage = SimulatedStage, SimulatedBoosters? boosters = null,
         Action<string>? mark = null, bool tutorial = false, Action<Engine>? prepare = null)
     {
@@ -114,7 +114,9 @@ public sealed partial class Simulator : IDisposable
         {
             throw new SimulationException($"{levelName} is broken: {problem}", badInput: true);
         }
+        mark?.Invoke("level checked");
         var host = new HeadlessHost(seed, dataDirectory, keepData: true, soundsHandedIn: true);
+        mark?.Invoke("engine made");
         try
         {
             GameScene.Register(host.Engine, tutorial);

@@ -125,18 +125,22 @@ internal static class BlockerArt
 
     private static void Mine(SKCanvas c, int layers)
     {
-        // The peg always stands full height, so the rings still on it count the layers left.
-        using var plate = Ink.RoundRect(5, 80, 90, 17, 7);
+        // The peg always stands full height, so the rings still on it count the layers left. Peg, knob, plate and
+        // rings are stout: a mine with one ring left still reads at the weight of a piece, on the board and as a target.
+        using var plate = Ink.RoundRect(9, 77, 82, 20, 9);
         Ink.Glossy(c, plate, Style.Wood, 2.8f, gloss: 0.3f);
-        using var peg = Ink.RoundRect(42, 14, 16, 70, 7);
+        using var peg = Ink.RoundRect(37, 17, 26, 66, 11);
         Ink.Glossy(c, peg, Style.Shade(Style.Wood, 0.1f), 2.4f, shadow: false, gloss: 0.4f);
-        using var knob = Ink.Circle(50, 13, 11);
+        using var knob = Ink.Circle(50, 16, 14);
         Ink.Glossy(c, knob, Style.Gold, 2.4f, shadow: false);
+        // Fewer rings stand thicker, so the toy fills the same outline however many layers are left.
+        var height = MathF.Min(20f, 66f / layers);
+        var step = height * 0.89f;
         for (var k = 0; k < layers; k++)
         {
             var half = 45 - (k * 4.2f);
-            var y = 82 - ((k + 1) * 11.2f);
-            using var ring = Ink.RoundRect(50 - half, y, half * 2, 12.6f, 6.3f);
+            var y = 84 - height - (k * step);
+            using var ring = Ink.RoundRect(50 - half, y, half * 2, height, height / 2f);
             Ink.Glossy(c, ring, RingColours[k], 2.6f, shadow: k == 0, gloss: 0.7f);
         }
     }

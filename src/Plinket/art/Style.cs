@@ -16,7 +16,7 @@ namespace Plinket.App.Art;
 internal static class Style
 {
     /// <summary>Bump this whenever any drawing changes, so cached atlases are redrawn.</summary>
-    public const int ArtVersion = 10;
+    public const int ArtVersion = 11;
 
     // Piece box: every board picture is drawn into a 100 x 100 unit square.
     public const float PieceUnits = 100f;

@@ -23,8 +23,8 @@ namespace Plinket.App.Backend;
 ///   sound card     worker; the first scene; the sound card opened
 ///   sounds         worker; the first scene; the effects read from the sound cache (or made) and handed in
 ///   more pictures  worker; the first scene, after the sounds; on an empty cache, every other page drawn one at a
-///                  time at a low priority, each in its turn among the tunes being made, then the cache's index
-///                  written (a page a frame needs meanwhile is drawn for it at once)
+///                  time at a low priority, each in its turn among the tunes being made and its memory handed back,
+///                  then the cache's index written (a page a frame needs meanwhile is drawn for it at once)
 /// A tune is made when a screen first asks for it (<see cref="TuneMaker"/>), not at start.
 /// Opening the window takes the main thread the longest and needs nothing of the game, so the game is made
 /// beside it: measured, work that only computes barely delays the window, while heavy reading and decoding
@@ -136,8 +136,7 @@ public sealed class WindowStartup
     {
         if (art is { IsWhole: false })
         {
-            art.FillRest(threads: 1, LowPriority.ForThisThread, HeavyWork.OneAtATime);
-            HeavyWork.HandBack();
+            art.FillRest(threads: 1, LowPriority.ForThisThread, HeavyWork.Drawing);
         }
     }
 

@@ -7,7 +7,8 @@ namespace Plinket.Tests;
 /// A frame of the play screen at rest allocates nothing: once a turn is over, the board's standing chain of
 /// resolutions looks the board over every frame, the idle hint goes round, and the preview watches the pointer and
 /// the keyboard's cursor, all without garbage. Measured as the board bench measures it, on the test level, in bytes
-/// the frame loop's own thread allocated (a count, not a time).
+/// the frame loop's own thread allocated (a count, not a time, through <see cref="ThreadAllocations"/>). The tests
+/// beside it start background collections of the heap at any moment; one row starts one amid the counted frames.
 /// </summary>
 public class SteadyFrameTests
 {
@@ -24,10 +25,11 @@ public class SteadyFrameTests
     }
 
     [Theory]
-    [InlineData(Aim.Away)]
-    [InlineData(Aim.OnAGroup)]
-    [InlineData(Aim.Cursor)]
-    public void ASteadyFrameAllocatesNothing(Aim aim)
+    [InlineData(Aim.Away, false)]
+    [InlineData(Aim.OnAGroup, false)]
+    [InlineData(Aim.Cursor, false)]
+    [InlineData(Aim.OnAGroup, true)]
+    public void ASteadyFrameAllocatesNothing(Aim aim, bool collectionAmidst)
     {
         using var host = new HeadlessHost(7);
         GameScene.Register(host.Engine);
@@ -70,10 +72,15 @@ public class SteadyFrameTests
                 break;
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(frames);
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        using var collection = collectionAmidst ? new BackgroundCollection() : null;
+        collection?.Begin();
+        var start = ThreadAllocations.Start();
+        host.RunFrames(frames / 2);
+        collection?.WaitForEnd();
+        host.RunFrames(frames - frames / 2);
+        var perFrame = ThreadAllocations.Since(start) / (double)frames;
         Assert.True(perFrame < 0.5, $"a steady frame allocated {perFrame:0.0} bytes");
+        Assert.True(collection?.Ended ?? true, "the background collection never ran");
         Assert.Equal(GAME_STATE.WAITING_USER_SWAP, board.state);
     }
 

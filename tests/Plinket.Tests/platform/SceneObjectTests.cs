@@ -99,13 +99,13 @@ public class SceneObjectTests
         }
         var last = new GameObject("Last", canvas.Children[^1]);
         Assert.Same(last, GameObject.Find("Last"));
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var start = ThreadAllocations.Start();
         for (var k = 0; k < 100; k++)
         {
             GameObject.Find("Last");
             GameObject.Find("Nowhere");
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(start));
     }
 
     [Fact]

@@ -132,14 +132,19 @@ public sealed class ReplayTests : IDisposable
     /// A player at the window on a shipped level: the game ticks 60 times a second and, as the window does, runs a
     /// frame only when something moves or a timed change is due, letting the time it rested pass at once before the
     /// next frame; its sounds were handed in as the window hands them in, so the sound managers rest with the rest.
-    /// The player clicks the bot's choice on the tick <paramref name="clickNow"/> picks.
+    /// The player clicks the bot's choice on the tick <paramref name="clickNow"/> picks, or, where
+    /// <paramref name="uses"/> names a booster, clicks its button then and the piece a little later.
     /// </summary>
-    private static (IReadOnlyList<IReadOnlyList<string>> board, int score, int moveLeft) ClickAsTheWindowRunsIt(string level, int stage, ulong seed, int clicks, Func<itemGrid, int, bool> clickNow, string replayFile)
+    private static (IReadOnlyList<IReadOnlyList<string>> board, int score, int moveLeft) ClickAsTheWindowRunsIt(string level, int stage, ulong seed, BOOSTER_TYPE[] uses, Func<itemGrid, int, bool> clickNow, string replayFile)
     {
         using var game = Simulator.Start(level, seed, stage: stage,
             prepare: engine =>
             {
                 ReplayKeeper.Start("test", null, replayFile);
+                foreach (var used in uses.Where(u => u != BOOSTER_TYPE.NONE))
+                {
+                    BoosterKinds.Of(used)!.save(CoreData.instance!, uses.Length);
+                }
                 engine.Audio.Clips.Put([.. SoundBank.EffectNames.Append(SoundBank.MusicName(MusicTrack.Play)).Select(name => new AudioClip(name, new short[1]))]);
             },
             opening: _ => { });
@@ -151,16 +156,23 @@ public sealed class ReplayTests : IDisposable
         double now = 0, lastStep = 0, dueAt = 0;
         var resting = false;
         var clicked = 0;
-        for (var ticks = 0; ticks < 60 * 300 && (clicked < clicks || ticks % 600 != 0); ticks++)
+        var touchAt = -1;
+        for (var ticks = 0; ticks < 60 * 300 && (clicked < uses.Length || ticks % 600 != 0); ticks++)
         {
             now += tick;
-            var click = clicked < clicks && board.OpenForTouch && clickNow(board, ticks);
-            if (click)
+            var click = clicked < uses.Length && board.OpenForTouch && (touchAt < 0 ? clickNow(board, ticks) : ticks >= touchAt);
+            if (click && touchAt < 0 && uses[clicked] != BOOSTER_TYPE.NONE)
+            {
+                Booster.instance!.HandlerOf(uses[clicked])();
+                touchAt = ticks + 5;
+            }
+            else if (click)
             {
                 var (i, j) = choice.Choose()!.Value;
                 var at = board.NodeLocalPosition(i, j);
                 host.TapWorld(new Vector2(at.X, at.Y));
                 clicked++;
+                touchAt = -1;
             }
             if (resting && !click && now < dueAt - tick / 2)
             {
@@ -177,20 +189,22 @@ public sealed class ReplayTests : IDisposable
             resting = next > 0;
             dueAt = now + next;
         }
-        Assert.Equal(clicks, clicked);
+        Assert.Equal(uses.Length, clicked);
         game.KeepReplay();
         return (Simulator.NamesOf(board), board.score, board.moveLeft);
     }
 
     /// <summary>
     /// Level 150 clicked as soon as the board opens after the target popup, then each time a link of the board's
-    /// standing chain has just dropped the board, now and then slowly; with the game's replay of it.
+    /// standing chain has just dropped the board, now and then slowly, a row breaker and a hammer among the clicks;
+    /// with the game's replay of it.
     /// </summary>
     private (string text, (IReadOnlyList<IReadOnlyList<string>> board, int score, int moveLeft) played, Replay replay) ClickedInTheWindow()
     {
         var text = new Catalogue().LoadText("Levels/150")!;
         var file = Path.Combine(folder, "window.json");
-        var played = ClickAsTheWindowRunsIt(text, 150, 1, 8, (board, tick) => board.TurnsStarted == 0 || board.dropTime == 0 || tick % 300 == 0, file);
+        BOOSTER_TYPE[] uses = [BOOSTER_TYPE.NONE, BOOSTER_TYPE.NONE, BOOSTER_TYPE.ROW_BREAKER, BOOSTER_TYPE.NONE, BOOSTER_TYPE.NONE, BOOSTER_TYPE.SINGLE_BREAKER, BOOSTER_TYPE.NONE, BOOSTER_TYPE.NONE];
+        var played = ClickAsTheWindowRunsIt(text, 150, 1, uses, (board, tick) => board.TurnsStarted == 0 || board.dropTime == 0 || tick % 300 == 0, file);
         return (text, played, Replay.Read(file));
     }
 
@@ -199,11 +213,13 @@ public sealed class ReplayTests : IDisposable
     {
         var (text, played, replay) = ClickedInTheWindow();
         Assert.NotEmpty(replay.rests);
+        Assert.Equal(["row", "single"], replay.clicks.Select(c => c.booster));
+        Assert.Equal(["row", "single"], replay.steps.Where(s => s.booster is not null).Select(s => s.booster));
 
         var (simulator, reports) = Simulator.Replay(replay, text, "level 150");
         using (simulator)
         {
-            Assert.Equal(8, reports.Count);
+            Assert.Equal(replay.steps.Count, reports.Count);
             Assert.Equal(played.board, reports[^1].board);
             Assert.Equal((played.score, played.moveLeft), (reports[^1].score, reports[^1].moveLeft));
         }

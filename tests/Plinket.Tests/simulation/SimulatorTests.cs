@@ -405,7 +405,7 @@ public class SimulatorTests
         Assert.Equal(0, code);
         Assert.Equal(plain, board);
         var rows = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1).Select(r => r.Trim()).ToList();
-        Assert.Equal(["runtime started", "options read", "level read", "scene built", "play open", "first board printed"],
+        Assert.Equal(["runtime started", "options read", "level read", "level checked", "engine made", "scene built", "play open", "first board printed"],
             rows.Select(r => r[..r.IndexOfAny("0123456789".ToCharArray())].Trim()));
         var times = rows.Select(r => double.Parse(r.Split(' ', StringSplitOptions.RemoveEmptyEntries)[^3], System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(times.Order(), times);

@@ -13,6 +13,9 @@ public sealed class TargetRow : Component
     /// <summary>Where a target's count stands on its icon: at the lower right corner, mostly outside the picture, so it never covers an icon's base.</summary>
     public static readonly Vector2 AmountAt = new(42, -28);
 
+    /// <summary>A mine's peg rises thin above its rings: its icon stands a little bigger to read at the others' weight.</summary>
+    public const float MineIconScale = 1.2f;
+
     /// <summary>Puts a row of four target slots on the popup, every icon the same size with its count at its corner.</summary>
     public static TargetRow Add(GameObject parent, Vector2 at)
     {
@@ -47,6 +50,9 @@ public sealed class TargetRow : Component
             slots[k].icon.gameObject.SetActive(on);
             if (on)
             {
+                var scale = type == TARGET_TYPE.TOYMINE ? MineIconScale : 1f;
+                slots[k].icon.size = new Vector2(IconSize * scale, IconSize * scale);
+                slots[k].amount.transform.localPosition = new Vector3(AmountAt * scale, 0f);
                 slots[k].icon.sprite = picture;
                 slots[k].amount.text = amount.ToString(CultureInfo.InvariantCulture);
                 shown.Add(k);
