@@ -161,7 +161,7 @@ public sealed partial class Engine
     internal void Register(Component c)
     {
         components.Add(c);
-        var (update, fixedUpdate) = FrameCalls.Of(c.GetType());
+        var (update, fixedUpdate) = FrameCalls.Of(c.GetType(), wholeAssembly: !Options.KindsOneByOne);
         if (update)
         {
             updating.Add(c);
@@ -521,6 +521,13 @@ public sealed class EngineOptions
 
     /// <summary>The host makes the sounds and hands them in (<see cref="ClipShelf"/>); the game never makes its own.</summary>
     public bool SoundsHandedIn { get; init; }
+
+    /// <summary>
+    /// Each kind of component is looked up as it is first added, not every kind of its assembly at once: for a host
+    /// whose first frame waits for the first scene and that looks the rest up on a spare core right after it (the
+    /// window's warm-up engine, made without this).
+    /// </summary>
+    public bool KindsOneByOne { get; init; }
 }
 
 /// <summary>An error thrown by game code while the engine runs in strict mode.</summary>

@@ -20,6 +20,7 @@ namespace Plinket.App.Backend;
 ///   textures       main; the window, the scene pictures; those pages uploaded to the graphics card
 ///   first scene    main; the engine, the window, textures, fonts; the first frame shown
 ///   warm-up        worker; the first scene; a tap played on a throwaway engine, so the first tap's code is compiled
+///                  and every kind of component the first scene did not look up is looked up
 ///   sound card     worker; the first scene; the sound card opened
 ///   sounds         worker; the first scene; the effects read from the sound cache (or made) and handed in
 ///   more pictures  worker; the first scene, after the sounds; on an empty cache, every other page drawn one at a
@@ -160,6 +161,8 @@ public sealed class WindowStartup
             Clock = new SystemClock(),
             Mute = options.Mute,
             SoundsHandedIn = true,
+            // The warm-up's engine looks up every other kind right after the first frame.
+            KindsOneByOne = true,
         });
         // Nothing is queued for the sound card until it is open.
         created.Audio.deviceMuted = true;
