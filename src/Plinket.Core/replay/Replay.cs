@@ -123,6 +123,10 @@ public sealed class Replay
     private static JsonNode StepJson(ReplayStep s)
     {
         var step = new JsonObject { ["frame"] = s.frame, ["cell"] = new JsonArray(s.i, s.j) };
+        if (s.at is var (x, y))
+        {
+            step["at"] = new JsonArray(x, y);
+        }
         if (s.booster is { } booster)
         {
             step["booster"] = booster;
@@ -131,6 +135,10 @@ public sealed class Replay
         {
             step["otherCell"] = new JsonArray(k, l);
             step["otherFrame"] = s.otherFrame;
+            if (s.otherAt is var (ox, oy))
+            {
+                step["otherAt"] = new JsonArray(ox, oy);
+            }
         }
         return step;
     }
@@ -198,8 +206,13 @@ public sealed class Replay
             cell[1]!.GetValue<int>(),
             s["booster"]?.GetValue<string>(),
             other is null ? null : (other[0]!.GetValue<int>(), other[1]!.GetValue<int>()),
-            s["otherFrame"]?.GetValue<int>() ?? 0);
+            s["otherFrame"]?.GetValue<int>() ?? 0,
+            Point(s["at"]),
+            Point(s["otherAt"]));
     }
+
+    private static (float x, float y)? Point(JsonNode? point) =>
+        point is JsonArray xy ? (xy[0]!.GetValue<float>(), xy[1]!.GetValue<float>()) : null;
 
     private static ReplayEnd ReadEnd(JsonObject e) => new(
         Need(e, "frame").GetValue<int>(),

@@ -114,10 +114,8 @@ public sealed class ReplayInput : IFrameInput
         if (next < touches.Count && touches[next].frame <= ahead && board.OpenForTouch)
         {
             var touch = touches[next++];
-            var (i, j) = touch.cell;
             ReplayTouch.Ready(board, touch.booster);
-            var at = board.NodeLocalPosition(i, j);
-            frame.position = engine.MainCamera.WorldToScreen(new System.Numerics.Vector2(at.X, at.Y));
+            frame.position = engine.MainCamera.WorldToScreen(touch.Point(board));
             frame.down = frame.held = true;
             lift = frame;
         }

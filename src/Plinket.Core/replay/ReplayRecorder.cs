@@ -20,7 +20,7 @@ public sealed class ReplayRecorder : Component
     private long startFrame;
     private int lastFrame;
     private double lastTime;
-    private (int frame, Node cell)? ovenFirst;
+    private (int frame, Node cell, (float x, float y)? at)? ovenFirst;
     private ulong seed;
     private int level;
     private string levelHash = "";
@@ -101,22 +101,26 @@ public sealed class ReplayRecorder : Component
     private void Took(Node cell, BOOSTER_TYPE booster)
     {
         var frame = (int)(engine.Time.frameCount - startFrame);
+        // A fresh touch took the piece under the finger, wherever it was on its way to its cell; a tap held while the
+        // board settled plays later on a piece at rest in its cell, with the finger long gone.
+        var point = engine.Input.worldPosition;
+        (float x, float y)? at = engine.Input.touchDown ? (point.X, point.Y) : null;
         if (booster == BOOSTER_TYPE.NONE)
         {
-            steps.Add(new ReplayStep(frame, cell.i, cell.j));
+            steps.Add(new ReplayStep(frame, cell.i, cell.j, at: at));
         }
         else if (booster != BOOSTER_TYPE.OVEN_BREAKER)
         {
-            steps.Add(new ReplayStep(frame, cell.i, cell.j, BoosterKinds.Of(booster)?.stem));
+            steps.Add(new ReplayStep(frame, cell.i, cell.j, BoosterKinds.Of(booster)?.stem, at: at));
         }
-        else if (ovenFirst is var (firstFrame, first))
+        else if (ovenFirst is var (firstFrame, first, firstAt))
         {
-            steps.Add(new ReplayStep(firstFrame, first.i, first.j, BoosterKinds.Of(booster)?.stem, (cell.i, cell.j), frame));
+            steps.Add(new ReplayStep(firstFrame, first.i, first.j, BoosterKinds.Of(booster)?.stem, (cell.i, cell.j), frame, firstAt, at));
             ovenFirst = null;
         }
         else
         {
-            ovenFirst = (frame, cell);
+            ovenFirst = (frame, cell, at);
         }
     }
 

@@ -43,10 +43,10 @@ public static class ReplayTouch
         {
             var step = replay.steps[n];
             var booster = Of(step, n + 1);
-            touches.Add(new RecordedTouch(step.frame, n, (step.i, step.j), booster, true));
+            touches.Add(new RecordedTouch(step.frame, n, (step.i, step.j), booster, true, step.at));
             if (step.other is { } other)
             {
-                touches.Add(new RecordedTouch(step.otherFrame, n, other, booster, false));
+                touches.Add(new RecordedTouch(step.otherFrame, n, other, booster, false, step.otherAt));
             }
         }
         return [.. touches.OrderBy(t => t.frame)];

@@ -132,8 +132,7 @@ public sealed partial class Simulator
             current = new ReplayedStep(taps, touch.cell, touch.booster, step.other, host.LogLines.Count, touch.booster == BOOSTER_TYPE.NONE ? NothingToTap(cell) : null);
         }
         ReplayTouch.Ready(board, touch.booster);
-        var at = board.NodeLocalPosition(cell.i, cell.j);
-        host.TapWorld(new Vector2(at.X, at.Y));
+        host.TapWorld(touch.Point(board));
         current!.touchesLeft--;
         return current;
     }

@@ -46,6 +46,7 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
 
     public RaylibAudio(Action<string> log)
     {
+        AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
         open = Ready;

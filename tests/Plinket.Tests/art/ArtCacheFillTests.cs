@@ -169,6 +169,37 @@ public sealed class ArtCacheFillTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The cache folder taken away in the middle of the fill (a player clearing the cache while the game starts) as
+    /// the first screen's pages are drawn side by side: each write that then fails keeps its page in memory, nothing
+    /// escapes to stop the start, and every page reads as drawn.
+    /// </summary>
+    [Fact]
+    public void AFolderTakenAwayWhilePagesAreDrawnSideBySideKeepsEveryPage()
+    {
+        var log = new List<string>();
+        using var cache = ArtCache.Prepare(dir, line =>
+        {
+            lock (log)
+            {
+                log.Add(line);
+            }
+        }, Small);
+        var taken = 0;
+        cache.WriteStep = _ =>
+        {
+            if (Interlocked.Exchange(ref taken, 1) == 0)
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        };
+        cache.DrawFirst([0, 1, 2]);
+        cache.FillRest(2);
+        Assert.False(cache.IsWhole);
+        Assert.Contains(log, l => l.StartsWith("art cache not written", StringComparison.Ordinal));
+        AssertWhole(cache);
+    }
+
     private static void AssertWhole(ArtCache? cache)
     {
         Assert.NotNull(cache);

@@ -133,7 +133,8 @@ public sealed class ReplayTests : IDisposable
     /// frame only when something moves or a timed change is due, letting the time it rested pass at once before the
     /// next frame; its sounds were handed in as the window hands them in, so the sound managers rest with the rest.
     /// The player clicks the bot's choice on the tick <paramref name="clickNow"/> picks, or, where
-    /// <paramref name="uses"/> names a booster, clicks its button then and the piece a little later.
+    /// <paramref name="uses"/> names a booster, clicks its button then and the piece a little later; a piece still
+    /// falling into its cell while the board is open is clicked at once, where it is on its way.
     /// </summary>
     private static (IReadOnlyList<IReadOnlyList<string>> board, int score, int moveLeft) ClickAsTheWindowRunsIt(string level, int stage, ulong seed, BOOSTER_TYPE[] uses, Func<itemGrid, int, bool> clickNow, string replayFile)
     {
@@ -160,7 +161,8 @@ public sealed class ReplayTests : IDisposable
         for (var ticks = 0; ticks < 60 * 300 && (clicked < uses.Length || ticks % 600 != 0); ticks++)
         {
             now += tick;
-            var click = clicked < uses.Length && board.OpenForTouch && (touchAt < 0 ? clickNow(board, ticks) : ticks >= touchAt);
+            var falling = board.nodes.Select(n => n.item).FirstOrDefault(p => p is { dropping: true, destroying: false } && board.Covers(new Vector2(p.transform.position.X, p.transform.position.Y)));
+            var click = clicked < uses.Length && board.OpenForTouch && (touchAt < 0 ? falling is not null || clickNow(board, ticks) : ticks >= touchAt);
             if (click && touchAt < 0 && uses[clicked] != BOOSTER_TYPE.NONE)
             {
                 Booster.instance!.HandlerOf(uses[clicked])();
@@ -169,7 +171,7 @@ public sealed class ReplayTests : IDisposable
             else if (click)
             {
                 var (i, j) = choice.Choose()!.Value;
-                var at = board.NodeLocalPosition(i, j);
+                var at = falling?.transform.position ?? board.NodeLocalPosition(i, j);
                 host.TapWorld(new Vector2(at.X, at.Y));
                 clicked++;
                 touchAt = -1;

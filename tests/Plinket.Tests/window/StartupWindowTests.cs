@@ -54,6 +54,34 @@ public class StartupWindowTests
         Assert.Single(aboutSaving, l => l.StartsWith("screenshot not saved", StringComparison.Ordinal));
     }
 
+    // A warm start draws no picture, so it does not even load the drawing library: the command line builds only
+    // the command it names, and nothing the window needs before its first frame reaches for it.
+    [WindowFact]
+    public void AWarmStartLoadsNoDrawingLibrary()
+    {
+        var cache = Path.Combine(Path.GetTempPath(), "plinket-warm-" + Guid.NewGuid().ToString("N"));
+        var environment = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cache };
+        try
+        {
+            using (var first = GameProcess.Start(null, environment, "--mute"))
+            {
+                Assert.True(first.WaitForLogLine("every start-up stage ended"), "the first start never finished its caches");
+                first.Terminate();
+                Assert.True(first.WaitForExit(20000), "the first start did not end");
+            }
+            using var warm = GameProcess.Start(null, environment, "--mute");
+            Assert.True(warm.WaitForLogLine("every start-up stage ended"), "the warm start never ended its stages");
+            var maps = File.ReadAllLines($"/proc/{warm.Id}/maps");
+            warm.Terminate();
+            Assert.True(warm.WaitForExit(20000), "the warm start did not end");
+            Assert.DoesNotContain(maps, line => line.Contains("SkiaSharp", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(cache, recursive: true);
+        }
+    }
+
     [WindowFact]
     public void TimingsListTheStagesWithTheirTimesWhenTheFirstFrameIsShown()
     {
