@@ -151,9 +151,18 @@ public static class BoardBench
     {
         using var host = new HeadlessHost(99);
         var board = CascadeBoard.Open(host.Engine, 99, host.Step);
-        for (var k = 0; k < ListingRounds / 10; k++)
+        // The game's resolutions list the board over and over, so it runs on the listing's optimised code: rounds of
+        // listings with a rest between them until a round compiles nothing new, as the cascades warm up above.
+        // Measured before that, the worst is the moment the runtime swaps the quick code for the optimised code.
+        var compiled = -1L;
+        for (var round = 0; round < 20 && System.Runtime.JitInfo.GetCompiledMethodCount() != compiled; round++)
         {
-            board.GetMatches(FIND_DIRECTION.NONE, 2);
+            compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+            for (var k = 0; k < ListingRounds / 10; k++)
+            {
+                board.GetMatches(FIND_DIRECTION.NONE, 2);
+            }
+            ProcessBench.Pause(0.25);
         }
         // Measured on the game's own heap, as the game calls it, not on the garbage of the runs before.
         GC.Collect();

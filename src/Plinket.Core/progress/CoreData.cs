@@ -55,7 +55,12 @@ public sealed partial class CoreData : LongLived<CoreData>
         {
             StartNewPlayer();
             Log.Write("khong doc duoc nen phai tao moi");
-            SaveGameData(PrepareGameData());
+            // With no data folder (a simulation) nothing would read a save of the new player before its first deed
+            // saves it, so none is written out yet: it is most of the simulator's start of this component.
+            if (saveFile.path is not null)
+            {
+                SaveGameData(PrepareGameData());
+            }
         }
     }
 

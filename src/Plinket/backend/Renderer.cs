@@ -82,7 +82,8 @@ public sealed class Renderer : IFrameOutput, IDisposable
         }
         Draw(items, still.Held, items.Count, camera, w, h);
         Raylib.EndDrawing();
-        sprites.EndFrame();
+        // Every picture was drawn in this frame unless some came from the kept copy, drawn in an earlier one.
+        sprites.EndFrame(whole: still.Held == 0 || (from == 0 && to >= still.Held));
     }
 
     // The frame the still pictures' share is counted in, for the one delegate made at the start (no garbage a frame).
@@ -134,6 +135,7 @@ public sealed class Renderer : IFrameOutput, IDisposable
         // The whole frame goes into the kept copy: it holds the still pictures alone no more.
         still.Forget();
         Raylib.BeginTextureMode(kept);
+        var whole = !keptIsCurrent;
         if (keptIsCurrent)
         {
             foreach (var rect in changed)
@@ -150,7 +152,7 @@ public sealed class Renderer : IFrameOutput, IDisposable
         Raylib.BeginDrawing();
         CopyKept(w, h);
         Raylib.EndDrawing();
-        sprites.EndFrame();
+        sprites.EndFrame(whole);
     }
 
     /// <summary>Where the texts on popups went past their frames, when a report of the run is asked for.</summary>

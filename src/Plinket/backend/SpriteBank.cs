@@ -5,26 +5,23 @@ namespace Plinket.App.Backend;
 
 /// <summary>
 /// The atlas's pictures on the graphics card. Every picture's place is known from the start; a page goes up the
-/// first time a frame draws from it and comes down again once no frame has drawn from it for a while, so the
-/// card (and, with a software driver, the game's own memory) holds only the sheets the screen shows.
+/// first time a frame draws from it and comes down again once no frame has drawn from it for a while or the screen
+/// no longer shows it (<see cref="PageKeeper"/>), so the card (and, with a software driver, the game's own memory)
+/// holds only the sheets the screen shows.
 /// </summary>
 public sealed class SpriteBank : IDisposable
 {
-    /// <summary>Drawn frames a page may go unused before it comes down.</summary>
-    public const int KeepFrames = 180;
-
     private readonly List<Page> pages = [];
     private readonly Dictionary<string, (int page, Rectangle src)> regions = new(StringComparer.Ordinal);
     private ArtCache? cache;
     private Action<string>? log;
-    private long frame;
+    private readonly PageKeeper keeper = new();
 
     private sealed class Page
     {
         public Texture2D texture;
         public bool loaded;
         public bool broken;
-        public long lastUsed;
         public bool pinned;
     }
 
@@ -40,6 +37,7 @@ public sealed class SpriteBank : IDisposable
         log = problems;
         foreach (var _ in cache.Pages)
         {
+            keeper.Add();
             pages.Add(new Page());
         }
         foreach (var (name, r) in cache.Regions)
@@ -62,7 +60,7 @@ public sealed class SpriteBank : IDisposable
             {
                 p.texture = ToTexture(pixels);
                 p.loaded = true;
-                p.lastUsed = frame;
+                keeper.WentUp(page);
             }
         }
     }
@@ -93,6 +91,7 @@ public sealed class SpriteBank : IDisposable
         var tex = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        keeper.Add();
         pages.Add(new Page { texture = tex, loaded = true, pinned = true });
         regions[name] = (pages.Count - 1, new Rectangle(0, 0, tex.Width, tex.Height));
         return true;
@@ -102,7 +101,7 @@ public sealed class SpriteBank : IDisposable
     {
         if (name is not null && regions.TryGetValue(name, out var r) && Bring(r.page) is { } page)
         {
-            page.lastUsed = frame;
+            keeper.Used(r.page);
             texture = page.texture;
             source = r.src;
             return true;
@@ -133,17 +132,16 @@ public sealed class SpriteBank : IDisposable
         return page;
     }
 
-    /// <summary>After each drawn frame: pages no frame has drawn from for <see cref="KeepFrames"/> frames come down.</summary>
-    public void EndFrame()
+    /// <summary>
+    /// After each drawn frame (<paramref name="whole"/> when every picture the screen shows was drawn in it): the
+    /// pages <see cref="PageKeeper"/> lets go of come down.
+    /// </summary>
+    public void EndFrame(bool whole = false)
     {
-        frame++;
-        if (frame % 60 != 0)
+        foreach (var i in keeper.EndFrame(whole))
         {
-            return;
-        }
-        foreach (var p in pages)
-        {
-            if (p.loaded && !p.pinned && frame - p.lastUsed > KeepFrames)
+            var p = pages[i];
+            if (p.loaded && !p.pinned)
             {
                 Raylib.UnloadTexture(p.texture);
                 p.loaded = false;
