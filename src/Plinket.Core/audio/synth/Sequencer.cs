@@ -10,6 +10,11 @@ public sealed class Sequencer(double bpm, double beats)
     private readonly List<(Instrument instrument, double beat, double lengthBeats, double hz, float velocity, bool send)> notes = [];
     private readonly List<(float[] sample, double beat, float gain)> hits = [];
 
+    /// <summary>Notes rendered between two collections of their scratch while a loop is mixed.</summary>
+    private const int NotesPerCollection = 24;
+
+    private int rendered;
+
     public double BeatSeconds => 60.0 / bpm;
 
     public double Seconds => beats * BeatSeconds;
@@ -85,8 +90,16 @@ public sealed class Sequencer(double bpm, double beats)
         return mix;
     }
 
-    private float[] RenderNote((Instrument instrument, double beat, double lengthBeats, double hz, float velocity, bool send) n) =>
-        n.instrument(n.hz, n.lengthBeats * BeatSeconds, n.velocity);
+    private float[] RenderNote((Instrument instrument, double beat, double lengthBeats, double hz, float velocity, bool send) n)
+    {
+        // A note's samples are garbage once mixed, and most are big enough to wait for a full collection: one now
+        // and then keeps a tune's scratch from piling up to tens of megabytes.
+        if (++rendered % NotesPerCollection == 0)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+        }
+        return n.instrument(n.hz, n.lengthBeats * BeatSeconds, n.velocity);
+    }
 
     /// <summary>out = in + feedback × out delayed, solved around the loop (each pass shrinks the error by the feedback).</summary>
     private float[] CircularEcho(float[] input)
