@@ -77,24 +77,92 @@ public sealed class FontBank : IDisposable
         var data = File.ReadAllBytes(path);
         for (var i = 0; i < PreparedSizes; i++)
         {
-            var codepoints = held[i].Codepoints();
-            fixed (byte* file = data)
-            fixed (int* cps = codepoints)
+            prepared[i] = Rasterize(data, i);
+        }
+    }
+
+    /// <summary>The letters size <paramref name="i"/> holds, rasterized and laid on their sheet; none when the font gave no glyphs.</summary>
+    private unsafe Rasterized? Rasterize(byte[] data, int i)
+    {
+        var codepoints = held[i].Codepoints();
+        fixed (byte* file = data)
+        fixed (int* cps = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(file, data.Length, Sizes[i], cps, codepoints.Length, FontType.Default);
+            if (glyphs == null)
             {
-                var glyphs = Raylib.LoadFontData(file, data.Length, Sizes[i], cps, codepoints.Length, FontType.Default);
-                if (glyphs == null)
-                {
-                    continue;
-                }
-                Rectangle* recs;
-                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, Sizes[i], GlyphPadding, 0);
-                DropGlyphImages(glyphs, codepoints.Length);
-                prepared[i] = new Rasterized { size = Sizes[i], count = codepoints.Length, glyphs = glyphs, recs = recs, atlas = atlas };
+                return null;
             }
+            var atlas = LaySheet(glyphs, codepoints.Length, Sizes[i], out var recs);
+            DropGlyphImages(glyphs, codepoints.Length);
+            return new Rasterized { size = Sizes[i], count = codepoints.Length, glyphs = glyphs, recs = recs, atlas = atlas };
         }
     }
 
     private const int GlyphPadding = 4;
+
+    /// <summary>
+    /// Lays the glyphs on one sheet, row after row, each with its padding all round: a sheet about as wide as it is
+    /// tall, with as many rows as the letters need, so every glyph has its place whatever mix of letters a size holds
+    /// (raylib's own guess of a sheet's size can come out a row short for a few large glyphs, and the letters past
+    /// its edge were left with no place on the sheet). The sheet is grey and alpha, as raylib's own: white, with the
+    /// glyph's coverage as its alpha.
+    /// </summary>
+    internal static unsafe Raylib_cs.Image LaySheet(GlyphInfo* glyphs, int count, int size, out Rectangle* recs)
+    {
+        var tallest = size;
+        var widest = 0;
+        var area = 0L;
+        for (var i = 0; i < count; i++)
+        {
+            tallest = Math.Max(tallest, glyphs[i].Image.Height);
+            widest = Math.Max(widest, glyphs[i].Image.Width);
+        }
+        var rowHeight = tallest + 2 * GlyphPadding;
+        for (var i = 0; i < count; i++)
+        {
+            area += (long)(glyphs[i].Image.Width + 2 * GlyphPadding) * rowHeight;
+        }
+        var width = Math.Max(widest + 2 * GlyphPadding, (int)Math.Ceiling(Math.Sqrt(area)));
+        width = (width + 7) / 8 * 8;
+        recs = (Rectangle*)Raylib.MemAlloc((uint)(Math.Max(1, count) * sizeof(Rectangle)));
+        int x = 0, y = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var w = glyphs[i].Image.Width + 2 * GlyphPadding;
+            if (x + w > width)
+            {
+                x = 0;
+                y += rowHeight;
+            }
+            recs[i] = new Rectangle(x + GlyphPadding, y + GlyphPadding, glyphs[i].Image.Width, glyphs[i].Image.Height);
+            x += w;
+        }
+        var height = y + rowHeight;
+        // Zeroed: the padding and the space between glyphs stay clear.
+        var pixels = (byte*)Raylib.MemAlloc((uint)(width * height * 2));
+        for (var i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            if (image.Data == null)
+            {
+                continue;
+            }
+            var source = (byte*)image.Data;
+            var left = (int)recs[i].X;
+            var top = (int)recs[i].Y;
+            for (var row = 0; row < image.Height; row++)
+            {
+                var to = pixels + ((top + row) * width + left) * 2;
+                for (var column = 0; column < image.Width; column++)
+                {
+                    to[column * 2] = 255;
+                    to[column * 2 + 1] = source[row * image.Width + column];
+                }
+            }
+        }
+        return new Raylib_cs.Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+    }
 
     /// <summary>
     /// Lets go of each glyph's own bitmap once the glyphs are on their sheet: text is drawn from the sheet alone,
@@ -201,11 +269,13 @@ public sealed class FontBank : IDisposable
                 f = Finish(ready);
                 prepared[i] = null;
             }
+            else if (Rasterize(File.ReadAllBytes(path), i) is { } drawn)
+            {
+                f = Finish(drawn);
+            }
             else
             {
-                var letters = held[i].Codepoints();
-                f = Raylib.LoadFontEx(path, Sizes[i], letters, letters.Length);
-                DropGlyphImages(f.Glyphs, f.GlyphCount);
+                return Raylib.GetFontDefault();
             }
             Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
             fonts[i] = f;
