@@ -34,7 +34,7 @@ public static class GameBoot
     /// </summary>
     public static void Start(Engine engine, BootOptions options)
     {
-        Register(engine);
+        Register(engine, options.Tutorials);
         SaveNotice.Watch();
         DesktopKeys.Watch(engine);
         var first = options.Scene ?? (options.Level is null ? SceneNames.Map : GameScene.Name);

@@ -63,7 +63,7 @@ internal static class PlayCommand
                 engine =>
                 {
                     engine.SeedNextLevel(replay.seed);
-                    GameBoot.Start(engine, new BootOptions { Level = replay.level, Mute = options.Mute, BeforeLevel = () => ReplayInput.Ready(replay) });
+                    GameBoot.Start(engine, BootOptions.ForReplay(replay, options.Mute));
                 },
                 ArtLoader.Prepare);
         }

@@ -254,6 +254,24 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal((played.score, played.moveLeft), (shown.Board.score, shown.Board.moveLeft));
     }
 
+    /// <summary>
+    /// Level 1 teaches with steps whose Next the player presses; a replay holds only the board's touches, so it opens
+    /// the level with no step standing over the board, else the first step would take every recorded tap.
+    /// </summary>
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, "Level 1 Step 1")]
+    public void AReplayOfALevelThatTeachesOpensItsBoardWithNoStepOverIt(bool replayed, string? step)
+    {
+        var replay = new Replay { version = "1.0.0", level = 1, levelHash = "", seed = 7 };
+        using var host = new HeadlessHost(seed: 7);
+        GameBoot.Start(host.Engine, replayed ? BootOptions.ForReplay(replay, mute: true) : new BootOptions { Level = 1, Mute = true });
+        host.RunSeconds(5);
+
+        var board = GameObject.Find("Board")!.GetComponent<itemGrid>()!;
+        Assert.Equal((step, 1, 20), (Help.Showing(), StageLoader.instance!.Stage, board.moveLeft));
+    }
+
     private (int code, string output, string errors) Simulate(params string[] args)
     {
         var output = new StringWriter();
