@@ -156,6 +156,7 @@ public static class ProcessBench
             }
             Pause(2);
         }
+        Console.WriteLine(FormattableString.Invariant($"{clock.Elapsed.TotalMinutes,6:0.0}  {game.StatusKiB("VmRSS") / 1024.0,7:0.0}  {game.StatusKiB("VmHWM") / 1024.0,8:0.0}  (end)"));
         Directory.Delete(data, recursive: true);
         return 0;
     }
