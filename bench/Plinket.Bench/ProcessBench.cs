@@ -36,7 +36,7 @@ public static class ProcessBench
     {
         if (args.Length >= 2 && args[0] == "--minutes")
         {
-            return Soak(double.Parse(args[1], CultureInfo.InvariantCulture));
+            return Soak(double.Parse(args[1], CultureInfo.InvariantCulture), args[2..]);
         }
         using var sink = PulseSink.Ensure();
         var figures = Measure(seconds: 10);
@@ -119,9 +119,10 @@ public static class ProcessBench
 
     /// <summary>
     /// Opens the play screen, taps a random cell of the board every two seconds (through level ends, popups and
-    /// whatever screens the taps lead to) and notes the memory every half minute.
+    /// whatever screens the taps lead to) and notes the memory every half minute, with the paced sound device the
+    /// other rows use. Arguments after the minutes go to the game (--mute: the same session without sound).
     /// </summary>
-    private static int Soak(double minutes)
+    private static int Soak(double minutes, string[] gameArgs)
     {
         if (!HasTool("xdotool"))
         {
@@ -129,7 +130,9 @@ public static class ProcessBench
             return 2;
         }
         var data = Path.Combine(Path.GetTempPath(), "plinket-soak-" + Guid.NewGuid().ToString("N"));
-        using var game = Launcher.Game("--data-dir", data, "--scene", SceneNames.Game);
+        using var sink = PulseSink.Ensure();
+        Console.WriteLine($"sound device: {sink.Description}");
+        using var game = Launcher.Game(["--data-dir", data, "--scene", SceneNames.Game, .. gameArgs]);
         game.WaitForNumberAfter("first frame of the scene at unix ms ", TimeSpan.FromSeconds(60));
         var window = Window();
         var (w, h) = WindowSizeOf(window);
@@ -153,6 +156,7 @@ public static class ProcessBench
             }
             Pause(2);
         }
+        Console.WriteLine(FormattableString.Invariant($"{clock.Elapsed.TotalMinutes,6:0.0}  {game.StatusKiB("VmRSS") / 1024.0,7:0.0}  {game.StatusKiB("VmHWM") / 1024.0,8:0.0}  (end)"));
         Directory.Delete(data, recursive: true);
         return 0;
     }

@@ -43,7 +43,7 @@ public static class Program
             default:
                 Console.WriteLine("benchmarks: all (every figure beside its budget, in one table), engine (headless frame cost of 1,000 tweened sprites),");
                 Console.WriteLine("  window (the heaviest cascade drawn in a window, and engine drawing against bare raylib), board (that cascade headless),");
-                Console.WriteLine("  startup [RUNS] [--scene NAME] (first frame against a bare raylib window), process [--minutes N] (memory, threads, idle cores),");
+                Console.WriteLine("  startup [RUNS] [--scene NAME] (first frame against a bare raylib window), process [--minutes N [GAME ARGS]] (memory, threads, idle cores; with minutes a session of taps),");
                 Console.WriteLine("  clip (the window's cost of cutting the pieces to the board's top edge), scenes (a frame of the map against a frame of the play screen),");
                 Console.WriteLine("  stdin (a step of simulate --stdin on a 9x9 board, from the line read to the answer written)");
                 Console.WriteLine("  any of them with --load N: N busy threads beside it (other work on the machine)");

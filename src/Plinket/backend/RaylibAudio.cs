@@ -29,6 +29,10 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
 
     private readonly Dictionary<AudioClip, (Sound main, Sound[] voices)> sounds = [];
     private readonly Dictionary<AudioClip, int> nextVoice = [];
+    private readonly HeldEffects<AudioClip> held = new();
+
+    // An effect read from its file on the way to the device, kept for the next one (the device copies it).
+    private short[] scratch = [];
     private readonly Dictionary<AudioSource, Stream> streams = [];
     private readonly List<AudioSource> gone = [];
     private readonly Dictionary<AudioSource, int> seenTokens = [];
@@ -197,14 +201,11 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
     {
         foreach (var (main, voices) in sounds.Values)
         {
-            for (var i = 1; i < voices.Length; i++)
-            {
-                Raylib.UnloadSoundAlias(voices[i]);
-            }
-            Raylib.UnloadSound(main);
+            UnloadSound(main, voices);
         }
         sounds.Clear();
         nextVoice.Clear();
+        held.Clear();
         foreach (var s in streams.Values)
         {
             Raylib.UnloadAudioStream(s.stream);
@@ -212,16 +213,48 @@ public sealed class RaylibAudio : ISoundOutput, IDisposable
         streams.Clear();
     }
 
+    /// <summary>Lets go of one effect's voices; its clip stays, to be loaded again when next played.</summary>
+    private void Unload(AudioClip clip)
+    {
+        if (sounds.Remove(clip, out var entry))
+        {
+            UnloadSound(entry.main, entry.voices);
+            nextVoice.Remove(clip);
+        }
+    }
+
+    private static void UnloadSound(Sound main, Sound[] voices)
+    {
+        for (var i = 1; i < voices.Length; i++)
+        {
+            Raylib.UnloadSoundAlias(voices[i]);
+        }
+        Raylib.UnloadSound(main);
+    }
+
     private unsafe void PlayOnce(AudioClip clip, float volume)
     {
+        foreach (var old in held.Played(clip, clock.Elapsed.TotalSeconds, clip.length))
+        {
+            Unload(old);
+        }
         if (!sounds.TryGetValue(clip, out var entry))
         {
-            var pcm = clip.ReadAll();
+            var pcm = clip.pcm;
+            if (pcm is null)
+            {
+                if (scratch.Length < clip.sampleCount)
+                {
+                    scratch = new short[clip.sampleCount];
+                }
+                clip.Read(0, scratch.AsSpan(0, clip.sampleCount));
+                pcm = scratch;
+            }
             fixed (short* data = pcm)
             {
                 var wave = new Wave
                 {
-                    SampleCount = (uint)pcm.Length,
+                    SampleCount = (uint)clip.sampleCount,
                     SampleRate = (uint)clip.sampleRate,
                     SampleSize = 16,
                     Channels = 1,
