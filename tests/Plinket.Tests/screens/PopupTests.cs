@@ -97,6 +97,34 @@ public class PopupTests
         }
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void TheScreenBelowTakesATapRightAfterThePopupClosesAndNotWhileItIsOpen(bool closed, int clicks)
+    {
+        var (host, canvas, opener) = Screen();
+        using (host)
+        {
+            var below = new GameObject("Lives", canvas);
+            below.transform.localPosition = new Vector3(0, 500, 0);
+            below.AddComponent<Image>().size = new Vector2(160, 80);
+            var button = below.AddComponent<Button>();
+            var taken = 0;
+            button.onClick += () => taken++;
+            var popup = opener.OpenPopup()!;
+            host.RunSeconds(0.5);
+            if (closed)
+            {
+                popup.GetComponent<Popup>()!.Close();
+            }
+            host.RunSeconds(0.2);
+            Assert.True(popup.GetComponent<Popup>()!.m_background!.Exists());
+            host.TapCanvas(new Vector2(0, 500));
+            host.RunFrames(3);
+            Assert.Equal(clicks, taken);
+        }
+    }
+
     [Fact]
     public void APopupTakenAwayWithoutClosingTakesItsLayer()
     {

@@ -78,6 +78,11 @@ public class Popup : Component
         }
         engine.Tweens.Stop(m_background, FadeTween);
         engine.Tweens.FadeTo(m_background, 0f, FadeOutTime).SetEase("linear").SetName(FadeTween);
+        // A fading shade takes no more taps: a quick player's next tap goes to the screen below at once.
+        if (m_background.GetComponent<Image>() is { } shade)
+        {
+            shade.raycastTarget = false;
+        }
     }
 
     public IEnumerator RunPopupDestroy()
