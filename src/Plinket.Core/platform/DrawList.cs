@@ -169,7 +169,7 @@ public sealed class DrawList
             }
             var own = g.gameObject.GetComponent<Button>();
             var hit = (own is not null && own.Contains(point)) || (g is Image img && img.raycastTarget && Contains(img, point));
-            if (!hit)
+            if (!hit || FindUp<IPassesTouches>(g.gameObject, static p => p.passesTouches) is not null)
             {
                 continue;
             }

@@ -97,16 +97,19 @@ public class PopupTests
         }
     }
 
+    /// <summary>A button on the screen below, beside the popup's frame (y 500) or under it (y 0), tapped 0.2 s on.</summary>
     [Theory]
-    [InlineData(false, 0)]
-    [InlineData(true, 1)]
-    public void TheScreenBelowTakesATapRightAfterThePopupClosesAndNotWhileItIsOpen(bool closed, int clicks)
+    [InlineData(false, 500, 0)]
+    [InlineData(true, 500, 1)]
+    [InlineData(false, 0, 0)]
+    [InlineData(true, 0, 1)]
+    public void TheScreenBelowTakesATapRightAfterThePopupClosesAndNotWhileItIsOpen(bool closed, int y, int clicks)
     {
         var (host, canvas, opener) = Screen();
         using (host)
         {
             var below = new GameObject("Lives", canvas);
-            below.transform.localPosition = new Vector3(0, 500, 0);
+            below.transform.localPosition = new Vector3(0, y, 0);
             below.AddComponent<Image>().size = new Vector2(160, 80);
             var button = below.AddComponent<Button>();
             var taken = 0;
@@ -119,7 +122,7 @@ public class PopupTests
             }
             host.RunSeconds(0.2);
             Assert.True(popup.GetComponent<Popup>()!.m_background!.Exists());
-            host.TapCanvas(new Vector2(0, 500));
+            host.TapCanvas(new Vector2(0, y));
             host.RunFrames(3);
             Assert.Equal(clicks, taken);
         }

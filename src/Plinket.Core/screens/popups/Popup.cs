@@ -9,7 +9,7 @@ namespace Plinket;
 /// swallows the taps meant for the screen below, and the close: the "Close" animation when it is showing "Open",
 /// the layer fading out in 0.2 s, and both gone 0.5 s after the close.
 /// </summary>
-public class Popup : Component
+public class Popup : Component, IPassesTouches
 {
     public const string BackgroundName = "PopupBackground";
     public const float FadeInTime = 0.4f;
@@ -31,6 +31,9 @@ public class Popup : Component
 
     /// <summary>Set once the popup was told to close; it goes 0.5 s later.</summary>
     public bool isClosing { get; private set; }
+
+    /// <summary>A closing popup still shows while it shrinks away, but takes no more taps.</summary>
+    public bool passesTouches => isClosing;
 
     public void Open() => AddBackground();
 
@@ -78,7 +81,7 @@ public class Popup : Component
         }
         engine.Tweens.Stop(m_background, FadeTween);
         engine.Tweens.FadeTo(m_background, 0f, FadeOutTime).SetEase("linear").SetName(FadeTween);
-        // A fading shade takes no more taps: a quick player's next tap goes to the screen below at once.
+        // A fading shade takes no more taps either: a quick player's next tap goes to the screen below at once.
         if (m_background.GetComponent<Image>() is { } shade)
         {
             shade.raycastTarget = false;
