@@ -112,17 +112,15 @@ public sealed class FontBank : IDisposable
     {
         var tallest = size;
         var widest = 0;
-        var area = 0L;
+        var rowLength = 0L;
         for (var i = 0; i < count; i++)
         {
             tallest = Math.Max(tallest, glyphs[i].Image.Height);
             widest = Math.Max(widest, glyphs[i].Image.Width);
+            rowLength += glyphs[i].Image.Width + 2 * GlyphPadding;
         }
         var rowHeight = tallest + 2 * GlyphPadding;
-        for (var i = 0; i < count; i++)
-        {
-            area += (long)(glyphs[i].Image.Width + 2 * GlyphPadding) * rowHeight;
-        }
+        var area = rowLength * rowHeight;
         var width = Math.Max(widest + 2 * GlyphPadding, (int)Math.Ceiling(Math.Sqrt(area)));
         width = (width + 7) / 8 * 8;
         recs = (Rectangle*)Raylib.MemAlloc((uint)(Math.Max(1, count) * sizeof(Rectangle)));
