@@ -92,6 +92,7 @@ public sealed class WindowStartup
     /// <summary>Runs start-up up to the first frame of the scene; false when it had to stop (<see cref="StartupPlan.StopLine"/>).</summary>
     public bool Run()
     {
+        NoComposeTable.Apply();
         Plan.StartWorkers();
         try
         {
