@@ -25,13 +25,12 @@ public static class HeavyWork
     }
 
     /// <summary>Synthesises with <paramref name="make"/> once no other heavy work runs, then hands the scratch memory back.</summary>
-    public static T Synthesis<T>(Func<T> make)
+    public static void Synthesis(Action make)
     {
         lock (Gate)
         {
-            var made = make();
+            make();
             HandBack();
-            return made;
         }
     }
 

@@ -92,6 +92,7 @@ public sealed class WindowStartup
     /// <summary>Runs start-up up to the first frame of the scene; false when it had to stop (<see cref="StartupPlan.StopLine"/>).</summary>
     public bool Run()
     {
+        NoComposeTable.Apply();
         Plan.StartWorkers();
         try
         {
@@ -291,6 +292,7 @@ public sealed class WindowStartup
         _ = loop.LastFrame;
     }
 
-    private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "effects", () => HeavyWork.Synthesis(SoundBank.AllEffects), Plan.Warn, streamed: true));
+    private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "effects", SoundBank.EffectCount,
+        writer => HeavyWork.Synthesis(() => SoundBank.WriteEffects(writer)), Plan.Warn, streamed: true));
 
 }
