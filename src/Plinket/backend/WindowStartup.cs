@@ -292,7 +292,11 @@ public sealed class WindowStartup
         _ = loop.LastFrame;
     }
 
+    /// <summary>
+    /// The effects, read from the cache or made into it. They are made on an empty cache, right behind the first frame
+    /// and the pages drawn for it: what that drawing left behind is handed back before the synthesis adds its own.
+    /// </summary>
     private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "effects", SoundBank.EffectCount,
-        writer => HeavyWork.Synthesis(() => SoundBank.WriteEffects(writer)), Plan.Warn, streamed: true));
+        writer => HeavyWork.Synthesis(() => SoundBank.WriteEffects(writer), handBackFirst: true), Plan.Warn, streamed: true));
 
 }
