@@ -125,6 +125,7 @@ public sealed class WindowStartup
         if (prepareArt is not null)
         {
             art = prepareArt(Plan.Note);
+            game.Sprites.Prepare(art);
         }
     }
 
@@ -191,7 +192,18 @@ public sealed class WindowStartup
         // Side by side: on an empty cache a page not drawn yet is drawn as it is read.
         var pages = SpriteBank.PagesOf(art, drawn).ToList();
         var read = new PagePixels?[pages.Count];
-        Parallel.For(0, pages.Count, k => read[k] = art.Read(pages[k]));
+        if (art.IsWhole && pages.Count > 1)
+        {
+            // Read, every page is checked against its hash. The biggest goes last, once the others have run the
+            // hashing code long enough for it to be compiled properly: its first run is several times slower.
+            var biggest = Enumerable.Range(0, pages.Count).MaxBy(k => art.Pages[pages[k]].Width * art.Pages[pages[k]].Height);
+            Parallel.For(0, pages.Count, k => read[k] = k == biggest ? null : art.Read(pages[k]));
+            read[biggest] = art.Read(pages[biggest]);
+        }
+        else
+        {
+            Parallel.For(0, pages.Count, k => read[k] = art.Read(pages[k]));
+        }
         for (var k = 0; k < pages.Count; k++)
         {
             if (read[k] is { } pixels)
