@@ -192,13 +192,15 @@ public sealed class WindowStartup
         // Side by side: on an empty cache a page not drawn yet is drawn as it is read.
         var pages = SpriteBank.PagesOf(art, drawn).ToList();
         var read = new PagePixels?[pages.Count];
-        if (art.IsWhole && pages.Count > 1)
+        if (art.IsWhole)
         {
-            // Read, every page is checked against its hash. The biggest goes last, once the others have run the
-            // hashing code long enough for it to be compiled properly: its first run is several times slower.
-            var biggest = Enumerable.Range(0, pages.Count).MaxBy(k => art.Pages[pages[k]].Width * art.Pages[pages[k]].Height);
-            Parallel.For(0, pages.Count, k => read[k] = k == biggest ? null : art.Read(pages[k]));
-            read[biggest] = art.Read(pages[biggest]);
+            // A whole cache is only read: this thread alone is done sooner than the thread pool gets going (measured,
+            // 6-27 ms before its first page). Smallest first: every page is checked against its hash, and by the
+            // biggest the hashing code has run long enough to be compiled properly; its first run is several times slower.
+            foreach (var k in Enumerable.Range(0, pages.Count).OrderBy(k => art.Pages[pages[k]].Width * art.Pages[pages[k]].Height))
+            {
+                read[k] = art.Read(pages[k]);
+            }
         }
         else
         {
