@@ -93,6 +93,7 @@ public sealed class WindowStartup
     public bool Run()
     {
         NoComposeTable.Apply();
+        DriverShaderCache.Apply();
         Plan.StartWorkers();
         try
         {
