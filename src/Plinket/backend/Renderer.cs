@@ -254,33 +254,58 @@ public sealed class Renderer : IFrameOutput, IDisposable
     [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
+    /// <summary>Pictures drawn whole over a ground of their own colour: nothing under them ever shows.</summary>
+    private static readonly string[] OpaquePictures = ["Backgrounds/", "Map/strip_"];
+
     /// <summary>
-    /// Whether the first picture is a backdrop that hides the whole frame: the frame's base colour under it would
-    /// be a full screen of fill that nobody sees.
+    /// Whether the first picture drawn is a backdrop that hides the whole frame: the frame's base colour under it would
+    /// be a full screen of fill that nobody sees. Pictures before it that draw nothing (the map's see-through scroll
+    /// view) do not count.
     /// </summary>
     private bool BackdropCoversFrame(IReadOnlyList<DrawItem> items, Platform.Camera camera)
     {
-        if (items.Count == 0)
+        var first = 0;
+        while (first < items.Count && items[first].graphic is PImage or SpriteRenderer && items[first].graphic.color.A <= 0.002f)
+        {
+            first++;
+        }
+        if (first == items.Count)
         {
             return false;
         }
-        var g = items[0].graphic;
+        var (g, canvas) = items[first];
         var t = g.transform;
         var s = t.lossyScale;
         var (sprite, centre, size) = g switch
         {
             SpriteRenderer sr => (sr.sprite, camera.WorldToScreen(new Vector2(t.position.X, t.position.Y)), sr.size * camera.PixelsPerUnit),
-            PImage img when items[0].canvas is not null && img.fillAmount >= 1f => (img.sprite, Canvas.CanvasToScreen(new Vector2(t.position.X, t.position.Y)), img.size),
+            PImage img when canvas is not null && img.fillAmount >= 1f => (img.sprite, Canvas.CanvasToScreen(new Vector2(t.position.X, t.position.Y)), img.size),
             _ => (null, Vector2.Zero, Vector2.Zero),
         };
-        if (g.color.A < 0.999f || sprite?.StartsWith("Backgrounds/", StringComparison.Ordinal) != true || !sprites.TryGet(sprite, out _, out _))
+        if (g.color.A < 0.999f || sprite is null || !IsOpaque(sprite) || !sprites.TryGet(sprite, out _, out _)
+            || (g.clip is { } clip && !CoversFrame(ClipScissor.ToWindow(clip, canvas is null, camera, 1f, Vector2.Zero))))
         {
             return false;
         }
         var half = new Vector2(size.X * MathF.Abs(s.X), size.Y * MathF.Abs(s.Y)) / 2f;
-        return MathF.Abs(t.rotationZ) < 0.01f && centre.X - half.X <= 0.5f && centre.Y - half.Y <= 0.5f
-            && centre.X + half.X >= Canvas.ReferenceWidth - 0.5f && centre.Y + half.Y >= Canvas.ReferenceHeight - 0.5f;
+        return MathF.Abs(t.rotationZ) < 0.01f && CoversFrame(new Rectangle(centre.X - half.X, centre.Y - half.Y, half.X * 2f, half.Y * 2f));
     }
+
+    private static bool IsOpaque(string sprite)
+    {
+        foreach (var prefix in OpaquePictures)
+        {
+            if (sprite.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Whether a rectangle of the reference frame covers all of it.</summary>
+    private static bool CoversFrame(Rectangle r) =>
+        r.X <= 0.5f && r.Y <= 0.5f && r.X + r.Width >= Canvas.ReferenceWidth - 0.5f && r.Y + r.Height >= Canvas.ReferenceHeight - 0.5f;
 
     /// <summary>Pictures the game gave a new look since the last frame are uploaded before anything draws; returns whether there were any.</summary>
     private bool TakeReplacedPictures(Engine engine)

@@ -93,6 +93,7 @@ public sealed class WindowStartup
     public bool Run()
     {
         NoComposeTable.Apply();
+        DriverShaderCache.Apply();
         Plan.StartWorkers();
         try
         {
@@ -125,6 +126,7 @@ public sealed class WindowStartup
         if (prepareArt is not null)
         {
             art = prepareArt(Plan.Note);
+            game.Sprites.Prepare(art);
         }
     }
 
@@ -191,7 +193,20 @@ public sealed class WindowStartup
         // Side by side: on an empty cache a page not drawn yet is drawn as it is read.
         var pages = SpriteBank.PagesOf(art, drawn).ToList();
         var read = new PagePixels?[pages.Count];
-        Parallel.For(0, pages.Count, k => read[k] = art.Read(pages[k]));
+        if (art.IsWhole)
+        {
+            // A whole cache is only read: this thread alone is done sooner than the thread pool gets going (measured,
+            // 6-27 ms before its first page). Smallest first: every page is checked against its hash, and by the
+            // biggest the hashing code has run long enough to be compiled properly; its first run is several times slower.
+            foreach (var k in Enumerable.Range(0, pages.Count).OrderBy(k => art.Pages[pages[k]].Width * art.Pages[pages[k]].Height))
+            {
+                read[k] = art.Read(pages[k]);
+            }
+        }
+        else
+        {
+            Parallel.For(0, pages.Count, k => read[k] = art.Read(pages[k]));
+        }
         for (var k = 0; k < pages.Count; k++)
         {
             if (read[k] is { } pixels)
