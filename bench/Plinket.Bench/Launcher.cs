@@ -14,9 +14,14 @@ public sealed class Launcher : IDisposable
     private readonly Process process;
     private readonly List<string> lines = [];
 
-    private Launcher(string program, IEnumerable<string> args, string? cacheHome = null)
+    private Launcher(string program, IEnumerable<string> args, string? cacheHome = null, bool runtimeDefaults = false)
     {
         var psi = Start(program);
+        if (runtimeDefaults)
+        {
+            psi.Environment["DOTNET_TieredPGO"] = "1";
+            psi.Environment["DOTNET_GCConserveMemory"] = "0";
+        }
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);
@@ -62,7 +67,11 @@ public sealed class Launcher : IDisposable
     /// <summary>A new empty cache folder under the temporary folder; the caller deletes it.</summary>
     public static string EmptyCache() => Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "plinket-cold-" + Guid.NewGuid().ToString("N"))).FullName;
 
-    public static Launcher Bench(params string[] args) => new("Plinket.Bench", args);
+    /// <summary>
+    /// This bench in a process of its own (the bare windows): with the runtime's defaults, as a bare app has them,
+    /// not the game's settings this process runs with.
+    /// </summary>
+    public static Launcher Bench(params string[] args) => new("Plinket.Bench", args, runtimeDefaults: true);
 
     /// <summary>The program's own launcher where there is one, else the runtime with its assembly.</summary>
     private static ProcessStartInfo Start(string program)
