@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Plinket.App.Art;
 using Raylib_cs;
 
@@ -83,8 +84,6 @@ public sealed class SpriteBank : IDisposable
     /// <summary>Room for the rows of a page on their way from its file to the card: a sliver of the biggest page.</summary>
     private const int BandBytes = 256 * 1024;
 
-    private byte[]? band;
-
     /// <summary>
     /// A page read from its file into a texture a band of rows at a time, so a page that goes up mid-game costs the
     /// card's copy and no second copy of its pixels beside it; none when the page is to be read whole (a cache still
@@ -99,14 +98,24 @@ public sealed class SpriteBank : IDisposable
         {
             return null;
         }
-        band ??= new byte[BandBytes];
-        var read = cache.TryReadInBands(index, band, (row, rows, pixels) =>
+        // Held only while the page goes up: between uploads the game keeps no room for them.
+        var bandBytes = Math.Min(BandBytes, meta.Width * meta.Height * 4);
+        var band = NativeMemory.Alloc((nuint)bandBytes);
+        bool read;
+        try
         {
-            fixed (byte* p = pixels)
+            read = cache.TryReadInBands(index, new Span<byte>(band, bandBytes), (row, rows, pixels) =>
             {
-                Rlgl.UpdateTexture(id, 0, row, meta.Width, rows, format, p);
-            }
-        });
+                fixed (byte* p = pixels)
+                {
+                    Rlgl.UpdateTexture(id, 0, row, meta.Width, rows, format, p);
+                }
+            });
+        }
+        finally
+        {
+            NativeMemory.Free(band);
+        }
         var tex = new Texture2D { Id = id, Width = meta.Width, Height = meta.Height, Mipmaps = 1, Format = format };
         if (!read)
         {
