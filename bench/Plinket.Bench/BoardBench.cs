@@ -13,13 +13,14 @@ public static class BoardBench
     private const int Runs = 20;
     private const int ListingRounds = 2000;
 
-    public sealed record Result(FrameSummary Frames, int MinFrames, int MaxFrames, double AllocatedPerFrame, double ListingMeanUs, double ListingWorstUs, int ListingPreempted, double ListingWorstUnpreemptedUs, int Groups, int Collections, int WarmUpCascades);
+    public sealed record Result(FrameSummary Frames, int FramesPreempted, double WorstUnpreemptedFrame, int MinFrames, int MaxFrames, double AllocatedPerFrame, double ListingMeanUs, double ListingWorstUs, int ListingPreempted, double ListingWorstUnpreemptedUs, int Groups, int Collections, int WarmUpCascades);
 
     public static int Run(TextWriter output)
     {
         var r = Measure();
         output.WriteLine(FormattableString.Invariant($"board: rainbow tap on {CascadeBoard.Side}x{CascadeBoard.Side} breakers, {Runs} runs after {r.WarmUpCascades} to warm up, {r.Frames.Count} frames ({r.MinFrames}..{r.MaxFrames} per cascade)"));
         output.WriteLine(FormattableString.Invariant($"  frame: median {r.Frames.P50:F3} ms, p99 {r.Frames.P99:F3} ms, worst {r.Frames.Worst:F3} ms; {r.Collections} garbage collections in the frames"));
+        output.WriteLine(FormattableString.Invariant($"  {r.FramesPreempted} of {r.Frames.Count} frames lost the core to another thread; the worst of the rest {r.WorstUnpreemptedFrame:F3} ms"));
         output.WriteLine(FormattableString.Invariant($"  allocated {r.AllocatedPerFrame:0.0} bytes per frame once the board is still"));
         output.WriteLine(FormattableString.Invariant($"  GetMatches on the full board: mean {r.ListingMeanUs:F1} us, worst {r.ListingWorstUs:F1} us ({r.Groups} group entries)"));
         output.WriteLine(FormattableString.Invariant($"  {r.ListingPreempted} of {ListingRounds} calls lost the core to another thread; the worst of the rest {r.ListingWorstUnpreemptedUs:F1} us"));
@@ -30,18 +31,19 @@ public static class BoardBench
     {
         var warmUp = WarmUp();
         var frames = new List<double>();
+        var kept = new List<double>();
         var counts = new List<int>();
         var collections = 0;
         for (var run = 0; run < Runs; run++)
         {
-            var measured = PlayCascade((ulong)(run + 1), out var collected);
+            var measured = PlayCascade((ulong)(run + 1), out var collected, kept);
             frames.AddRange(measured);
             counts.Add(measured.Count);
             collections += collected;
         }
         var listing = MeasureListing();
-        return new Result(FrameSummary.Of(frames), counts.Min(), counts.Max(), MeasureSteadyAllocation(), listing.mean * 1e6, listing.worst * 1e6,
-            listing.preempted, listing.worstUnpreempted * 1e6, listing.groups, collections, warmUp);
+        return new Result(FrameSummary.Of(frames), frames.Count - kept.Count, kept.DefaultIfEmpty(0).Max(), counts.Min(), counts.Max(), MeasureSteadyAllocation(),
+            listing.mean * 1e6, listing.worst * 1e6, listing.preempted, listing.worstUnpreempted * 1e6, listing.groups, collections, warmUp);
     }
 
     /// <summary>
@@ -60,7 +62,7 @@ public static class BoardBench
             compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
             for (var k = 0; k < 2; k++)
             {
-                PlayCascade((ulong)(++played + 1000), out _);
+                PlayCascade((ulong)(++played + 1000), out _, null);
             }
             ProcessBench.Pause(0.25);
         }
@@ -70,9 +72,10 @@ public static class BoardBench
     /// <summary>
     /// The frames of one cascade, from the tap until the board is still. The garbage of setting the board up is
     /// collected before the tap, so a collection that falls in a frame is one the cascade's own garbage brought on;
-    /// <paramref name="collections"/> counts them.
+    /// <paramref name="collections"/> counts them. The frames during which the scheduler gave the core to another
+    /// thread are told apart: <paramref name="keptCore"/> gets the times of the others.
     /// </summary>
-    private static List<double> PlayCascade(ulong seed, out int collections)
+    private static List<double> PlayCascade(ulong seed, out int collections, List<double>? keptCore)
     {
         using var host = new HeadlessHost(seed);
         var board = CascadeBoard.Open(host.Engine, seed, host.Step);
@@ -84,9 +87,15 @@ public static class BoardBench
         var clock = new Stopwatch();
         for (var f = 0; f < 60 * 120; f++)
         {
+            var switches = ThreadSwitches.Involuntary();
             clock.Restart();
             host.Step();
-            times.Add(clock.Elapsed.TotalMilliseconds);
+            var t = clock.Elapsed.TotalMilliseconds;
+            times.Add(t);
+            if (ThreadSwitches.Involuntary() == switches)
+            {
+                keptCore?.Add(t);
+            }
             if (f == 0 && !board.lockSwap)
             {
                 throw new InvalidOperationException("the tap on the rainbow piece started no turn");

@@ -82,11 +82,32 @@ public static class SoundBank
     public static AudioClip MusicFor(MusicTrack track) => track == MusicTrack.Play ? playMusic.Value : mapMusic.Value;
 
     /// <summary>The tune synthesised afresh and kept nowhere: for a host that caches it and plays it from the cache.</summary>
-    public static AudioClip MakeMusic(MusicTrack track) =>
-        Music(MusicName(track), track == MusicTrack.Play ? MusicTracks.Play() : MusicTracks.Map());
+    public static AudioClip MakeMusic(MusicTrack track) => new(MusicName(track), MusicSamples(track));
+
+    /// <summary>The tune synthesised afresh and handed to <paramref name="writer"/> (a host's cache file), kept nowhere.</summary>
+    public static void WriteMusic(MusicTrack track, IClipWriter writer) => writer.Write(MusicName(track), MusicSamples(track));
 
     /// <summary>Every effect clip with the crush copies, made on the calling thread: what a host hands in.</summary>
     public static IReadOnlyList<AudioClip> AllEffects() => [.. EffectNames.Select(Effect), .. ItemCrushVariants.Where(v => v.name != "itemCrush")];
+
+    /// <summary>How many clips <see cref="WriteEffects"/> writes: those of <see cref="AllEffects"/>.</summary>
+    public static int EffectCount => recipes.Length + CrushSemitones.Count(semis => semis != 0);
+
+    /// <summary>
+    /// The clips of <see cref="AllEffects"/>, in its order, each made afresh and handed to <paramref name="writer"/>
+    /// (a host's cache file) as soon as it is finished, so no more than one is held at a time.
+    /// </summary>
+    public static void WriteEffects(IClipWriter writer)
+    {
+        foreach (var recipe in recipes)
+        {
+            writer.Write(recipe.name, MakeEffect(recipe));
+        }
+        foreach (var semis in CrushSemitones.Where(semis => semis != 0))
+        {
+            writer.Write(CrushName(semis), MakeCrush(semis));
+        }
+    }
 
     /// <summary>
     /// The effect clip by name as this engine has it: made now where the game makes its own sounds, else the
@@ -176,9 +197,9 @@ public static class SoundBank
     private static IReadOnlyDictionary<string, AudioClip> BuildEffects()
     {
         var byName = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        foreach (var (name, make, peak) in recipes)
+        foreach (var recipe in recipes)
         {
-            byName[name] = new AudioClip(name, Finish(make(), peak));
+            byName[recipe.name] = new AudioClip(recipe.name, MakeEffect(recipe));
         }
         return byName;
     }
@@ -188,13 +209,17 @@ public static class SoundBank
         var plain = Effect("itemCrush");
         return Array.ConvertAll(CrushSemitones, semis => semis == 0
             ? plain
-            : new AudioClip(CrushName(semis), Finish(GameplaySounds.Crush(Pitch.Semitones(semis)), 0.7f)));
+            : new AudioClip(CrushName(semis), MakeCrush(semis)));
     }
+
+    private static float[] MakeEffect((string name, Func<float[]> make, float peak) recipe) => Finish(recipe.make(), recipe.peak);
+
+    private static float[] MakeCrush(double semis) => Finish(GameplaySounds.Crush(Pitch.Semitones(semis)), 0.7f);
 
     private static string CrushName(double semis) => semis == 0 ? "itemCrush" : string.Create(CultureInfo.InvariantCulture, $"itemCrush{semis:+0.#;-0.#}");
 
     /// <summary>Levels a finished effect and rounds off its ends.</summary>
     private static float[] Finish(float[] samples, float peak) => Pcm.FadeEdges(Pcm.Normalize(samples, peak), 0.001, 0.02);
 
-    private static AudioClip Music(string name, float[] samples) => new(name, Pcm.Normalize(samples, 0.5f));
+    private static float[] MusicSamples(MusicTrack track) => Pcm.Normalize(track == MusicTrack.Play ? MusicTracks.Play() : MusicTracks.Map(), 0.5f);
 }

@@ -117,6 +117,8 @@ public partial class itemGrid
 
     public void SaveLevelInfo() => LevelEnd.SaveLevelInfo();
 
+    protected override void OnApplicationQuit() => levelEnd?.SaveWinOnQuit();
+
     public void ShowInspiringPopup() => LevelEnd.ShowInspiringPopup();
 
     public IEnumerator InspiringPopup(int which) => LevelEnd.InspiringPopup(which);

@@ -179,6 +179,19 @@ public sealed class LevelEnd(itemGrid board)
         });
     }
 
+    /// <summary>
+    /// The game closes after the win was decided and before its end was saved (the leftover moves still play): the
+    /// whole result is saved now, with the score reached so far and its star bonus, so closing the window in the
+    /// middle of the bonus loses nothing the player saw won.
+    /// </summary>
+    public void SaveWinOnQuit()
+    {
+        if (resultSaved && !bonusPaid)
+        {
+            SaveLevelInfo();
+        }
+    }
+
     /// <summary>The life the level took comes back once, however many times the win is saved.</summary>
     public void GiveBackLife()
     {

@@ -233,6 +233,18 @@ public static class Pictures
     public const float MapCaptionOutline = 3f;
     public const uint MapCaptionInk = 0x4C1D6E;
 
+    /// <summary>
+    /// The demo's title, drawn as its label would draw it, centred in its box: outlined text that pulses for ever
+    /// would cost the demo most of its drawing, every frame.
+    /// </summary>
+    public const string DemoTitle = "Demo/title";
+    public const string DemoTitleWords = "Plinket";
+    public const int DemoTitleWidth = 440;
+    public const int DemoTitleHeight = 136;
+    public const float DemoTitleSize = 92f;
+    public const float DemoTitleOutline = DemoTitleSize * 0.06f;
+    public const uint DemoTitleInk = 0xC2410C;
+
     /// <summary>The level numbers' pixel size, outline width and outline colour.</summary>
     public const float LevelNumberSize = 42f;
     public const float LevelNumberOutline = 3.5f;
@@ -264,10 +276,12 @@ public static class Pictures
     public static string Background(int n) => "Backgrounds/bg_" + Check(n, BackgroundCount);
 
     /// <summary>
-    /// Whether a picture has no see-through pixel anywhere: the play backgrounds and the full-window ads' backdrop.
-    /// Drawn whole over the frame, it hides whatever lies under it.
+    /// Whether a picture has no see-through pixel anywhere: the play backgrounds, the map's strips (each drawn over
+    /// a ground of its own colour) and the full-window ads' backdrop. Drawn whole over the frame, it hides whatever
+    /// lies under it.
     /// </summary>
-    public static bool IsOpaque(string name) => name == AdBackdrop || name.StartsWith("Backgrounds/", StringComparison.Ordinal);
+    public static bool IsOpaque(string name) =>
+        name == AdBackdrop || name.StartsWith("Backgrounds/", StringComparison.Ordinal) || name.StartsWith("Map/strip_", StringComparison.Ordinal);
 
     /// <summary>Every picture name, each once.</summary>
     public static IReadOnlyList<string> All { get; } = BuildAll().AsReadOnly();
@@ -348,6 +362,7 @@ public static class Pictures
             all.Add(LevelDigit(d));
         }
         all.AddRange(MapCaptions.Select(MapCaption));
+        all.Add(DemoTitle);
         for (var b = 1; b <= BackgroundCount; b++)
         {
             all.Add(Background(b));

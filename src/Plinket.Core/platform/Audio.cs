@@ -84,13 +84,33 @@ public sealed class AudioClip
     public static short[] ToPcm(ReadOnlySpan<float> samples)
     {
         var pcm = new short[samples.Length];
+        ToPcm(samples, pcm);
+        return pcm;
+    }
+
+    /// <summary>The same rounding into <paramref name="into"/>, which is as long as <paramref name="samples"/>.</summary>
+    public static void ToPcm(ReadOnlySpan<float> samples, Span<short> into)
+    {
         for (var i = 0; i < samples.Length; i++)
         {
             var v = samples[i];
-            pcm[i] = float.IsNaN(v) ? (short)0 : (short)Math.Clamp(MathF.Round(v * 32768f), short.MinValue, short.MaxValue);
+            into[i] = float.IsNaN(v) ? (short)0 : (short)Math.Clamp(MathF.Round(v * 32768f), short.MinValue, short.MaxValue);
         }
-        return pcm;
     }
+}
+
+/// <summary>Takes a batch's clips one at a time as they are made: a file they go straight into, or a list in memory.</summary>
+public interface IClipWriter
+{
+    /// <summary>A finished clip: floats in -1..1, kept as <see cref="AudioClip"/> keeps them (rounded to 16 bits).</summary>
+    void Write(string name, ReadOnlySpan<float> samples, int sampleRate = AudioClip.DefaultRate);
+}
+
+/// <summary>The clips written to it, in memory.</summary>
+public sealed class ClipList : List<AudioClip>, IClipWriter
+{
+    public void Write(string name, ReadOnlySpan<float> samples, int sampleRate = AudioClip.DefaultRate) =>
+        Add(new AudioClip(name, AudioClip.ToPcm(samples), sampleRate));
 }
 
 /// <summary>A sound that was started: which clip, at what game time, how loud after every volume was applied.</summary>

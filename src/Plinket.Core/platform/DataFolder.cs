@@ -70,6 +70,9 @@ public static class DataFolder
     /// <summary>The file that holds the data folder for the game playing on it.</summary>
     public const string LockName = "plinket.lock";
 
+    /// <summary>What a game says as it refuses to start on a folder another game holds.</summary>
+    public static string HeldElsewhere(string folder) => $"Plinket cannot start: another Plinket is already playing on the data folder \"{folder}\"";
+
     // The error of a lock another process holds.
     private const int WouldBlock = 11;
 

@@ -53,7 +53,7 @@ public sealed partial class Engine
         Input = new TouchInput(this);
         Catalogue = new Catalogue();
         Log = new GameLog();
-        Prefs = new Prefs(options.DataDirectory, line => Log.Write(line), options.SaveProblem);
+        Prefs = new Prefs(options.DataDirectory, line => Log.Write(line), options.SaveProblem, () => Time.timeAsDouble);
         Audio = new AudioMixer(this);
         Random = new GameRandom(options.Seed);
         Scenes = new Scenes(this);

@@ -76,8 +76,13 @@ public sealed class ParticleSystem : Graphic
 
     public void Play()
     {
-        var pending = engine.Effects.LiveParticles - counted + particles.Length;
-        share = pending <= EffectPool.ParticleBudget ? 1f : Math.Max(0.25f, EffectPool.ParticleBudget / (float)pending);
+        // Past the budget a burst throws a share of its storms, a quarter at the least; once the bursts already in
+        // flight fill the budget on their own, it throws one of each, so a hundred bursts at once stay near it.
+        var others = engine.Effects.LiveParticles - counted;
+        var pending = others + particles.Length;
+        share = pending <= EffectPool.ParticleBudget ? 1f
+            : others >= EffectPool.ParticleBudget ? 0f
+            : Math.Max(0.25f, EffectPool.ParticleBudget / (float)pending);
         alive = 0;
         clock = 0f;
         wavesDone = 0;

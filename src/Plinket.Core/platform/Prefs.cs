@@ -8,9 +8,10 @@ namespace Plinket.Platform;
 /// Changes are written at the end of the frame they were made in, or on <see cref="Save"/>; every write is atomic
 /// and keeps the previous file as "prefs.json.bak" (<see cref="KeptFile"/>). A file that was read and is not a
 /// JSON object is moved aside (kept for inspection) and the backup is tried, then the preferences start empty; a
-/// file that could not be read at all stays where it is and nothing is written this run. A folder that cannot be
-/// written keeps them in memory for the run: the first failed write is logged once, and nothing tries again every
-/// frame.
+/// file that could not be read at all stays where it is and nothing is written this run, nor in a folder the host
+/// found it cannot write. A write the disk refuses (it is full) keeps the changes in memory and tries again every
+/// <see cref="RetrySeconds"/>, when the game goes to the background and as it closes, never every frame; the
+/// failure is logged once until a write succeeds again.
 /// </summary>
 public sealed class Prefs
 {
@@ -21,11 +22,29 @@ public sealed class Prefs
     private readonly Action<string>? log;
     private bool currentIsGood = true;
 
+    /// <summary>How long changes the disk refused wait before they are written again.</summary>
+    public const double RetrySeconds = 5;
+
+    private readonly Func<double>? clock;
+
+    // The values differ from the file.
+    private bool changed;
+
+    // The last write failed: the next try waits for its moment.
+    private bool writeFailed;
+    private double retryAt;
+
+    // Why nothing may be written this run (the folder cannot be written, the file could not be read).
+    private string? blocked;
+    private string? writeProblem;
+
     /// <param name="saveProblem">Why the folder cannot be written, when the host already knows it cannot.</param>
-    public Prefs(string? folder, Action<string>? log = null, string? saveProblem = null)
+    /// <param name="clock">The game's seconds, which time the next try after a failed write; without it every change tries.</param>
+    public Prefs(string? folder, Action<string>? log = null, string? saveProblem = null, Func<double>? clock = null)
     {
         this.log = log;
-        this.saveProblem = saveProblem;
+        blocked = saveProblem;
+        this.clock = clock;
         if (folder is null)
         {
             return;
@@ -34,10 +53,11 @@ public sealed class Prefs
         Load();
     }
 
-    public bool dirty { get; private set; }
+    /// <summary>Changes wait to be written now: made since the last write, or refused by the disk and due to be tried again.</summary>
+    public bool dirty => changed && (!writeFailed || clock is null || clock() >= retryAt);
 
-    /// <summary>Why changes are not written (the data folder cannot be written); none while saving works.</summary>
-    public string? saveProblem { get; private set; }
+    /// <summary>Why changes are not written (the data folder cannot be written, the disk refused the last write); none while saving works.</summary>
+    public string? saveProblem => blocked ?? writeProblem;
 
     private void Load()
     {
@@ -53,13 +73,13 @@ public sealed class Prefs
         }
         if (loaded.ReadProblem is not null)
         {
-            saveProblem ??= "the preferences can't be read";
+            blocked ??= "the preferences can't be read";
         }
         var outcome = loaded.ReadProblem is not null ? "nothing is saved this run" : loaded.FromBackup ? "restored from " + Path.GetFileName(file.backupPath) : "starting fresh";
         log?.Invoke($"preferences unreadable, {outcome}: {string.Join("; ", loaded.Problems)}");
         if (loaded.FromBackup && loaded.ReadProblem is null)
         {
-            dirty = true;
+            changed = true;
         }
     }
 
@@ -83,14 +103,21 @@ public sealed class Prefs
         return parsed;
     }
 
+    /// <summary>The file operations; tests put a full disk here.</summary>
+    internal FileDisk disk
+    {
+        get => file?.disk ?? FileDisk.Real;
+        set => file!.disk = value;
+    }
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void DeleteKey(string key) => dirty |= values.Remove(key);
+    public void DeleteKey(string key) => changed |= values.Remove(key);
 
     public void DeleteAll()
     {
         values.Clear();
-        dirty = true;
+        changed = true;
     }
 
     public int GetInt(string key, int fallback = 0)
@@ -140,15 +167,15 @@ public sealed class Prefs
     private void Set(string key, JsonNode node)
     {
         values[key] = node;
-        dirty = true;
+        changed = true;
     }
 
-    /// <summary>Writes the preferences now when anything changed.</summary>
+    /// <summary>Writes the preferences now when anything changed since they were last written.</summary>
     public void Save()
     {
-        if (!dirty || file is null || saveProblem is not null)
+        if (!changed || file is null || blocked is not null)
         {
-            dirty = false;
+            changed = false;
             return;
         }
         var obj = new JsonObject();
@@ -160,13 +187,19 @@ public sealed class Prefs
         {
             file.Write(System.Text.Encoding.UTF8.GetBytes(obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true })), keepBackup: currentIsGood);
             currentIsGood = true;
-            dirty = false;
+            changed = false;
+            writeFailed = false;
+            writeProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            saveProblem = WriteTrouble.Reason(e);
-            dirty = false;
-            log?.Invoke($"progress cannot be saved: {e.Message}");
+            if (!writeFailed)
+            {
+                log?.Invoke($"progress cannot be saved: {e.Message}");
+            }
+            writeProblem = WriteTrouble.Reason(e);
+            writeFailed = true;
+            retryAt = (clock?.Invoke() ?? 0) + RetrySeconds;
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Plinket.Platform;
 
 namespace Plinket;
@@ -126,8 +127,43 @@ public sealed partial class CoreData : LongLived<CoreData>
         return GameDataText.Build(this);
     }
 
-    /// <summary>Writes the text as the save; a save that fails leaves the last good file and play goes on.</summary>
-    public void SaveGameData(string text) => saveFile.Write(text);
+    /// <summary>How long a save the disk refused (it was full) waits before it is written again.</summary>
+    public const float RetrySeconds = 5f;
+
+    private bool retrying;
+
+    /// <summary>
+    /// Writes the text as the save; a save that fails leaves the last good file and play goes on, and the progress
+    /// is written as soon as the disk takes it: every few seconds, when the game goes to the background and as it
+    /// closes, so space freed meanwhile loses nothing earned.
+    /// </summary>
+    public void SaveGameData(string text)
+    {
+        if (!saveFile.Write(text) && saveFile.hasUnsaved && !retrying)
+        {
+            retrying = StartCoroutine(RetryUnsaved()) is not null;
+        }
+    }
+
+    private IEnumerator RetryUnsaved()
+    {
+        do
+        {
+            yield return Wait.Seconds(RetrySeconds);
+        }
+        while (!saveFile.Retry());
+        retrying = false;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            saveFile.Retry();
+        }
+    }
+
+    protected override void OnApplicationQuit() => saveFile.Retry();
 
     private void Save()
     {

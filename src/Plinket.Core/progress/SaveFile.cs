@@ -26,6 +26,9 @@ public sealed class SaveFile
     private string? memory;
     private bool failing;
 
+    // The text of the last save that could not be written; it is written as soon as the disk takes it.
+    private string? unsaved;
+
     // False while the file at the save's place is one that could not be read and not be moved aside either:
     // the next save then overwrites it instead of making it the backup.
     private bool currentIsGood = true;
@@ -53,6 +56,9 @@ public sealed class SaveFile
 
     /// <summary>Why progress is not being saved: the save could not be read this run, or the last save failed; none while saving works.</summary>
     public string? problem => readProblem is null ? writeProblem : "the saved progress can't be read";
+
+    /// <summary>A save failed and its text waits to be written (<see cref="Retry"/>).</summary>
+    public bool hasUnsaved => unsaved is not null;
 
     private string? readProblem;
     private string? writeProblem;
@@ -136,15 +142,20 @@ public sealed class SaveFile
             currentIsGood = true;
             failing = false;
             writeProblem = null;
+            unsaved = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writeProblem = WriteTrouble.Reason(e);
+            unsaved = text;
             TellFailure(e.Message);
             return false;
         }
     }
+
+    /// <summary>Writes the save that failed last, if one waits; true when nothing waits any more.</summary>
+    public bool Retry() => unsaved is not { } text || Write(text);
 
     private void Tell(IReadOnlyList<string> problems, string outcome)
     {

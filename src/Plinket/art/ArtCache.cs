@@ -590,16 +590,31 @@ public sealed class ArtCache : IDisposable
     private static void WriteAtomically(string path, ReadOnlySpan<byte> header, ReadOnlySpan<byte> bytes, Action<string>? step)
     {
         var temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "." + Environment.CurrentManagedThreadId.ToString(CultureInfo.InvariantCulture) + ".tmp";
-        using (var file = SafeFile.CreateNew(temp))
+        try
         {
-            file.Write(header);
-            file.Write(bytes[..(bytes.Length / 2)]);
-            step?.Invoke(path + ": part written");
-            file.Write(bytes[(bytes.Length / 2)..]);
-            file.Flush(flushToDisk: true);
-            step?.Invoke(path + ": flushed");
+            using (var file = SafeFile.CreateNew(temp))
+            {
+                file.Write(header);
+                file.Write(bytes[..(bytes.Length / 2)]);
+                step?.Invoke(path + ": part written");
+                file.Write(bytes[(bytes.Length / 2)..]);
+                file.Flush(flushToDisk: true);
+                step?.Invoke(path + ": flushed");
+            }
+            File.Move(temp, path, true);
         }
-        File.Move(temp, path, true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A page the disk would not take whole (it is full) leaves nothing of itself to fill it up further.
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+            }
+            throw;
+        }
         step?.Invoke(path + ": renamed");
     }
 }

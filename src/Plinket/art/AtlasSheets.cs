@@ -21,6 +21,7 @@ public static class AtlasSheets
     public const string Ads = "ads";
     public const string Banner = "banner";
     public const string Tutorial = "tutorial";
+    public const string Demo = "demo";
 
     public static string Of(string picture)
     {
@@ -36,6 +37,11 @@ public static class AtlasSheets
         if (picture.StartsWith("Map/", StringComparison.Ordinal) || picture.StartsWith("Prefabs/Map/", StringComparison.Ordinal))
         {
             return Map;
+        }
+        if (picture.StartsWith("Demo/", StringComparison.Ordinal))
+        {
+            // Only the demo shows its title.
+            return Demo;
         }
         if (picture.StartsWith("Ads/", StringComparison.Ordinal))
         {

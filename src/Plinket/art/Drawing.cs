@@ -27,18 +27,24 @@ internal sealed record Drawing(string Name, int Width, int Height, float UnitsW,
         return pixels;
     }
 
-    /// <summary>Draws the picture straight into a page: its pixels as RGBA with straight alpha, row by row <paramref name="stride"/> bytes apart.</summary>
+    /// <summary>
+    /// Draws the picture straight into a page: its pixels as RGBA with straight alpha, row by row <paramref name="stride"/>
+    /// bytes apart. It is drawn premultiplied in its place and turned to straight alpha there, so it needs no surface
+    /// of its own (a window-sized picture's would be as big as its page).
+    /// </summary>
     public unsafe void RenderInto(byte* at, int stride)
     {
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException("no surface for " + Name);
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        canvas.Scale(Width / UnitsW, Height / UnitsH);
-        Draw(canvas);
-        canvas.Flush();
-        var straight = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        if (!surface.ReadPixels(straight, (IntPtr)at, stride, 0, 0))
+        using (var surface = SKSurface.Create(info, (IntPtr)at, stride) ?? throw new InvalidOperationException("no surface for " + Name))
+        {
+            var canvas = surface.Canvas;
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(Width / UnitsW, Height / UnitsH);
+            Draw(canvas);
+            canvas.Flush();
+        }
+        using var drawn = new SKPixmap(info, (IntPtr)at, stride);
+        if (!drawn.ReadPixels(info.WithAlphaType(SKAlphaType.Unpremul), (IntPtr)at, stride, 0, 0))
         {
             throw new InvalidOperationException("could not read " + Name);
         }

@@ -23,6 +23,9 @@ internal static class UiArt
         yield return Drawing.Piece(Pictures.StarGold, c => StarIcon(c, 50, 52, 46, Style.Gold));
         yield return Drawing.Screen(Pictures.PopupFrame, 600, 720, PopupFrame);
         yield return Drawing.Screen(Pictures.TitleRibbon, 520, 120, Ribbon);
+        yield return Drawing.Screen(Pictures.DemoTitle, Pictures.DemoTitleWidth, Pictures.DemoTitleHeight,
+            c => Ink.LabelWords(c, Pictures.DemoTitleWords, Pictures.DemoTitleWidth / 2f, Pictures.DemoTitleHeight / 2f, Pictures.DemoTitleSize,
+                SKColors.White, new SKColor(Pictures.DemoTitleInk | 0xFF000000), Pictures.DemoTitleOutline, centred: true));
         yield return Drawing.Screen(Pictures.Panel, 240, 160, c => Inset(c, new SKRect(4, 4, 236, 156), 26));
         yield return Drawing.Screen(Pictures.CoinBadge, 220, 72, c => Badge(c, (cc, x, y) => CoinIcon(cc, x, y, 30)));
         yield return Drawing.Screen(Pictures.Coin, 64, 64, c => CoinIcon(c, 32, 32, 28));

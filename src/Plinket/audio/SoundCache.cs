@@ -10,7 +10,7 @@ namespace Plinket.App.Audio;
 
 /// <summary>
 /// The synthesised clips kept in the cache folder, so a start reads its sounds instead of making them again
-/// (making the tunes takes a second of work and leaves a hundred megabytes of scratch buffers behind). A batch
+/// (making the tunes takes a second of work). A batch
 /// (the effects, one tune) is one file: a header with the length of the rest and its hash, then the clips' names,
 /// rates and 16-bit samples as they are. Nothing is taken from a file whose length is not the one it carries, no count
 /// reaches past its end, and the clips are used only when the hash checks out.
@@ -31,11 +31,13 @@ public static class SoundCache
     internal static string PathOf(string cacheDir, string batch) => Path.Combine(cacheDir, $"sounds-{Key}-{batch}.pcm");
 
     /// <summary>
-    /// The batch read from the cache, or made with <paramref name="make"/> and cached. A batch <paramref name="streamed"/>
-    /// keeps its file open and reads its samples from it as they play, once the whole file has checked out; only a
-    /// batch that could not be cached is held in memory.
+    /// The batch read from the cache, or made with <paramref name="make"/> and cached: it hands the
+    /// <paramref name="count"/> clips of the batch to its writer one at a time, and each goes into the cache's file as
+    /// it comes, so none of them is held. A batch <paramref name="streamed"/> keeps its file open and reads its samples
+    /// from it as they play, once the whole file has checked out; only a batch that could not be cached is held in memory
+    /// (made again for it, when the writing failed halfway).
     /// </summary>
-    public static IReadOnlyList<AudioClip> LoadOrMake(string cacheDir, string batch, Func<IReadOnlyList<AudioClip>> make, Action<string>? log = null,
+    public static IReadOnlyList<AudioClip> LoadOrMake(string cacheDir, string batch, int count, Action<IClipWriter> make, Action<string>? log = null,
         bool streamed = false)
     {
         var path = PathOf(cacheDir, batch);
@@ -43,23 +45,34 @@ public static class SoundCache
         {
             return cached;
         }
-        var made = make();
         try
         {
             Directory.CreateDirectory(cacheDir);
             RemoveOldVersions(cacheDir, batch);
-            Write(path, made);
+            Write(path, count, make);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log?.Invoke($"sounds not cached ({batch}): {e.Message}");
-            return made;
+            return InMemory(make);
         }
-        return streamed && TryRead(path, streamed, log) is { } written ? written : made;
+        return TryRead(path, streamed, log) ?? InMemory(make);
     }
 
-    private static void RemoveOldVersions(string cacheDir, string batch) =>
-        CacheFolder.RemoveStale(cacheDir, $"sounds-*-{batch}.pcm", name => name == Path.GetFileName(PathOf(cacheDir, batch)), new SystemClock());
+    private static ClipList InMemory(Action<IClipWriter> make)
+    {
+        var clips = new ClipList();
+        make(clips);
+        return clips;
+    }
+
+    private static void RemoveOldVersions(string cacheDir, string batch)
+    {
+        var ours = Path.GetFileName(PathOf(cacheDir, batch));
+        CacheFolder.RemoveStale(cacheDir, $"sounds-*-{batch}.pcm", name => name == ours, new SystemClock());
+        // A start killed while it wrote leaves its unfinished copy; one a day old is no other start's at work.
+        CacheFolder.RemoveStale(cacheDir, $"sounds-*-{batch}.pcm.*.tmp", _ => false, new SystemClock());
+    }
 
     private static IReadOnlyList<AudioClip>? TryRead(string path, bool streamed, Action<string>? log)
     {
@@ -195,33 +208,85 @@ public static class SoundCache
         };
     }
 
-    private static void Write(string path, IReadOnlyList<AudioClip> clips)
+    private static void Write(string path, int count, Action<IClipWriter> make)
     {
         var temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
-        using (var file = SafeFile.CreateNew(temp))
+        try
         {
+            using (var file = new ClipFile(SafeFile.CreateNew(temp), count))
+            {
+                make(file);
+                file.Finish();
+            }
+            File.Move(temp, path, true);
+        }
+        catch
+        {
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Left for the next start to sweep away.
+            }
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// A batch's file being written: its clips go in as they come, each turned into 16-bit samples a block at a
+    /// time, and the header (the length of the rest and its hash) goes in at the start once every clip is in.
+    /// </summary>
+    private sealed class ClipFile : IClipWriter, IDisposable
+    {
+        private const int Block = 16384;
+
+        private readonly Stream file;
+        private readonly XxHash3 hash = new();
+        private readonly byte[] word = new byte[4];
+        private readonly short[] block = new short[Block];
+        private readonly int count;
+        private int written;
+
+        public ClipFile(Stream file, int count)
+        {
+            this.file = file;
+            this.count = count;
             file.Write(new byte[HeaderBytes]);
-            var hash = new XxHash3();
-            var word = new byte[4];
-            void Put(ReadOnlySpan<byte> bytes)
+            PutInt(count);
+        }
+
+        public void Write(string name, ReadOnlySpan<float> samples, int sampleRate = AudioClip.DefaultRate)
+        {
+            Begin(name, sampleRate, samples.Length);
+            for (var at = 0; at < samples.Length; at += Block)
             {
-                file.Write(bytes);
-                hash.Append(bytes);
+                var part = samples.Slice(at, Math.Min(Block, samples.Length - at));
+                AudioClip.ToPcm(part, block);
+                Put(MemoryMarshal.AsBytes(block.AsSpan(0, part.Length)));
             }
-            void PutInt(int v)
+        }
+
+        private void Begin(string name, int sampleRate, int sampleCount)
+        {
+            if (++written > count)
             {
-                BinaryPrimitives.WriteInt32LittleEndian(word, v);
-                Put(word);
+                throw new InvalidOperationException($"more clips written than the {count} the batch has");
             }
-            PutInt(clips.Count);
-            foreach (var clip in clips)
+            var bytes = Encoding.UTF8.GetBytes(name);
+            PutInt(bytes.Length);
+            Put(bytes);
+            PutInt(sampleRate);
+            PutInt(sampleCount);
+        }
+
+        /// <summary>The header, once every clip is in: a file with fewer clips than it says is never finished.</summary>
+        public void Finish()
+        {
+            if (written != count)
             {
-                var name = Encoding.UTF8.GetBytes(clip.name);
-                PutInt(name.Length);
-                Put(name);
-                PutInt(clip.sampleRate);
-                PutInt(clip.sampleCount);
-                Put(MemoryMarshal.AsBytes(clip.ReadAll().AsSpan()));
+                throw new InvalidOperationException($"{written} clips written of the {count} the batch has");
             }
             Span<byte> header = stackalloc byte[HeaderBytes];
             BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
@@ -231,7 +296,20 @@ public static class SoundCache
             file.Position = 0;
             file.Write(header);
         }
-        File.Move(temp, path, true);
+
+        public void Dispose() => file.Dispose();
+
+        private void Put(ReadOnlySpan<byte> bytes)
+        {
+            file.Write(bytes);
+            hash.Append(bytes);
+        }
+
+        private void PutInt(int v)
+        {
+            BinaryPrimitives.WriteInt32LittleEndian(word, v);
+            Put(word);
+        }
     }
 
     private static string ComputeKey()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plinket.Platform;
+using Raylib_cs;
 using PImage = Plinket.Platform.Image;
 
 namespace Plinket.App.Backend;
@@ -30,7 +31,8 @@ public static class FrameCover
     public static bool Hides(DrawItem item, Camera camera, Func<string, bool> drawsAsItself)
     {
         var (g, canvas) = item;
-        if (g.color.A < 0.999f || g.clip is not null)
+        // A clip that leaves the whole frame inside it (the map's scroll view) hides nothing of the picture.
+        if (g.color.A < 0.999f || (g.clip is { } clip && !CoversFrame(ClipScissor.ToWindow(clip, canvas is null, camera, 1f, Vector2.Zero))))
         {
             return false;
         }
@@ -50,9 +52,12 @@ public static class FrameCover
             ? (camera.WorldToScreen(new Vector2(t.position.X, t.position.Y)), r.size * camera.PixelsPerUnit)
             : (Canvas.CanvasToScreen(new Vector2(t.position.X, t.position.Y)), ((PImage)g).size);
         var half = new Vector2(size.X * MathF.Abs(s.X), size.Y * MathF.Abs(s.Y)) / 2f;
-        return MathF.Abs(t.rotationZ) < 0.01f && centre.X - half.X <= 0.5f && centre.Y - half.Y <= 0.5f
-            && centre.X + half.X >= Canvas.ReferenceWidth - 0.5f && centre.Y + half.Y >= Canvas.ReferenceHeight - 0.5f;
+        return MathF.Abs(t.rotationZ) < 0.01f && CoversFrame(new Rectangle(centre.X - half.X, centre.Y - half.Y, half.X * 2f, half.Y * 2f));
     }
+
+    /// <summary>Whether a rectangle of the reference frame covers all of it.</summary>
+    private static bool CoversFrame(Rectangle r) =>
+        r.X <= 0.5f && r.Y <= 0.5f && r.X + r.Width >= Canvas.ReferenceWidth - 0.5f && r.Y + r.Height >= Canvas.ReferenceHeight - 0.5f;
 
     /// <summary>Every picture a frame with this cover shows (from the cover up, or all of them with none), to <paramref name="each"/>.</summary>
     public static void PicturesShown(IReadOnlyList<DrawItem> items, int cover, Action<string> each)

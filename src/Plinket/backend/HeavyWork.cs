@@ -24,14 +24,21 @@ public static class HeavyWork
         }
     }
 
-    /// <summary>Synthesises with <paramref name="make"/> once no other heavy work runs, then hands the scratch memory back.</summary>
-    public static T Synthesis<T>(Func<T> make)
+    /// <summary>
+    /// Synthesises with <paramref name="make"/> once no other heavy work runs, then hands the scratch memory back; with
+    /// <paramref name="handBackFirst"/>, also before it, for work that follows drawing no hand-back came after (the
+    /// first frame's pages, drawn side by side, leave their scratch in both heaps).
+    /// </summary>
+    public static void Synthesis(Action make, bool handBackFirst = false)
     {
         lock (Gate)
         {
-            var made = make();
+            if (handBackFirst)
+            {
+                HandBack();
+            }
+            make();
             HandBack();
-            return made;
         }
     }
 

@@ -75,12 +75,52 @@ public sealed class Screenshots : IDisposable
             Save(target, engine);
             return;
         }
-        File.Move(fromRaylib[0], target, overwrite: true);
-        foreach (var extra in fromRaylib.Skip(1))
+        var whole = IsWholePicture(fromRaylib[0]);
+        if (whole)
         {
-            File.Delete(extra);
+            File.Move(fromRaylib[0], target, overwrite: true);
         }
-        engine.Log.Write($"screenshot saved: {target}");
+        foreach (var extra in fromRaylib.Skip(whole ? 1 : 0))
+        {
+            TryDelete(extra);
+        }
+        engine.Log.Write(whole ? $"screenshot saved: {target}" : $"screenshot not saved: {target} could not be written",
+            whole ? LogLevel.Info : LogLevel.Warning);
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What is left has no screenshot's name, or is the one the next F12 writes over.
+        }
+    }
+
+    /// <summary>A picture raylib wrote to its end; one a full disk cut short (or left empty) is not kept under a screenshot's name.</summary>
+    internal static bool IsWholePicture(string path)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+            if (file.Length < PngHeader.HeadLength + PngHeader.TailLength)
+            {
+                return false;
+            }
+            Span<byte> head = stackalloc byte[PngHeader.HeadLength];
+            Span<byte> tail = stackalloc byte[PngHeader.TailLength];
+            file.ReadExactly(head);
+            file.Seek(-PngHeader.TailLength, SeekOrigin.End);
+            file.ReadExactly(tail);
+            return PngHeader.IsWhole(head, tail);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Saves the frame on screen as a PNG at the path and says in the log whether it was written.</summary>
@@ -96,8 +136,13 @@ public sealed class Screenshots : IDisposable
             return;
         }
         var image = Raylib.LoadImageFromScreen();
-        var written = Raylib.ExportImage(image, path);
+        // raylib says a picture was written when it only managed to close the file: what is on the disk is looked at.
+        var written = Raylib.ExportImage(image, path) && IsWholePicture(path);
         Raylib.UnloadImage(image);
+        if (!written)
+        {
+            TryDelete(path);
+        }
         engine.Log.Write(written ? $"screenshot saved: {path}" : $"screenshot not saved: {path} could not be written", written ? LogLevel.Info : LogLevel.Warning);
     }
 

@@ -15,6 +15,7 @@ public sealed class SpriteBank : IDisposable
     private readonly List<Page> pages = [];
     private readonly Dictionary<string, (int page, Rectangle src)> regions = new(StringComparer.Ordinal);
     private ArtCache? cache;
+    private ArtCache? prepared;
     private Action<string>? log;
     private readonly PageKeeper keeper = new();
 
@@ -31,11 +32,13 @@ public sealed class SpriteBank : IDisposable
     /// <summary>How many pages are on the graphics card now.</summary>
     public int LoadedPages => pages.Count(p => p.loaded);
 
-    /// <summary>Takes the atlas's pages and regions; a page is read from the cache when a frame first draws from it.</summary>
-    public void Use(ArtCache cache, Action<string> problems)
+    /// <summary>
+    /// Takes the atlas's pages and regions, off the window's thread while it opens; until <see cref="Use"/> only the
+    /// pages uploaded are drawn from.
+    /// </summary>
+    public void Prepare(ArtCache cache)
     {
-        this.cache = cache;
-        log = problems;
+        prepared = cache;
         foreach (var _ in cache.Pages)
         {
             keeper.Add();
@@ -45,6 +48,17 @@ public sealed class SpriteBank : IDisposable
         {
             regions[name] = (r.Page, new Rectangle(r.X, r.Y, r.W, r.H));
         }
+    }
+
+    /// <summary>From now on a page is read from the cache when a frame first draws from it.</summary>
+    public void Use(ArtCache cache, Action<string> problems)
+    {
+        if (prepared != cache)
+        {
+            Prepare(cache);
+        }
+        this.cache = cache;
+        log = problems;
     }
 
     /// <summary>The pages these pictures lie on (the first frame's, read ahead of the window).</summary>
@@ -241,5 +255,6 @@ public sealed class SpriteBank : IDisposable
         regions.Clear();
         cache?.Dispose();
         cache = null;
+        prepared = null;
     }
 }

@@ -28,7 +28,8 @@ public sealed class TuneMaker(Engine engine, Action<string> log)
     {
         try
         {
-            engine.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "music-" + track.ToString().ToLowerInvariant(), () => HeavyWork.Synthesis<IReadOnlyList<AudioClip>>(() => [SoundBank.MakeMusic(track)]), log, streamed: true));
+            engine.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "music-" + track.ToString().ToLowerInvariant(), 1,
+                writer => HeavyWork.Synthesis(() => SoundBank.WriteMusic(track, writer)), log, streamed: true));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or OutOfMemoryException)
         {

@@ -49,9 +49,12 @@ public sealed class WindowGame : IDisposable
 
     public bool WindowOpen { get; set; }
 
+    /// <summary>The log of the run before, kept beside this run's: after a crash, what led to it is still there to read.</summary>
+    public const string PreviousLogName = "plinket.previous.log";
+
     /// <summary>
     /// Every log line goes to "plinket.log" in the data folder, where it can be written; the terminal (stderr) shows
-    /// the warnings and errors, and every line with --verbose.
+    /// the warnings and errors, and every line with --verbose. The run before's log is kept as <see cref="PreviousLogName"/>.
     /// </summary>
     public void AttachLog(Engine engine)
     {
@@ -63,7 +66,14 @@ public sealed class WindowGame : IDisposable
         }
         try
         {
-            var stream = new FileStream(Path.Combine(DataDir, "plinket.log"), FileMode.Create, FileAccess.Write, FileShare.Read);
+            var path = Path.Combine(DataDir, "plinket.log");
+            if (File.Exists(path))
+            {
+                File.Move(path, Path.Combine(DataDir, PreviousLogName), overwrite: true);
+            }
+            // Made afresh (a link left at the name is removed, never written through), and readable while the game runs.
+            File.Delete(path);
+            var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
             logFile = new StreamWriter(stream) { AutoFlush = true };
             engine.Log.AddSink(logFile.WriteLine);
         }

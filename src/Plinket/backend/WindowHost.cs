@@ -44,7 +44,7 @@ public sealed class WindowHost
         using var hold = DataFolder.Hold(dataDir, out var heldElsewhere);
         if (heldElsewhere)
         {
-            Console.Error.WriteLine($"Plinket cannot start: another Plinket is already playing on the data folder \"{dataDir}\"");
+            Console.Error.WriteLine(DataFolder.HeldElsewhere(dataDir));
             return 1;
         }
         // Asked to end by the system (a logout, Ctrl-C in the terminal, the terminal closed), the game closes as if

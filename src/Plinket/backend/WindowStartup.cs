@@ -92,6 +92,8 @@ public sealed class WindowStartup
     /// <summary>Runs start-up up to the first frame of the scene; false when it had to stop (<see cref="StartupPlan.StopLine"/>).</summary>
     public bool Run()
     {
+        NoComposeTable.Apply();
+        DriverShaderCache.Apply();
         Plan.StartWorkers();
         try
         {
@@ -124,6 +126,7 @@ public sealed class WindowStartup
         if (prepareArt is not null)
         {
             art = prepareArt(Plan.Note);
+            game.Sprites.Prepare(art);
         }
     }
 
@@ -190,7 +193,20 @@ public sealed class WindowStartup
         // Side by side: on an empty cache a page not drawn yet is drawn as it is read.
         var pages = SpriteBank.PagesOf(art, drawn).ToList();
         var read = new PagePixels?[pages.Count];
-        Parallel.For(0, pages.Count, k => read[k] = art.Read(pages[k]));
+        if (art.IsWhole)
+        {
+            // A whole cache is only read: this thread alone is done sooner than the thread pool gets going (measured,
+            // 6-27 ms before its first page). Smallest first: every page is checked against its hash, and by the
+            // biggest the hashing code has run long enough to be compiled properly; its first run is several times slower.
+            foreach (var k in Enumerable.Range(0, pages.Count).OrderBy(k => art.Pages[pages[k]].Width * art.Pages[pages[k]].Height))
+            {
+                read[k] = art.Read(pages[k]);
+            }
+        }
+        else
+        {
+            Parallel.For(0, pages.Count, k => read[k] = art.Read(pages[k]));
+        }
         for (var k = 0; k < pages.Count; k++)
         {
             if (read[k] is { } pixels)
@@ -291,6 +307,11 @@ public sealed class WindowStartup
         _ = loop.LastFrame;
     }
 
-    private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "effects", () => HeavyWork.Synthesis(SoundBank.AllEffects), Plan.Warn, streamed: true));
+    /// <summary>
+    /// The effects, read from the cache or made into it. They are made on an empty cache, right behind the first frame
+    /// and the pages drawn for it: what that drawing left behind is handed back before the synthesis adds its own.
+    /// </summary>
+    private void MakeSounds() => game.Engine!.Audio.Clips.Put(SoundCache.LoadOrMake(DataFolder.ResolveCache(), "effects", SoundBank.EffectCount,
+        writer => HeavyWork.Synthesis(() => SoundBank.WriteEffects(writer), handBackFirst: true), Plan.Warn, streamed: true));
 
 }

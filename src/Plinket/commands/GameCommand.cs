@@ -18,6 +18,16 @@ public static class GameCommand
     /// <param name="stdin">What "simulate --stdin" reads; the process's standard input unless a test gives its own.</param>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<GameOptions, int>? play = null, TextReader? stdin = null)
     {
+        if (PlainPlayLine.Read(args) is { } plain)
+        {
+            return (play ?? PlayCommand.Run)(plain);
+        }
+        return RunWithLibrary(args, stdout, stderr, play, stdin);
+    }
+
+    /// <summary>The line read by the command-line library, whatever it is.</summary>
+    internal static int RunWithLibrary(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<GameOptions, int>? play = null, TextReader? stdin = null)
+    {
         var parsed = Build(play ?? PlayCommand.Run, stdin, Named(args)).Parse(args);
         if (parsed.Errors.Count > 0)
         {
@@ -84,7 +94,7 @@ public static class GameCommand
         var first = args.Count > 0 && IsCommand(args[0]) ? args[0] : "";
         for (var i = first.Length > 0 ? 1 : 0; i < args.Count; i++)
         {
-            if (IsCommand(args[i]) || args[i].StartsWith('@') || Array.IndexOf(WholeTreeWords, args[i]) >= 0)
+            if (IsCommand(args[i]) || args[i].StartsWith('@') || IsWholeTreeWord(args[i]))
             {
                 return null;
             }
@@ -92,7 +102,7 @@ public static class GameCommand
         return first;
     }
 
-    private static bool IsCommand(string word)
+    internal static bool IsCommand(string word)
     {
         foreach (var (name, _) in Commands)
         {
@@ -106,6 +116,8 @@ public static class GameCommand
 
     /// <summary>The words the help and version options answer to: their answers tell the whole tree.</summary>
     private static readonly string[] WholeTreeWords = ["--help", "-h", "/h", "-?", "/?", "--version"];
+
+    internal static bool IsWholeTreeWord(string word) => Array.IndexOf(WholeTreeWords, word) >= 0;
 
     private static string HelpLine(Command command) =>
         command.Name == Name ? $"{Name} --help" : $"{Name} {command.Name} --help";

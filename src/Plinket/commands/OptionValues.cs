@@ -15,10 +15,13 @@ internal static class OptionValues
     {
         Description = description,
         HelpName = "N",
-        CustomParser = r => ulong.TryParse(Token(r), NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+        CustomParser = r => IsWholeNumber(Token(r), out var n)
             ? n
             : Refuse<ulong?>(r, $"{name} needs a whole number, not \"{Token(r)}\""),
     };
+
+    /// <summary>Whether the text is a whole number of zero or more, digits alone.</summary>
+    public static bool IsWholeNumber(string text, out ulong n) => ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out n);
 
     /// <summary>A level number of 1 or more; <paramref name="problem"/> may refuse a number that reads cleanly.</summary>
     public static Option<int?> LevelNumber(string name, string description, Func<int, string?> problem) => new(name)
@@ -27,13 +30,17 @@ internal static class OptionValues
         HelpName = "N",
         CustomParser = r =>
         {
-            if (!int.TryParse(Token(r), NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
+            if (!IsLevelNumber(Token(r), out var level))
             {
                 return Refuse<int?>(r, $"{name} needs a level number, not \"{Token(r)}\"");
             }
             return problem(level) is { } why ? Refuse<int?>(r, $"{name} {level}: {why}") : level;
         },
     };
+
+    /// <summary>Whether the text is a level number of 1 or more, digits alone (whether the game has that level aside).</summary>
+    public static bool IsLevelNumber(string text, out int level) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out level) && level >= 1;
 
     /// <summary>A count from 1 to <paramref name="most"/> (how many times to do something).</summary>
     public static Option<int?> Count(string name, string description, int most) => new(name)
@@ -78,10 +85,14 @@ internal static class OptionValues
     {
         Description = description,
         HelpName = "SECONDS",
-        CustomParser = r => double.TryParse(Token(r), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0
+        CustomParser = r => IsSeconds(Token(r), out var s)
             ? s
             : Refuse<double?>(r, $"{name} needs a number of seconds, not \"{Token(r)}\""),
     };
+
+    /// <summary>Whether the text is a length of time in seconds, zero or more, fractions allowed.</summary>
+    public static bool IsSeconds(string text, out double seconds) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && seconds >= 0;
 
     /// <summary>A board cell written ROW,COLUMN, repeatable; the cells come in the order given.</summary>
     public static Option<List<(int i, int j)>> Cells(string name, string description) => new(name)

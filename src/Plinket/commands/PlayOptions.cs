@@ -8,28 +8,45 @@ namespace Plinket.App.Commands;
 /// </summary>
 internal sealed class PlayOptions
 {
-    private readonly Option<string?> dataDir = new("--data-dir")
+    // The names, for the hand reading of a plain command line too (PlainPlayLine).
+    public const string DataDirName = "--data-dir";
+    public const string WindowedName = "--windowed";
+    public const string FullscreenName = "--fullscreen";
+    public const string SeedName = "--seed";
+    public const string MuteName = "--mute";
+    public const string LevelName = "--level";
+    public const string RecordName = "--record";
+    public const string ReplayName = "--replay";
+    public const string TimingsName = "--timings";
+    public const string VerboseName = "--verbose";
+    public const string FrameStatsName = "--frame-stats";
+    public const string SceneName = "--scene";
+    public const string QuitAfterName = "--quit-after";
+    public const string ScreenshotOnExitName = "--screenshot-on-exit";
+    public const string ReportOnExitName = "--report-on-exit";
+
+    private readonly Option<string?> dataDir = new(DataDirName)
     {
         Description = "Keep saves, preferences and the log in DIR (default $PLINKET_DATA_DIR, else $XDG_DATA_HOME/plinket)",
         HelpName = "DIR",
     };
 
-    private readonly Option<bool> windowed = new("--windowed") { Description = "Play in a window (the default)" };
-    private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Play full screen" };
-    private readonly Option<ulong?> seed = OptionValues.WholeNumber("--seed", "Seed the game's random source, for repeatable boards");
-    private readonly Option<bool> mute = new("--mute") { Description = "Start with sound and music off for this run only" };
-    private readonly Option<int?> level = OptionValues.LevelNumber("--level", "Open the play screen on level N straight away instead of the map", LevelCheck.ShippedProblem);
-    private readonly Option<string?> record = new("--record") { Description = "Keep the replay of the next level played in FILE (every level's replay is kept in the data folder's replays/ anyway)", HelpName = "FILE" };
-    private readonly Option<string?> replay = new("--replay") { Description = "Show a recorded level in the window as it was played", HelpName = "FILE" };
-    private readonly Option<bool> timings = new("--timings") { Description = "Print the start-up stages and their durations" };
-    private readonly Option<bool> verbose = new("--verbose") { Description = "Print every log line on the terminal, not only warnings and errors (the log file keeps every line)" };
-    private readonly Option<bool> frameStats = new("--frame-stats") { Description = "Print, when the game closes, how many frames were drawn and how long they took (p50, p99, worst, over 16.7 ms)" };
+    private readonly Option<bool> windowed = new(WindowedName) { Description = "Play in a window (the default)" };
+    private readonly Option<bool> fullscreen = new(FullscreenName) { Description = "Play full screen" };
+    private readonly Option<ulong?> seed = OptionValues.WholeNumber(SeedName, "Seed the game's random source, for repeatable boards");
+    private readonly Option<bool> mute = new(MuteName) { Description = "Start with sound and music off for this run only" };
+    private readonly Option<int?> level = OptionValues.LevelNumber(LevelName, "Open the play screen on level N straight away instead of the map", LevelCheck.ShippedProblem);
+    private readonly Option<string?> record = new(RecordName) { Description = "Keep the replay of the next level played in FILE (every level's replay is kept in the data folder's replays/ anyway)", HelpName = "FILE" };
+    private readonly Option<string?> replay = new(ReplayName) { Description = "Show a recorded level in the window as it was played", HelpName = "FILE" };
+    private readonly Option<bool> timings = new(TimingsName) { Description = "Print the start-up stages and their durations" };
+    private readonly Option<bool> verbose = new(VerboseName) { Description = "Print every log line on the terminal, not only warnings and errors (the log file keeps every line)" };
+    private readonly Option<bool> frameStats = new(FrameStatsName) { Description = "Print, when the game closes, how many frames were drawn and how long they took (p50, p99, worst, over 16.7 ms)" };
 
     // For the window tests and the start-up benchmark: kept out of the help.
-    private readonly Option<string?> scene = new("--scene") { Description = "Open this scene first (Map, game, demo)", Hidden = true };
-    private readonly Option<double?> quitAfter = Hidden(OptionValues.Seconds("--quit-after", "Close by itself after this many seconds"));
-    private readonly Option<string?> screenshotOnExit = new("--screenshot-on-exit") { Description = "Save a screenshot here just before closing", Hidden = true };
-    private readonly Option<string?> reportOnExit = new("--report-on-exit") { Description = "Write the play state here as JSON when closing", Hidden = true };
+    private readonly Option<string?> scene = new(SceneName) { Description = "Open this scene first (Map, game, demo)", Hidden = true };
+    private readonly Option<double?> quitAfter = Hidden(OptionValues.Seconds(QuitAfterName, "Close by itself after this many seconds"));
+    private readonly Option<string?> screenshotOnExit = new(ScreenshotOnExitName) { Description = "Save a screenshot here just before closing", Hidden = true };
+    private readonly Option<string?> reportOnExit = new(ReportOnExitName) { Description = "Write the play state here as JSON when closing", Hidden = true };
 
     /// <summary>Gives the command every play option, and refuses a window that is asked to be both kinds.</summary>
     public void AddTo(Command command)

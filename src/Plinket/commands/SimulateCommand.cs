@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Plinket.Platform;
 
 namespace Plinket.App.Commands;
 
@@ -131,6 +132,18 @@ internal static class SimulateCommand
         try
         {
             var folder = setup.dataDir is null ? null : Path.GetFullPath(setup.dataDir);
+            // One game a data folder, the window's or a simulated one: each would save over the other's progress.
+            IDisposable? hold = null;
+            if (folder is not null)
+            {
+                hold = DataFolder.Hold(folder, out var heldElsewhere);
+                if (heldElsewhere)
+                {
+                    stderr.WriteLine(DataFolder.HeldElsewhere(folder));
+                    return 1;
+                }
+            }
+            using var held = hold;
             var recordTo = setup.record is null ? null : Path.GetFullPath(setup.record);
             using var simulator = Simulator.Load(file, setup.seed, folder, setup.stage, setup.boosters, timings is null ? null : timings.Mark, setup.tutorial,
                 recordTo is null ? null : _ => ReplayKeeper.Start(GameVersion.Current, null, recordTo));

@@ -37,24 +37,60 @@ public sealed class StartupPlan
     }
 
     /// <summary>
-    /// Starts the worker stages that wait for no main-thread stage, each on a background thread of its own; the
-    /// others start as the main thread finishes what they wait for, so no thread is made before it is needed.
+    /// Starts the worker stages that wait for nothing, each on a background thread of its own. The others start once
+    /// everything they wait for has ended: after a main-thread stage, each on a thread of its own; after a worker
+    /// stage, the first of them on that stage's thread and any more on threads of their own. So no thread is made
+    /// before it is needed, and none only to wait (measured, each thread started costs the window's thread about a
+    /// millisecond before the window opens).
     /// </summary>
-    public void StartWorkers() => StartReadyWorkers();
+    public void StartWorkers() => StartReady(keepOne: false);
 
-    private void StartReadyWorkers()
+    /// <summary>
+    /// Claims every worker stage whose waits are over and starts each on a thread of its own, all but the one
+    /// returned when <paramref name="keepOne"/> asks for one for the calling thread to run next.
+    /// </summary>
+    private StartupStage? StartReady(bool keepOne)
     {
-        foreach (var stage in stages)
+        List<StartupStage> ready = [];
+        lock (started)
         {
-            if (stage.OnMainThread || started.Contains(stage) || stage.Needs.Concat(stage.After).Any(s => s.OnMainThread && !s.HasEnded))
+            foreach (var stage in stages)
             {
+                if (!stage.OnMainThread && !started.Contains(stage) && stage.Needs.Concat(stage.After).All(s => s.HasEnded))
+                {
+                    started.Add(stage);
+                    ready.Add(stage);
+                }
+            }
+        }
+        StartupStage? kept = null;
+        foreach (var stage in ready)
+        {
+            if (keepOne && kept is null)
+            {
+                kept = stage;
                 continue;
             }
-            started.Add(stage);
-            var thread = new Thread(() => stage.Run(now, "worker")) { IsBackground = true, Name = "start-up: " + stage.Name };
-            thread.Start();
+            new Thread(() => RunWorker(stage)) { IsBackground = true, Name = ThreadName(stage) }.Start();
+        }
+        return kept;
+    }
+
+    /// <summary>Runs the stage, then whatever worker stage it was the last wait of, for as long as there is one.</summary>
+    private void RunWorker(StartupStage stage)
+    {
+        for (var next = stage; next is not null; next = StartReady(keepOne: true))
+        {
+            if (next != stage)
+            {
+                // The thread goes by the stage it runs, as the system's tools list it.
+                Thread.CurrentThread.Name = ThreadName(next);
+            }
+            next.Run(now, "worker");
         }
     }
+
+    private static string ThreadName(StartupStage stage) => "start-up: " + stage.Name;
 
     /// <summary>
     /// Runs a main-thread stage on the calling thread once what it waits for has ended. False when start-up must
@@ -69,7 +105,7 @@ public sealed class StartupPlan
         var broken = stages.FirstOrDefault(s => s.Required && s.HasEnded && s.State != StageState.Done);
         if (broken is null)
         {
-            StartReadyWorkers();
+            StartReady(keepOne: false);
             return true;
         }
         StopLine ??= $"Plinket cannot start: {broken.Name} " + (broken.State == StageState.Failed ? $"failed: {broken.Error!.Message}" : $"skipped: {broken.SkipReason}");

@@ -130,6 +130,28 @@ public sealed class ArtCacheFillTests : IDisposable
         Assert.Empty(log);
     }
 
+    [Theory]
+    [InlineData("part written")]
+    [InlineData("flushed")]
+    public void AFillTheFullDiskRefusesLeavesNoHalfWrittenFileBehind(string refusedAt)
+    {
+        var log = new List<string>();
+        using (var cache = ArtCache.Prepare(dir, log.Add, Small))
+        {
+            cache.WriteStep = where =>
+            {
+                if (where.EndsWith(": " + refusedAt, StringComparison.Ordinal))
+                {
+                    throw new IOException("No space left on device", 28);
+                }
+            };
+            cache.FillRest(1);
+        }
+
+        Assert.Contains(log, l => l.StartsWith("art cache not", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+    }
+
     [Fact]
     public void APageDamagedAfterTheFillWroteItIsDrawnAgainAndWrittenAgain()
     {

@@ -1,3 +1,5 @@
+using System.IO.Hashing;
+using System.Runtime.InteropServices;
 using Plinket.App.Audio;
 using Plinket.Platform;
 
@@ -16,10 +18,25 @@ public sealed class SoundCacheTests : IDisposable
         }
     }
 
-    private IReadOnlyList<AudioClip> Make()
+    private static void Clips(IClipWriter writer)
+    {
+        writer.Write("pop", [0f, 0.5f, -0.25f, 1f]);
+        writer.Write("tune", [.. Enumerable.Range(0, 3000).Select(i => MathF.Sin(i * 0.01f))], 22050);
+    }
+
+    private void Make(IClipWriter writer)
     {
         made++;
-        return [new AudioClip("pop", [0f, 0.5f, -0.25f, 1f]), new AudioClip("tune", [.. Enumerable.Range(0, 3000).Select(i => MathF.Sin(i * 0.01f))], 22050)];
+        Clips(writer);
+    }
+
+    private IReadOnlyList<AudioClip> LoadOrMake(string batch, bool streamed = false) => SoundCache.LoadOrMake(dir, batch, 2, Make, streamed: streamed);
+
+    private static ClipList Made()
+    {
+        var clips = new ClipList();
+        Clips(clips);
+        return clips;
     }
 
     private static void AssertSameClips(IReadOnlyList<AudioClip> expected, IReadOnlyList<AudioClip> actual)
@@ -34,8 +51,8 @@ public sealed class SoundCacheTests : IDisposable
     [Fact]
     public void MadeClipsAreCachedAndTheNextStartReadsThemBackUnchanged()
     {
-        var first = SoundCache.LoadOrMake(dir, "effects", Make);
-        var again = SoundCache.LoadOrMake(dir, "effects", Make);
+        var first = LoadOrMake("effects");
+        var again = LoadOrMake("effects");
 
         Assert.Equal(1, made);
         AssertSameClips(first, again);
@@ -44,9 +61,9 @@ public sealed class SoundCacheTests : IDisposable
     [Fact]
     public void AStreamedBatchHoldsNoSamplesAndReadsTheCachedOnesAnywhere()
     {
-        var made = Make();
-        var fresh = SoundCache.LoadOrMake(dir, "music-map", () => made, streamed: true);
-        var cached = SoundCache.LoadOrMake(dir, "music-map", Make, streamed: true);
+        var made = Made();
+        var fresh = LoadOrMake("music-map", streamed: true);
+        var cached = LoadOrMake("music-map", streamed: true);
 
         Assert.Equal(1, this.made);
         foreach (var clips in (IReadOnlyList<AudioClip>[])[fresh, cached])
@@ -59,6 +76,83 @@ public sealed class SoundCacheTests : IDisposable
             Assert.Equal(made[1].pcm![^100..], part);
             tune.Read(1234, part);
             Assert.Equal(made[1].pcm![1234..1334], part);
+        }
+    }
+
+    private sealed class BrokeOff() : Exception("broke off");
+
+    /// <summary>Passes clips on up to the one numbered <paramref name="cut"/>; there the making throws, or stops short.</summary>
+    private sealed class Cut(IClipWriter into, int cut, bool stopsShort) : IClipWriter
+    {
+        private int count;
+
+        public void Write(string name, ReadOnlySpan<float> samples, int sampleRate = AudioClip.DefaultRate)
+        {
+            if (count++ == cut)
+            {
+                if (stopsShort)
+                {
+                    return;
+                }
+                throw new BrokeOff();
+            }
+            into.Write(name, samples, sampleRate);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    public void ABatchWhoseMakingBreaksOffLeavesNoFileAndTheNextStartMakesItWhole(int cut, bool stopsShort)
+    {
+        Assert.NotNull(Record.Exception(() => SoundCache.LoadOrMake(dir, "effects", 2, writer => Clips(new Cut(writer, cut, stopsShort)))));
+        Assert.Empty(Directory.GetFiles(dir));
+
+        AssertSameClips(Made(), LoadOrMake("effects"));
+        AssertSameClips(Made(), LoadOrMake("effects"));
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void AnUnfinishedCopyADayOldIsSweptAwayAndAFreshOneIsLeftToTheStartWritingIt()
+    {
+        Directory.CreateDirectory(dir);
+        var old = SoundCache.PathOf(dir, "effects") + ".4242.tmp";
+        var fresh = SoundCache.PathOf(dir, "effects") + ".4343.tmp";
+        File.WriteAllBytes(old, [1, 2, 3]);
+        File.WriteAllBytes(fresh, [1, 2, 3]);
+        File.SetLastWriteTimeUtc(old, File.GetLastWriteTimeUtc(fresh).AddDays(-2));
+
+        LoadOrMake("effects");
+
+        Assert.False(File.Exists(old));
+        Assert.True(File.Exists(fresh));
+    }
+
+    /// <summary>
+    /// Every sample the game's sounds have had since <see cref="SoundBank.SoundVersion"/> was last raised, as the
+    /// hash of the cache file each batch is written to, and for the tunes of their mix before it is levelled (the
+    /// floats, finer than the file's 16 bits). A change in how the sounds are made that moves one sample turns this
+    /// red; a sound meant to change raises the version and takes the new hashes. (Taken with this machine's maths
+    /// library; another one's sines may round a last bit apart.)
+    /// </summary>
+    [Theory]
+    [InlineData(null, "effects", 0xe9ff6ce2fc0ac0cfUL, 0UL)]
+    [InlineData(MusicTrack.Map, "music-map", 0x66f57755fe3cf3edUL, 0xd9db2219d49e40b7UL)]
+    [InlineData(MusicTrack.Play, "music-play", 0x03b36bcc7ed5b4b6UL, 0x53e6b50959569fe0UL)]
+    public void EverySoundIsWrittenToTheCacheSampleForSampleAsItWasMade(MusicTrack? track, string batch, ulong fileHash, ulong mixHash)
+    {
+        var clips = track is { } t
+            ? SoundCache.LoadOrMake(dir, batch, 1, writer => SoundBank.WriteMusic(t, writer), streamed: true)
+            : SoundCache.LoadOrMake(dir, batch, SoundBank.EffectCount, SoundBank.WriteEffects, streamed: true);
+
+        Assert.Equal(fileHash, XxHash3.HashToUInt64(File.ReadAllBytes(SoundCache.PathOf(dir, batch))));
+        Assert.Equal(track is null ? SoundBank.AllEffects().Select(c => c.name) : [SoundBank.MusicName(track.Value)], clips.Select(c => c.name));
+        if (track is { } tune)
+        {
+            var mix = tune == MusicTrack.Play ? MusicTracks.Play() : MusicTracks.Map();
+            Assert.Equal(mixHash, XxHash3.HashToUInt64(MemoryMarshal.AsBytes(mix.AsSpan())));
         }
     }
 
@@ -75,7 +169,7 @@ public sealed class SoundCacheTests : IDisposable
     public void ADamagedCacheIsMadeAfreshAndWrittenAgain(string damage, bool streamed)
     {
         // As they were before the damage: a streamed batch reads its file as it plays.
-        var first = SoundCache.LoadOrMake(dir, "effects", Make, streamed: streamed).Select(c => new AudioClip(c.name, c.ReadAll(), c.sampleRate)).ToList();
+        var first = LoadOrMake("effects", streamed).Select(c => new AudioClip(c.name, c.ReadAll(), c.sampleRate)).ToList();
         var path = SoundCache.PathOf(dir, "effects");
         var bytes = File.ReadAllBytes(path);
         File.WriteAllBytes(path, damage switch
@@ -88,8 +182,8 @@ public sealed class SoundCacheTests : IDisposable
             _ => Flip(bytes, bytes.Length - 40),
         });
 
-        AssertSameClips(first, SoundCache.LoadOrMake(dir, "effects", Make, streamed: streamed));
-        AssertSameClips(first, SoundCache.LoadOrMake(dir, "effects", Make, streamed: streamed));
+        AssertSameClips(first, LoadOrMake("effects", streamed));
+        AssertSameClips(first, LoadOrMake("effects", streamed));
         Assert.Equal(2, made);
     }
 

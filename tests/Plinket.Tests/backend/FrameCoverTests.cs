@@ -19,6 +19,7 @@ public class FrameCoverTests
     [InlineData("the ad's backdrop a little smaller than the frame", "Sky")]
     [InlineData("the ad's backdrop turned", "Sky")]
     [InlineData("the ad's backdrop clipped", "Sky")]
+    [InlineData("the ad's backdrop clipped to more than the frame", "Backdrop")]
     [InlineData("the ad's backdrop drawn as a plain shape", "Sky")]
     [InlineData("a full-window picture with see-through parts over the ad", "Backdrop")]
     public void TheTopmostOpaquePictureOverTheWholeFrameHidesWhatLiesUnder(string story, string cover)
@@ -50,6 +51,9 @@ public class FrameCoverTests
                 break;
             case "the ad's backdrop clipped":
                 backdrop!.ClipTo(new ClipRect(-300, -500, 300, 500), backdrop.transform);
+                break;
+            case "the ad's backdrop clipped to more than the frame":
+                backdrop!.ClipTo(new ClipRect(-400, -700, 400, 700), backdrop.transform);
                 break;
             case "the ad's backdrop drawn as a plain shape":
                 drawn.Remove(Pictures.AdBackdrop);

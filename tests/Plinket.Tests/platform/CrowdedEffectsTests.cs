@@ -22,24 +22,42 @@ public class CrowdedEffectsTests
         var first = Burst(EffectPool.ParticleBudget - 1);
         first.Play();
         Assert.Equal(EffectPool.ParticleBudget, first.Alive.Length);
-        var second = Burst(EffectPool.ParticleBudget - 1);
-        second.Play();
-        Assert.Equal((EffectPool.ParticleBudget / 2) + 1, second.Alive.Length);
         var crowded = Burst(40);
         crowded.Play();
-        // A quarter of the shards at the least, and always the one flash.
-        Assert.InRange(crowded.Alive.Length, 11, 30);
+        // The budget is full: one shard, and always the one flash.
+        Assert.Equal(2, crowded.Alive.Length);
         Assert.Equal(1, crowded.Alive.ToArray().Count(p => p.style == 1));
-        Assert.Equal(first.Alive.Length + second.Alive.Length + crowded.Alive.Length, host.Engine.Effects.LiveParticles);
+        Assert.Equal(first.Alive.Length + crowded.Alive.Length, host.Engine.Effects.LiveParticles);
 
         host.RunSeconds(1.2);
         Assert.Equal(0, host.Engine.Effects.LiveParticles);
+        var half = Burst(EffectPool.ParticleBudget / 2);
+        half.Play();
+        var over = Burst(EffectPool.ParticleBudget - 1);
+        over.Play();
+        // Room left but not enough: a share of the shards (1500 of the 2251 pending), a quarter at the least.
+        Assert.Equal(751, half.Alive.Length);
+        Assert.Equal(999 + 1, over.Alive.Length);
+        GameObject.Destroy(half.gameObject);
+        GameObject.Destroy(over.gameObject);
+        host.Step();
         var alone = Burst(40);
         alone.Play();
         Assert.Equal(41, alone.Alive.Length);
         GameObject.Destroy(alone.gameObject);
         host.Step();
         Assert.Equal(0, host.Engine.Effects.LiveParticles);
+    }
+
+    [Fact]
+    public void AHundredBurstsAtOnceStayNearTheBudget()
+    {
+        using var host = new HeadlessHost();
+        for (var k = 0; k < 100; k++)
+        {
+            Burst(40).Play();
+        }
+        Assert.InRange(host.Engine.Effects.LiveParticles, EffectPool.ParticleBudget, EffectPool.ParticleBudget + 200);
     }
 
     [Fact]

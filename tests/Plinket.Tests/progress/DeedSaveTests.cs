@@ -108,6 +108,24 @@ public sealed class DeedSaveTests : IDisposable
     }
 
     [Fact]
+    public void ClosingTheGameWhileTheLeftoverMovesPlaySavesTheWholeWinAsItStands()
+    {
+        using var l = LevelEndHarness.Start(LevelEndHarness.NothingToReach(moves: 3).Stars(1, 2, 3));
+        l.SaveInto(folder.dir);
+        l.TapLonePiece();
+        Assert.True(l.Host.RunUntil(() => l.Board.LevelEnd.isAutoPlaying && l.Board.score >= 3), "the leftover moves never scored");
+        var decided = l.SavedWin();
+
+        l.Host.Engine.Shutdown();
+
+        Assert.Null(LevelEndHarness.Find(UIWinPopup.PopupName));
+        var closed = l.SavedWin();
+        Assert.Equal((l.Board.score, 3), (closed.score, closed.stars));
+        Assert.Equal(decided.opened, closed.opened);
+        Assert.Equal(decided.coins + StarRule.Bonus(3, l.Settings), closed.coins);
+    }
+
+    [Fact]
     public void ALifeSpentAtPlayOrGivenBackByAWinIsStoredAtOnce()
     {
         using var host = new HeadlessHost(seed: 3, dataDirectory: folder.dir);

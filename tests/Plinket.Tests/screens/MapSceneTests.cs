@@ -202,6 +202,37 @@ public class MapSceneTests
         Assert.Equal(new[] { LifePopup.PopupName }, PopupsOpen());
     }
 
+    /// <summary>A quick player's tap on the top bar while the shop shrinks away (closed by the back key or its close button) opens what it asks for.</summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ATapOnTheTopBarRightAfterTheShopClosesOpensItsPopup(bool byBackKey, bool onLives)
+    {
+        using var map = new MapHarness();
+        map.Host.TapCanvas(MapHud.CoinsAt);
+        map.Host.RunSeconds(1.2);
+        var shop = MapHarness.Open(UI_MapShop.PopupName)!;
+        if (byBackKey)
+        {
+            map.Host.PressBack();
+        }
+        else
+        {
+            map.Host.TapCanvas(new Vector2(shop.transform.position.X, shop.transform.position.Y) + ShopPopupTemplates.CloseAt);
+        }
+        map.Host.RunSeconds(0.2);
+        Assert.True(shop.GetComponent<Popup>()!.isClosing);
+
+        map.Host.TapCanvas(onLives ? MapHud.LifeBarAt : MapHud.CoinsAt);
+        map.Host.RunSeconds(0.15);
+        // The tap was taken while the old shop still shows.
+        Assert.True(shop.Exists());
+        map.Host.RunSeconds(1);
+        Assert.Equal(new[] { onLives ? LifePopup.PopupName : UI_MapShop.PopupName }, PopupsOpen());
+        Assert.False(MapHarness.Open(onLives ? LifePopup.PopupName : UI_MapShop.PopupName)!.GetComponent<Popup>()!.isClosing);
+    }
+
     private static string[] PopupsOpen() =>
         [.. GameObject.Find(PopupOpener.CanvasName)!.Children.Where(c => c.GetComponent<Popup>() is not null).Select(c => c.name)];
 

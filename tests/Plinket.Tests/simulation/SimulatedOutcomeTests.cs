@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Plinket.App.Commands;
+using Plinket.Platform;
 using Plinket.Tests.Progress;
 
 namespace Plinket.Tests;
@@ -48,6 +49,22 @@ public sealed class SimulatedOutcomeTests : IDisposable
         Assert.Equal(3, saved.RootElement.GetProperty("opened_level").GetInt32());
         var records = saved.RootElement.GetProperty("level_statistics").EnumerateArray().Select(r => r.GetProperty("level_number").GetInt32());
         Assert.Equal([1, 2], records);
+    }
+
+    [Fact]
+    public void ASimulatedGameRefusesADataFolderAnotherGameIsPlayingOn()
+    {
+        File.WriteAllText(levelFile, LevelBuilder.FromRows("B B", "G G").Colors(1, 2).Moves(1).Text());
+        using (var playing = DataFolder.Hold(folder.dir, out _))
+        {
+            Assert.NotNull(playing);
+            var errors = new StringWriter();
+            Assert.Equal(1, GameCommand.Run(["simulate", "--level", levelFile, "--tap", "0,0", "--data-dir", folder.dir], new StringWriter(), errors));
+            Assert.Equal(DataFolder.HeldElsewhere(folder.dir), errors.ToString().Trim());
+            Assert.DoesNotContain(Configuration.game_data, folder.Files());
+        }
+        Assert.Equal(0, Simulate("--tap", "0,0", "--data-dir", folder.dir));
+        Assert.Contains("\"opened_level\":2", folder.ReadSave());
     }
 
     [Fact]

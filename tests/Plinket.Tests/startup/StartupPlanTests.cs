@@ -36,6 +36,24 @@ public class StartupPlanTests
     }
 
     [Fact]
+    public void AWorkerStageThatWaitsOnlyForAWorkerRunsOnItsThreadOnceItEnds()
+    {
+        var plan = NewPlan();
+        var threads = new ConcurrentDictionary<string, int>();
+        Action On(string name) => () => threads[name] = Environment.CurrentManagedThreadId;
+        var engine = plan.OnWorker("engine", On("engine"));
+        var scenePictures = plan.OnWorker("scene pictures", On("scene pictures"), new() { Needs = [engine] });
+        var textures = plan.OnMain("textures", Work("textures"), new() { Needs = [scenePictures] });
+
+        plan.StartWorkers();
+        Assert.True(plan.RunOnMain(textures));
+
+        Assert.Equal(threads["engine"], threads["scene pictures"]);
+        Assert.True(scenePictures.StartMs >= engine.EndMs);
+        Assert.Equal((StageState.Done, StageState.Done), (scenePictures.State, textures.State));
+    }
+
+    [Fact]
     public void AStageThatFailsIsLoggedOnceAndWhatNeedsItIsSkippedWhileTheRestGoesOn()
     {
         var plan = NewPlan();

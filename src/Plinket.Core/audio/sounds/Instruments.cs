@@ -6,10 +6,10 @@ namespace Plinket;
 internal static class Instruments
 {
     /// <summary>A round plucked bass: triangle with a sine underneath, darkened.</summary>
-    public static float[] Bass(double hz, double seconds, float velocity)
+    public static Span<float> Bass(double hz, double seconds, float velocity, NoteScratch scratch)
     {
         var length = seconds + 0.12;
-        var x = Pcm.Silence(length);
+        var x = scratch.Take(0, Pcm.Samples(length));
         var tri = new Osc();
         var sub = new Osc();
         var lp = Biquad.Lowpass(900, 0.8);
@@ -19,36 +19,45 @@ internal static class Instruments
             var env = Env.Adsr(t, seconds, 0.006, 0.18, 0.55, 0.1);
             x[i] = lp.Process(0.6f * tri.Next(Wave.Triangle, hz) + 0.5f * sub.Next(Wave.Sine, hz)) * env * velocity;
         }
-        return Pcm.FadeEdges(x, 0.002, 0.01);
+        Pcm.FadeEdges(x, 0.002, 0.01);
+        return x;
     }
 
     /// <summary>Soft electric keys: an FM tine whose brightness fades as the note rings.</summary>
-    public static float[] Keys(double hz, double seconds, float velocity)
+    public static Span<float> Keys(double hz, double seconds, float velocity, NoteScratch scratch)
     {
-        var length = seconds + 0.35;
-        var tine = Voice.Fm(length, hz, 1.0, t => 1.9 * velocity * Math.Exp(-t / 0.25), t => Env.Adsr(t, seconds, 0.004, 0.5, 0.45, 0.3));
-        var bell = Voice.Fm(length, hz, 14.0, t => 0.6 * Math.Exp(-t / 0.03), t => Env.Perc(t, 0.002, 0.05));
-        var x = Pcm.Sequence((0, tine, velocity), (0, bell, 0.12f * velocity));
-        return Pcm.FadeEdges(x, 0.002, 0.03);
+        var length = Pcm.Samples(seconds + 0.35);
+        var tine = scratch.Take(0, length);
+        Voice.Fm(tine, hz, 1.0, t => 1.9 * velocity * Math.Exp(-t / 0.25), t => Env.Adsr(t, seconds, 0.004, 0.5, 0.45, 0.3));
+        var bell = scratch.Take(1, length);
+        Voice.Fm(bell, hz, 14.0, t => 0.6 * Math.Exp(-t / 0.03), t => Env.Perc(t, 0.002, 0.05));
+        // The two laid from the start, as Pcm.Sequence lays them out (one sample longer than either).
+        var x = scratch.Take(2, Pcm.Samples(0) + length);
+        Pcm.Mix(x, tine, 0, velocity);
+        Pcm.Mix(x, bell, 0, 0.12f * velocity);
+        Pcm.FadeEdges(x, 0.002, 0.03);
+        return x;
     }
 
     /// <summary>A marimba: a warm wooden bar with its bright fourth overtone.</summary>
-    public static float[] Marimba(double hz, double seconds, float velocity)
+    public static Span<float> Marimba(double hz, double seconds, float velocity, NoteScratch scratch)
     {
         var ring = Math.Clamp(0.55 - hz / 4000, 0.2, 0.5);
-        var x = Voice.Modal(Math.Max(seconds, ring * 3), hz, (1, 1, ring), (3.93, 0.22, ring * 0.2), (9.2, 0.05, ring * 0.08));
+        var x = scratch.Take(0, Pcm.Samples(Math.Max(seconds, ring * 3)));
+        Voice.Modal(x, hz, (1, 1, ring), (3.93, 0.22, ring * 0.2), (9.2, 0.05, ring * 0.08));
         for (var i = 0; i < x.Length; i++)
         {
             x[i] *= velocity;
         }
-        return Pcm.FadeEdges(x, 0.001, 0.03);
+        Pcm.FadeEdges(x, 0.001, 0.03);
+        return x;
     }
 
     /// <summary>A friendly square lead with a touch of vibrato, filtered so it never buzzes.</summary>
-    public static float[] SquareLead(double hz, double seconds, float velocity)
+    public static Span<float> SquareLead(double hz, double seconds, float velocity, NoteScratch scratch)
     {
         var length = seconds + 0.1;
-        var x = Pcm.Silence(length);
+        var x = scratch.Take(0, Pcm.Samples(length));
         var osc = new Osc();
         var vib = new Osc();
         var lp = Biquad.Lowpass(3600, 0.7);
@@ -59,14 +68,15 @@ internal static class Instruments
             var env = Env.Adsr(t, seconds, 0.006, 0.1, 0.55, 0.08);
             x[i] = lp.Process(0.55f * osc.Next(Wave.Square, f)) * env * velocity;
         }
-        return Pcm.FadeEdges(x, 0.002, 0.01);
+        Pcm.FadeEdges(x, 0.002, 0.01);
+        return x;
     }
 
     /// <summary>A slow warm pad: three detuned saws under a low cutoff.</summary>
-    public static float[] Pad(double hz, double seconds, float velocity)
+    public static Span<float> Pad(double hz, double seconds, float velocity, NoteScratch scratch)
     {
         var length = seconds + 0.5;
-        var x = Pcm.Silence(length);
+        var x = scratch.Take(0, Pcm.Samples(length));
         var a = new Osc();
         var b = new Osc(0.33);
         var c = new Osc(0.66);

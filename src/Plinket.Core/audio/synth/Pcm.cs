@@ -12,7 +12,7 @@ public static class Pcm
     public static float[] Silence(double seconds) => new float[Samples(seconds)];
 
     /// <summary>Adds <paramref name="source"/> into <paramref name="into"/> from a start time; with wrap, what runs past the end comes back in at the start (seamless loops).</summary>
-    public static void Mix(float[] into, float[] source, double atSeconds, float gain = 1f, bool wrap = false)
+    public static void Mix(Span<float> into, ReadOnlySpan<float> source, double atSeconds, float gain = 1f, bool wrap = false)
     {
         var start = (int)Math.Round(atSeconds * Rate);
         for (var i = 0; i < source.Length; i++)
@@ -77,6 +77,13 @@ public static class Pcm
     /// <summary>Short raised-cosine ramps at both ends so a one-shot never starts or stops with a click.</summary>
     public static float[] FadeEdges(float[] x, double inSeconds = 0.002, double outSeconds = 0.01)
     {
+        FadeEdges(x.AsSpan(), inSeconds, outSeconds);
+        return x;
+    }
+
+    /// <summary>The same ramps on samples in place.</summary>
+    public static void FadeEdges(Span<float> x, double inSeconds, double outSeconds)
+    {
         var n = Math.Min(Samples(inSeconds), x.Length / 2);
         for (var i = 0; i < n; i++)
         {
@@ -87,7 +94,6 @@ public static class Pcm
         {
             x[x.Length - 1 - i] *= (float)(0.5 - 0.5 * Math.Cos(Math.PI * i / m));
         }
-        return x;
     }
 
     /// <summary>Gentle saturation for sums that may poke above their target (keeps transients round, never hard-clips).</summary>

@@ -10,11 +10,6 @@ public sealed class Sequencer(double bpm, double beats)
     private readonly List<(Instrument instrument, double beat, double lengthBeats, double hz, float velocity, bool send)> notes = [];
     private readonly List<(float[] sample, double beat, float gain)> hits = [];
 
-    /// <summary>Notes rendered between two collections of their scratch while a loop is mixed.</summary>
-    private const int NotesPerCollection = 24;
-
-    private int rendered;
-
     public double BeatSeconds => 60.0 / bpm;
 
     public double Seconds => beats * BeatSeconds;
@@ -64,24 +59,21 @@ public sealed class Sequencer(double bpm, double beats)
 
     /// <summary>
     /// The loop: the send bus (the notes that go through the echo) with its echo, then the dry notes and the hits
-    /// on top. Two loop-long buffers at a time, never three: a tune is tens of seconds long.
+    /// on top. One loop-long buffer and no more: the echo is worked out in it, and every note is rendered into the
+    /// same few scratch buffers, for a tune is tens of seconds long and hundreds of notes.
     /// </summary>
     public float[] Render()
     {
+        var scratch = new NoteScratch();
         var mix = Pcm.Silence(Seconds);
         foreach (var n in notes.Where(n => n.send))
         {
-            Pcm.Mix(mix, RenderNote(n), n.beat * BeatSeconds, 1f, wrap: true);
+            Pcm.Mix(mix, RenderNote(n, scratch), n.beat * BeatSeconds, 1f, wrap: true);
         }
-        var echo = CircularEcho(mix);
-        for (var i = 0; i < mix.Length; i++)
-        {
-            mix[i] += echo[i] * Echo.wet;
-        }
-        echo = null;
+        AddCircularEcho(mix);
         foreach (var n in notes.Where(n => !n.send))
         {
-            Pcm.Mix(mix, RenderNote(n), n.beat * BeatSeconds, 1f, wrap: true);
+            Pcm.Mix(mix, RenderNote(n, scratch), n.beat * BeatSeconds, 1f, wrap: true);
         }
         foreach (var (sample, beat, gain) in hits)
         {
@@ -90,40 +82,42 @@ public sealed class Sequencer(double bpm, double beats)
         return mix;
     }
 
-    private float[] RenderNote((Instrument instrument, double beat, double lengthBeats, double hz, float velocity, bool send) n)
-    {
-        // A note's samples are garbage once mixed, and most are big enough to wait for a full collection: one now
-        // and then keeps a tune's scratch from piling up to tens of megabytes.
-        if (++rendered % NotesPerCollection == 0)
-        {
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
-        }
-        return n.instrument(n.hz, n.lengthBeats * BeatSeconds, n.velocity);
-    }
+    private Span<float> RenderNote((Instrument instrument, double beat, double lengthBeats, double hz, float velocity, bool send) n, NoteScratch scratch) =>
+        n.instrument(n.hz, n.lengthBeats * BeatSeconds, n.velocity, scratch);
 
-    /// <summary>out = in + feedback × out delayed, solved around the loop (each pass shrinks the error by the feedback).</summary>
-    private float[] CircularEcho(float[] input)
+    /// <summary>
+    /// Adds the echo's repeats to the send bus in place. The echo is out = in + feedback × out delayed, solved around
+    /// the loop in eight passes, each starting from the last (the first from out = in), so each shrinks the error by
+    /// the feedback. Run end to end, the passes are one recurrence over the loop played eight times, and it needs
+    /// only the last delay's worth of out; the last pass writes the mix as it goes.
+    /// </summary>
+    private void AddCircularEcho(float[] mix)
     {
-        var n = input.Length;
+        const int passes = 8;
+        var n = mix.Length;
         var delay = Math.Clamp((int)Math.Round(Echo.beats * BeatSeconds * Pcm.Rate), 1, n - 1);
-        var output = (float[])input.Clone();
-        for (var pass = 0; pass < 8; pass++)
+        var (_, feedback, wet) = Echo;
+        // out a delay back; before the first pass reaches it, that is the input at the loop's end.
+        var recent = mix[(n - delay)..];
+        var r = 0;
+        for (var pass = 0; pass < passes; pass++)
         {
+            var last = pass == passes - 1;
             for (var i = 0; i < n; i++)
             {
-                var j = i - delay;
-                if (j < 0)
+                var input = mix[i];
+                var output = input + feedback * recent[r];
+                recent[r] = output;
+                if (++r == delay)
                 {
-                    j += n;
+                    r = 0;
                 }
-                output[i] = input[i] + Echo.feedback * output[j];
+                if (last)
+                {
+                    // Only the repeats are added; the dry note is already in the mix.
+                    mix[i] = input + (output - input) * wet;
+                }
             }
         }
-        // Only the repeats are returned; the dry note is already in the mix.
-        for (var i = 0; i < n; i++)
-        {
-            output[i] -= input[i];
-        }
-        return output;
     }
 }

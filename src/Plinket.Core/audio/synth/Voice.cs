@@ -28,6 +28,13 @@ public static class Voice
     public static float[] Modal(double seconds, double baseHz, params (double ratio, double amp, double tau)[] modes)
     {
         var x = Pcm.Silence(seconds);
+        Modal(x, baseHz, modes);
+        return x;
+    }
+
+    /// <summary>The struck body rung into <paramref name="x"/> (silent to begin with), as long as it is.</summary>
+    public static void Modal(Span<float> x, double baseHz, params ReadOnlySpan<(double ratio, double amp, double tau)> modes)
+    {
         foreach (var (ratio, amp, tau) in modes)
         {
             var w = 2 * Math.PI * baseHz * ratio * Pcm.Dt;
@@ -50,7 +57,7 @@ public static class Voice
             }
         }
         // The strike itself takes a moment; without this the first sample jumps.
-        return Pcm.FadeEdges(x, 0.0015, 0.004);
+        Pcm.FadeEdges(x, 0.0015, 0.004);
     }
 
     /// <summary>White noise through a filter whose frequency may move over time, shaped by an envelope.</summary>
@@ -103,6 +110,13 @@ public static class Voice
     public static float[] Fm(double seconds, double hz, double ratio, Func<double, double> index, Func<double, float> env)
     {
         var x = Pcm.Silence(seconds);
+        Fm(x, hz, ratio, index, env);
+        return x;
+    }
+
+    /// <summary>The same FM voice written over <paramref name="x"/>, as long as it is.</summary>
+    public static void Fm(Span<float> x, double hz, double ratio, Func<double, double> index, Func<double, float> env)
+    {
         double pc = 0, pm = 0;
         var wc = 2 * Math.PI * hz * Pcm.Dt;
         var wm = wc * ratio;
@@ -113,7 +127,6 @@ public static class Voice
             pc += wc;
             pm += wm;
         }
-        return x;
     }
 
     /// <summary>A train of short filtered clicks, <paramref name="rate"/> per second (ratchets, crackles).</summary>

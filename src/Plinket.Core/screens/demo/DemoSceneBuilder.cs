@@ -58,7 +58,10 @@ public static class DemoSceneBuilder
 
         var ui = new GameObject("Canvas");
         ui.AddComponent<Canvas>();
-        demo.title = MakeLabel(ui, "Title", "Plinket", new Vector2(0, 470), 92, Rgba.FromHex(0xFFFFFF), Rgba.FromHex(0xC2410C));
+        demo.title = MakeLabel(ui, "Title", Pictures.DemoTitleWords, new Vector2(0, 470), Pictures.DemoTitleSize, Rgba.FromHex(0xFFFFFF), Rgba.FromHex(Pictures.DemoTitleInk));
+        // The title pulses for ever: a picture of its words costs one quad a frame, the outlined letters ten passes.
+        demo.title.enabled = false;
+        Ui.Picture(demo.title.gameObject, "Words", Pictures.DemoTitle, Vector2.Zero, new Vector2(Pictures.DemoTitleWidth, Pictures.DemoTitleHeight));
         demo.countdown = MakeLabel(ui, "Countdown", "", new Vector2(0, 330), 40, Rgba.FromHex(0x7C2D12), Rgba.Clear);
         demo.hint = MakeLabel(ui, "Hint", "Click a toy block!", new Vector2(0, -170), 36, Rgba.FromHex(0x7C2D12), Rgba.Clear);
         var open = MakeButton(ui, "OpenPopup", "Show popup", new Vector2(0, -400), new Vector2(360, 110), "green");

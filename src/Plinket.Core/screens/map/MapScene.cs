@@ -199,7 +199,7 @@ public sealed class MapScene : Component, IShowsPlayerNumbers
 
     public void CoinButtonClick()
     {
-        if (GameObject.Find(UI_MapShop.PopupName) is null)
+        if (!Popup.IsOpen(UI_MapShop.PopupName))
         {
             shopPopup?.OpenPopup();
         }
@@ -207,7 +207,8 @@ public sealed class MapScene : Component, IShowsPlayerNumbers
 
     public void LifeButtonClick()
     {
-        if (GameObject.Find(LifePopup.PopupName) is null && GameObject.Find(UI_MapShop.PopupName) is null)
+        // A popup shrinking away is as good as gone: a quick tap right after it closes opens what it asks for.
+        if (!Popup.IsOpen(LifePopup.PopupName) && !Popup.IsOpen(UI_MapShop.PopupName))
         {
             lifePopup?.OpenPopup();
         }

@@ -117,6 +117,22 @@ public class Popup : Component, IPassesTouches
         return null;
     }
 
+    /// <summary>Whether a popup of this name is up on the popups' canvas and not on its way out.</summary>
+    public static bool IsOpen(string name)
+    {
+        if (GameObject.Find(PopupOpener.CanvasName) is { } canvas)
+        {
+            foreach (var child in canvas.Children)
+            {
+                if (child.name == name && child.GetComponent<Popup>() is { isClosing: false })
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
     /// <summary>The button that backs out of the popup (its close button, or a question's Cancel), when it has one that can be pressed.</summary>
     public AnimatedButton? BackButton()
     {
