@@ -17,6 +17,21 @@ public sealed class EffectPool
     /// </summary>
     public const int ParticleBudget = 1500;
 
+    /// <summary>
+    /// Screens' worth of area the wide particles in flight (flashes, rings, smoke) may cover before a new burst's own
+    /// are made smaller: a bomb alone covers a tenth of a screen, a hundred breakers firing at once nearly four.
+    /// </summary>
+    public const float FillBudget = 1.5f;
+
+    /// <summary>How big a crowded burst's wide particles are against their usual size (a quarter of the area).</summary>
+    public const float CrowdedWideScale = 0.5f;
+
+    /// <summary>Particles this big across (in world units; a piece is about one) or bigger count as wide.</summary>
+    public const float WideSize = 0.6f;
+
+    /// <summary>Area (world units squared) the wide particles alive in all bursts cover, kept up to date by each burst.</summary>
+    public float LiveFill { get; internal set; }
+
     /// <summary>Particles alive in all bursts of the engine; each burst keeps its own share of the count up to date.</summary>
     public int LiveParticles { get; internal set; }
 

@@ -50,7 +50,9 @@ public sealed class ParticleSystem : Graphic
     private Particle[] particles = [];
     private int alive;
     private int counted;
+    private float countedFill;
     private float share = 1f;
+    private float wideScale = 1f;
     private float clock;
     private int wavesDone;
 
@@ -83,6 +85,10 @@ public sealed class ParticleSystem : Graphic
         share = pending <= EffectPool.ParticleBudget ? 1f
             : others >= EffectPool.ParticleBudget ? 0f
             : Math.Max(0.25f, EffectPool.ParticleBudget / (float)pending);
+        // Flashes, rings and smoke cost the frame by the pixels they cover: once those in flight already light more
+        // than a screen, a new burst still flashes where it fires, but its wide particles are half as big.
+        var screen = engine.MainCamera.worldHeight * engine.MainCamera.worldHeight * (Canvas.ReferenceWidth / Canvas.ReferenceHeight);
+        wideScale = engine.Effects.LiveFill - countedFill >= EffectPool.FillBudget * screen ? EffectPool.CrowdedWideScale : 1f;
         alive = 0;
         clock = 0f;
         wavesDone = 0;
@@ -96,7 +102,21 @@ public sealed class ParticleSystem : Graphic
     {
         engine.Effects.LiveParticles += alive - counted;
         counted = alive;
+        var fill = 0f;
+        foreach (ref readonly var p in Alive)
+        {
+            if (Wide(styles[p.style]))
+            {
+                var size = Size(p);
+                fill += size * size;
+            }
+        }
+        engine.Effects.LiveFill += fill - countedFill;
+        countedFill = fill;
     }
+
+    /// <summary>A style whose particles grow to more than half a piece across: a flash, a ring, a puff of smoke.</summary>
+    private static bool Wide(BurstStyle s) => Math.Max(s.sizeStart, s.sizeEnd) >= EffectPool.WideSize;
 
     protected override void OnDestroy()
     {
@@ -222,8 +242,15 @@ public sealed class ParticleSystem : Graphic
     public (float size, Rgba color) Look(in Particle p)
     {
         var s = styles[p.style];
-        var t = p.life <= 0f ? 1f : p.age / p.life;
-        var c = Rgba.Lerp(s.colorStart, s.colorEnd, t).Times(color);
-        return (s.sizeStart + (s.sizeEnd - s.sizeStart) * t, c);
+        var c = Rgba.Lerp(s.colorStart, s.colorEnd, Age(p)).Times(color);
+        return (Size(p), c);
+    }
+
+    private static float Age(in Particle p) => p.life <= 0f ? 1f : p.age / p.life;
+
+    private float Size(in Particle p)
+    {
+        var s = styles[p.style];
+        return (Wide(s) ? wideScale : 1f) * (s.sizeStart + (s.sizeEnd - s.sizeStart) * Age(p));
     }
 }

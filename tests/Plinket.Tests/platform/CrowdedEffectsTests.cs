@@ -60,6 +60,40 @@ public class CrowdedEffectsTests
         Assert.InRange(host.Engine.Effects.LiveParticles, EffectPool.ParticleBudget, EffectPool.ParticleBudget + 200);
     }
 
+    private static ParticleSystem Bomb()
+    {
+        var ps = new GameObject("bomb").AddComponent<ParticleSystem>();
+        ps.Configure(
+            new BurstStyle { count = 4, sizeStart = 0.3f, sizeEnd = 0.3f, lifetimeMin = 1f, lifetimeMax = 1f },
+            new BurstStyle { sprite = "Effects/Particles/flash", count = 1, sizeStart = 3f, sizeEnd = 3f, lifetimeMin = 1f, lifetimeMax = 1f });
+        return ps;
+    }
+
+    // Each flash covers 9 square units, the screen about 163: forty of them light more than two screens.
+    [Theory]
+    [InlineData(0, 3f)]
+    [InlineData(20, 3f)]
+    [InlineData(40, 1.5f)]
+    public void AFlashThrownWhereFlashesAlreadyLightTheScreenIsSmallerAndOnlyThen(int burning, float flashSize)
+    {
+        using var host = new HeadlessHost();
+        for (var k = 0; k < burning; k++)
+        {
+            Bomb().Play();
+        }
+        var last = Bomb();
+        last.Play();
+        var sizes = last.Alive.ToArray().Select(p => (p.style, last.Look(p).size)).ToArray();
+        Assert.Equal([(0, 0.3f), (0, 0.3f), (0, 0.3f), (0, 0.3f), (1, flashSize)], sizes.OrderBy(s => s.style));
+
+        // Once the crowd has burnt out a bomb flashes at its full size again.
+        host.RunSeconds(1.2);
+        Assert.Equal(0f, host.Engine.Effects.LiveFill, 3);
+        var after = Bomb();
+        after.Play();
+        Assert.Equal(3f, after.Look(after.Alive.ToArray().Single(p => p.style == 1)).size);
+    }
+
     [Fact]
     public void ABeamFiredAlongALineAnotherBeamIsLightingIsNotDrawnTwice()
     {

@@ -1,9 +1,10 @@
+using System.Numerics;
 using Plinket.Platform;
 using Plinket.Tests.Platform;
 
 namespace Plinket.Tests.Screens;
 
-/// <summary>The demo left alone: its endless motion is redrawn as pictures, never as outlined text.</summary>
+/// <summary>The demo: its endless motion redrawn as pictures, never as outlined text; its popup gone for taps once it closes.</summary>
 public class DemoSceneTests
 {
     [Fact]
@@ -31,5 +32,37 @@ public class DemoSceneTests
         });
         var title = host.DrawList.Single(i => i.graphic is Image { sprite: Pictures.DemoTitle });
         Assert.Contains(output.Frames, rects => FrameOutputRecorder.Covers(rects!, FrameChanges.AreaOf(title, camera)!.Value));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATapRightAfterThePopupClosesBurstsAToyOrOpensThePopupAgain(bool onToy)
+    {
+        using var host = new HeadlessHost(seed: 3);
+        GameBoot.Register(host.Engine);
+        host.Engine.Scenes.LoadSceneNow(GameBoot.DemoScene);
+        host.Step();
+        var openAt = new Vector2(0, -400);
+        host.TapCanvas(openAt);
+        host.RunSeconds(1);
+        var popup = GameObject.Find(DemoSceneBuilder.PopupName)!;
+        host.TapCanvas(new Vector2(popup.transform.position.X, popup.transform.position.Y) + new Vector2(0, -160));
+        host.RunSeconds(0.2);
+        Assert.True(popup.GetComponent<Popup>()!.isClosing);
+
+        var toy = GameObject.Find("DemoRoot")!.Children[0];
+        if (onToy)
+        {
+            host.TapWorld(new Vector2(toy.transform.position.X, toy.transform.position.Y));
+        }
+        else
+        {
+            host.TapCanvas(openAt);
+        }
+        host.RunSeconds(0.15);
+        Assert.True(popup.Exists());
+        host.RunSeconds(1);
+        Assert.Equal(onToy ? 1 : 2, host.LogLines.Count(l => l.Contains(onToy ? $"demo: tapped {toy.name}" : "demo: popup opened", StringComparison.Ordinal)));
     }
 }

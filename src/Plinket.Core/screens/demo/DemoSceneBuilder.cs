@@ -110,7 +110,8 @@ public sealed class DemoDirector : Component
     public int taps;
     public PopupOpener? popupOpener;
 
-    private static bool isPopupOpen => GameObject.Find(DemoSceneBuilder.PopupName) is not null;
+    // A popup shrinking away takes no more taps: the next one goes to the toys below.
+    private static bool isPopupOpen => Popup.IsOpen(DemoSceneBuilder.PopupName);
 
     protected override void Start()
     {
