@@ -275,6 +275,14 @@ public static class Pictures
     /// <summary>Play background 1..13 (720 x 1280 on screen, stored at 360 x 640: it is all soft light), picked by level number.</summary>
     public static string Background(int n) => "Backgrounds/bg_" + Check(n, BackgroundCount);
 
+    /// <summary>
+    /// Whether a picture has no see-through pixel anywhere: the play backgrounds, the map's strips (each drawn over
+    /// a ground of its own colour) and the full-window ads' backdrop. Drawn whole over the frame, it hides whatever
+    /// lies under it.
+    /// </summary>
+    public static bool IsOpaque(string name) =>
+        name == AdBackdrop || name.StartsWith("Backgrounds/", StringComparison.Ordinal) || name.StartsWith("Map/strip_", StringComparison.Ordinal);
+
     /// <summary>Every picture name, each once.</summary>
     public static IReadOnlyList<string> All { get; } = BuildAll().AsReadOnly();
 

@@ -353,6 +353,53 @@ public sealed class ArtCache : IDisposable
         return ReadKept(page) ?? Heal(page);
     }
 
+    /// <summary>Takes one band of a page's rows, top first: <paramref name="rows"/> rows from <paramref name="firstRow"/> on.</summary>
+    public delegate void BandTaker(int firstRow, int rows, ReadOnlySpan<byte> pixels);
+
+    /// <summary>
+    /// A page's pixels straight from its file, a band of rows at a time through <paramref name="band"/> (room for
+    /// one row at least), so whoever takes them needs no copy of the whole page; true once every row went through
+    /// and the page checked out against the index. False, with some bands perhaps gone through already, when the
+    /// page is no checked file (one of a cache still filling not drawn yet, one kept in memory, a damaged
+    /// file): <see cref="Read"/> then gives the whole page, drawn or mended.
+    /// </summary>
+    public bool TryReadInBands(int page, Span<byte> band, BandTaker take)
+    {
+        var meta = pages[page];
+        var rowBytes = meta.Width * 4;
+        if (held[page] is not null || files[page] is not { } file || band.Length < rowBytes)
+        {
+            return false;
+        }
+        try
+        {
+            var length = (long)rowBytes * meta.Height;
+            if (RandomAccess.GetLength(file) != HeaderBytes + length || !HeaderMatches(file, meta))
+            {
+                return false;
+            }
+            var hash = new XxHash3();
+            var perBand = band.Length / rowBytes;
+            for (var row = 0; row < meta.Height; row += perBand)
+            {
+                var rows = Math.Min(perBand, meta.Height - row);
+                var into = band[..(rows * rowBytes)];
+                if (!ReadFully(file, into, HeaderBytes + ((long)row * rowBytes)))
+                {
+                    return false;
+                }
+                hash.Append(into);
+                take(row, rows, into);
+            }
+            return hash.GetCurrentHashAsUInt64() == meta.Hash;
+        }
+        catch (Exception)
+        {
+            // Whatever a damaged or vanished file throws, the page is read whole (and mended) instead.
+            return false;
+        }
+    }
+
     private PagePixels? ReadKept(int page)
     {
         var meta = pages[page];
@@ -416,29 +463,35 @@ public sealed class ArtCache : IDisposable
             {
                 return false;
             }
-            Span<byte> header = stackalloc byte[HeaderBytes];
-            if (RandomAccess.Read(file, header, 0) != HeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
-                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != meta.Width || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != meta.Height
-                || BinaryPrimitives.ReadUInt64LittleEndian(header[12..]) != meta.Hash)
-            {
-                return false;
-            }
-            for (var done = 0; done < into.Length;)
-            {
-                var n = RandomAccess.Read(file, into[done..], HeaderBytes + done);
-                if (n <= 0)
-                {
-                    return false;
-                }
-                done += n;
-            }
-            return XxHash3.HashToUInt64(into) == meta.Hash;
+            return HeaderMatches(file, meta) && ReadFully(file, into, HeaderBytes) && XxHash3.HashToUInt64(into) == meta.Hash;
         }
         catch (Exception)
         {
             // Whatever a damaged or vanished file throws, the page is drawn afresh.
             return false;
         }
+    }
+
+    private static bool HeaderMatches(SafeFileHandle file, CachedPage meta)
+    {
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        return RandomAccess.Read(file, header, 0) == HeaderBytes && BinaryPrimitives.ReadUInt32LittleEndian(header) == Magic
+            && BinaryPrimitives.ReadInt32LittleEndian(header[4..]) == meta.Width && BinaryPrimitives.ReadInt32LittleEndian(header[8..]) == meta.Height
+            && BinaryPrimitives.ReadUInt64LittleEndian(header[12..]) == meta.Hash;
+    }
+
+    private static bool ReadFully(SafeFileHandle file, Span<byte> into, long offset)
+    {
+        for (var done = 0; done < into.Length;)
+        {
+            var n = RandomAccess.Read(file, into[done..], offset + done);
+            if (n <= 0)
+            {
+                return false;
+            }
+            done += n;
+        }
+        return true;
     }
 
     /// <summary>A cache that cannot be mended now is drawn afresh at the next start.</summary>

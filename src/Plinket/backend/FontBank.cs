@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using Raylib_cs;
 
 namespace Plinket.App.Backend;
@@ -74,21 +75,61 @@ public sealed class FontBank : IDisposable
         {
             return;
         }
-        var data = File.ReadAllBytes(path);
         for (var i = 0; i < PreparedSizes; i++)
         {
-            prepared[i] = Rasterize(data, i);
+            prepared[i] = Rasterize(i);
+        }
+    }
+
+    private readonly object mapping = new();
+    private MemoryMappedFile? mapped;
+    private MemoryMappedViewAccessor? view;
+
+    /// <summary>
+    /// The font file, mapped once: every sheet is rasterized from the mapping, so a sheet made again for a new letter
+    /// reads only the parts of the file its glyphs need, and leaves no copy of the whole file behind in the heap.
+    /// None when the file cannot be read.
+    /// </summary>
+    private unsafe (nint data, int length)? FontFile()
+    {
+        lock (mapping)
+        {
+            if (view is null && path is not null)
+            {
+                try
+                {
+                    mapped = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+                    view = mapped.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+                {
+                    mapped?.Dispose();
+                    mapped = null;
+                    return null;
+                }
+            }
+            if (view is null)
+            {
+                return null;
+            }
+            byte* data = null;
+            view.SafeMemoryMappedViewHandle.AcquirePointer(ref data);
+            view.SafeMemoryMappedViewHandle.ReleasePointer();
+            return ((nint)(data + view.PointerOffset), (int)view.Capacity);
         }
     }
 
     /// <summary>The letters size <paramref name="i"/> holds, rasterized and laid on their sheet; none when the font gave no glyphs.</summary>
-    private unsafe Rasterized? Rasterize(byte[] data, int i)
+    private unsafe Rasterized? Rasterize(int i)
     {
+        if (FontFile() is not { } file)
+        {
+            return null;
+        }
         var codepoints = held[i].Codepoints();
-        fixed (byte* file = data)
         fixed (int* cps = codepoints)
         {
-            var glyphs = Raylib.LoadFontData(file, data.Length, Sizes[i], cps, codepoints.Length, FontType.Default);
+            var glyphs = Raylib.LoadFontData((byte*)file.data, file.length, Sizes[i], cps, codepoints.Length, FontType.Default);
             if (glyphs == null)
             {
                 return null;
@@ -267,7 +308,7 @@ public sealed class FontBank : IDisposable
                 f = Finish(ready);
                 prepared[i] = null;
             }
-            else if (Rasterize(File.ReadAllBytes(path), i) is { } drawn)
+            else if (Rasterize(i) is { } drawn)
             {
                 f = Finish(drawn);
             }
@@ -303,6 +344,13 @@ public sealed class FontBank : IDisposable
             {
                 Raylib.UnloadFont(font);
             }
+        }
+        lock (mapping)
+        {
+            view?.Dispose();
+            mapped?.Dispose();
+            view = null;
+            mapped = null;
         }
     }
 }

@@ -29,6 +29,9 @@ public sealed class PageKeeper
     /// <summary>The page went up to the card.</summary>
     public void WentUp(int page) => pages[page] = (frame, 0, true);
 
+    /// <summary>The page came down from the card between frames.</summary>
+    public void CameDown(int page) => pages[page] = pages[page] with { leftOut = 0, up = false };
+
     /// <summary>The frame being drawn draws from the page.</summary>
     public void Used(int page) => pages[page] = pages[page] with { lastUsed = frame };
 

@@ -37,6 +37,8 @@ public sealed class Renderer : IFrameOutput, IDisposable
         this.sprites = sprites;
         this.fonts = fonts;
         shareOf = n => StillShare(shareItems, n, shareCamera!);
+        drawsAsItself = sprites.Has;
+        keepPage = Keep;
     }
 
     public static readonly Color Backdrop = new(34, 22, 48, 255);
@@ -66,6 +68,13 @@ public sealed class Renderer : IFrameOutput, IDisposable
         keptIsCurrent = false;
         shareItems = items;
         shareCamera = camera;
+        var cover = TopCover(items, items.Count, camera);
+        NewCover(items, cover);
+        if (cover > 0 && cover >= stillCount)
+        {
+            // The still pictures lie under the cover: nothing of them shows.
+            stillCount = 0;
+        }
         var (from, to) = still.Plan(stillCount, KeptFits(w, h), replaced, shareOf);
         shareItems = [];
         if (to > from)
@@ -132,6 +141,7 @@ public sealed class Renderer : IFrameOutput, IDisposable
         var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         keptIsCurrent &= KeptFits(w, h);
         MakeKept(w, h);
+        NewCover(items, TopCover(items, items.Count, engine.MainCamera));
         // The whole frame goes into the kept copy: it holds the still pictures alone no more.
         still.Forget();
         Raylib.BeginTextureMode(kept);
@@ -194,9 +204,15 @@ public sealed class Renderer : IFrameOutput, IDisposable
             scissor.Begin(scale, offset);
         }
         Raylib.BeginMode2D(cam);
-        if (from == 0 && !BackdropCoversFrame(items, camera))
+        if (from == 0)
         {
-            Raylib.DrawRectangle(0, 0, (int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight, new Color(250, 226, 190, 255));
+            // Nothing under a picture that hides the whole frame is drawn, nor the frame's base colour.
+            var cover = TopCover(items, to, camera);
+            if (cover < 0)
+            {
+                Raylib.DrawRectangle(0, 0, (int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight, new Color(250, 226, 190, 255));
+            }
+            from = Math.Max(0, cover);
         }
         for (var i = from; i < to; i++)
         {
@@ -254,58 +270,44 @@ public sealed class Renderer : IFrameOutput, IDisposable
     [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
-    /// <summary>Pictures drawn whole over a ground of their own colour: nothing under them ever shows.</summary>
-    private static readonly string[] OpaquePictures = ["Backgrounds/", "Map/strip_"];
+    private Graphic? lastCover;
+    private readonly Func<string, bool> drawsAsItself;
+    private readonly Action<string> keepPage;
+    private readonly List<bool> coverKeeps = [];
 
     /// <summary>
-    /// Whether the first picture drawn is a backdrop that hides the whole frame: the frame's base colour under it would
-    /// be a full screen of fill that nobody sees. Pictures before it that draw nothing (the map's see-through scroll
-    /// view) do not count.
+    /// When a frame's cover is another than the last frame's (a full-window ad came up or went away), the sheets
+    /// of the pictures it hides come down before anything is drawn, so those of the pictures now shown never go up
+    /// beside them.
     /// </summary>
-    private bool BackdropCoversFrame(IReadOnlyList<DrawItem> items, Platform.Camera camera)
+    private void NewCover(IReadOnlyList<DrawItem> items, int cover)
     {
-        var first = 0;
-        while (first < items.Count && items[first].graphic is PImage or SpriteRenderer && items[first].graphic.color.A <= 0.002f)
+        var graphic = cover >= 0 ? items[cover].graphic : null;
+        if (ReferenceEquals(graphic, lastCover))
         {
-            first++;
+            return;
         }
-        if (first == items.Count)
-        {
-            return false;
-        }
-        var (g, canvas) = items[first];
-        var t = g.transform;
-        var s = t.lossyScale;
-        var (sprite, centre, size) = g switch
-        {
-            SpriteRenderer sr => (sr.sprite, camera.WorldToScreen(new Vector2(t.position.X, t.position.Y)), sr.size * camera.PixelsPerUnit),
-            PImage img when canvas is not null && img.fillAmount >= 1f => (img.sprite, Canvas.CanvasToScreen(new Vector2(t.position.X, t.position.Y)), img.size),
-            _ => (null, Vector2.Zero, Vector2.Zero),
-        };
-        if (g.color.A < 0.999f || sprite is null || !IsOpaque(sprite) || !sprites.TryGet(sprite, out _, out _)
-            || (g.clip is { } clip && !CoversFrame(ClipScissor.ToWindow(clip, canvas is null, camera, 1f, Vector2.Zero))))
-        {
-            return false;
-        }
-        var half = new Vector2(size.X * MathF.Abs(s.X), size.Y * MathF.Abs(s.Y)) / 2f;
-        return MathF.Abs(t.rotationZ) < 0.01f && CoversFrame(new Rectangle(centre.X - half.X, centre.Y - half.Y, half.X * 2f, half.Y * 2f));
+        lastCover = graphic;
+        coverKeeps.Clear();
+        FrameCover.PicturesShown(items, cover, keepPage);
+        sprites.KeepOnly(coverKeeps);
     }
 
-    private static bool IsOpaque(string sprite)
+    private void Keep(string picture)
     {
-        foreach (var prefix in OpaquePictures)
+        var page = sprites.PageOf(picture);
+        if (page < 0)
         {
-            if (sprite.StartsWith(prefix, StringComparison.Ordinal))
-            {
-                return true;
-            }
+            return;
         }
-        return false;
+        while (coverKeeps.Count <= page)
+        {
+            coverKeeps.Add(false);
+        }
+        coverKeeps[page] = true;
     }
 
-    /// <summary>Whether a rectangle of the reference frame covers all of it.</summary>
-    private static bool CoversFrame(Rectangle r) =>
-        r.X <= 0.5f && r.Y <= 0.5f && r.X + r.Width >= Canvas.ReferenceWidth - 0.5f && r.Y + r.Height >= Canvas.ReferenceHeight - 0.5f;
+    private int TopCover(IReadOnlyList<DrawItem> items, int to, Platform.Camera camera) => FrameCover.Top(items, to, camera, drawsAsItself);
 
     /// <summary>Pictures the game gave a new look since the last frame are uploaded before anything draws; returns whether there were any.</summary>
     private bool TakeReplacedPictures(Engine engine)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Plinket.App.Art;
 using Raylib_cs;
 
@@ -94,6 +95,51 @@ public sealed class SpriteBank : IDisposable
         return tex;
     }
 
+    /// <summary>Room for the rows of a page on their way from its file to the card: a sliver of the biggest page.</summary>
+    private const int BandBytes = 256 * 1024;
+
+    /// <summary>
+    /// A page read from its file into a texture a band of rows at a time, so a page that goes up mid-game costs the
+    /// card's copy and no second copy of its pixels beside it; none when the page is to be read whole (a cache still
+    /// filling, a damaged file: <see cref="ArtCache.Read"/> draws or mends it).
+    /// </summary>
+    private unsafe Texture2D? UploadInBands(int index)
+    {
+        var meta = cache!.Pages[index];
+        var format = PixelFormat.UncompressedR8G8B8A8;
+        var id = Rlgl.LoadTexture(null, meta.Width, meta.Height, format, 1);
+        if (id == 0)
+        {
+            return null;
+        }
+        // Held only while the page goes up: between uploads the game keeps no room for them.
+        var bandBytes = Math.Min(BandBytes, meta.Width * meta.Height * 4);
+        var band = NativeMemory.Alloc((nuint)bandBytes);
+        bool read;
+        try
+        {
+            read = cache.TryReadInBands(index, new Span<byte>(band, bandBytes), (row, rows, pixels) =>
+            {
+                fixed (byte* p = pixels)
+                {
+                    Rlgl.UpdateTexture(id, 0, row, meta.Width, rows, format, p);
+                }
+            });
+        }
+        finally
+        {
+            NativeMemory.Free(band);
+        }
+        var tex = new Texture2D { Id = id, Width = meta.Width, Height = meta.Height, Mipmaps = 1, Format = format };
+        if (!read)
+        {
+            Raylib.UnloadTexture(tex);
+            return null;
+        }
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        return tex;
+    }
+
     /// <summary>From now on the picture of this name draws the image of a PNG file (a look replaced by the game); false when it does not decode.</summary>
     public bool Replace(string name, byte[] png)
     {
@@ -136,6 +182,13 @@ public sealed class SpriteBank : IDisposable
         {
             return null;
         }
+        if (UploadInBands(index) is { } banded)
+        {
+            page.texture = banded;
+            page.loaded = true;
+            keeper.WentUp(index);
+            return page;
+        }
         if (cache.Read(index) is not { } pixels)
         {
             page.broken = true;
@@ -144,6 +197,31 @@ public sealed class SpriteBank : IDisposable
         }
         Upload(index, pixels);
         return page;
+    }
+
+    /// <summary>Whether a picture of this name draws as itself (not as a plain shape), its page on the card or not.</summary>
+    public bool Has(string name) => regions.TryGetValue(name, out var r) && !pages[r.page].broken;
+
+    /// <summary>The page a picture lies on; -1 for a name the atlas does not have.</summary>
+    public int PageOf(string? name) => name is not null && regions.TryGetValue(name, out var r) ? r.page : -1;
+
+    /// <summary>
+    /// Before a frame that draws from the pages marked in <paramref name="keep"/> alone: the others on the card come
+    /// down now, before the frame brings new ones up, so the sheets of what the frame hides and those of what it
+    /// shows are never on the card together.
+    /// </summary>
+    public void KeepOnly(IReadOnlyList<bool> keep)
+    {
+        for (var i = 0; i < pages.Count; i++)
+        {
+            var p = pages[i];
+            if (p.loaded && !p.pinned && (i >= keep.Count || !keep[i]))
+            {
+                Raylib.UnloadTexture(p.texture);
+                p.loaded = false;
+                keeper.CameDown(i);
+            }
+        }
     }
 
     /// <summary>

@@ -133,6 +133,54 @@ public sealed class ArtCacheTests(AtlasFixture fixture) : IDisposable
     }
 
     [Fact]
+    public void APageReadInBandsGivesTheCheckedRowsInOrderAndLeavesAnUncheckedOneToTheWholeRead()
+    {
+        ArtCache.Save(fixture.Atlas, dir);
+        var cache = ArtCache.TryOpen(dir)!;
+        var board = cache.Regions[Pictures.Piece(1)].Page;
+        var page = fixture.Atlas.Pages[board];
+        var row = page.Width * 4;
+        // A band of seven rows and a bit: the last band is shorter.
+        var band = new byte[(row * 7) + 5];
+        byte[] ReadInBands(out bool whole)
+        {
+            var rows = new byte[page.Pixels.Length];
+            var next = 0;
+            whole = cache.TryReadInBands(board, band, (first, count, pixels) =>
+            {
+                Assert.Equal(next, first);
+                Assert.Equal(count * row, pixels.Length);
+                pixels.CopyTo(rows.AsSpan(first * row));
+                next = first + count;
+            });
+            Assert.True(!whole || next == page.Height);
+            return rows;
+        }
+
+        Assert.True(ReadInBands(out var whole).AsSpan().SequenceEqual(page.Pixels) && whole);
+        Assert.False(cache.TryReadInBands(board, new byte[row - 1], (_, _, _) => { }));
+
+        var path = ArtCache.PagePath(dir, board);
+        var bytes = File.ReadAllBytes(path);
+        bytes[^7] ^= 0x21;
+        File.WriteAllBytes(path, bytes);
+        ReadInBands(out whole);
+        Assert.False(whole);
+        // The whole read mends the page, and it reads in bands again.
+        using (var mended = cache.Read(board)!)
+        {
+            Assert.True(mended.Span.SequenceEqual(page.Pixels));
+        }
+        Assert.True(ReadInBands(out whole).AsSpan().SequenceEqual(page.Pixels) && whole);
+        cache.Dispose();
+
+        // A cache still filling hands its pages over whole.
+        Directory.Delete(dir, recursive: true);
+        using var filling = ArtCache.Prepare(dir, null);
+        Assert.False(filling.TryReadInBands(board, band, (_, _, _) => { }));
+    }
+
+    [Fact]
     public void PagesOpenedAtStartStayReadableWhenAnotherVersionRemovesTheFiles()
     {
         ArtCache.Save(fixture.Atlas, dir);
