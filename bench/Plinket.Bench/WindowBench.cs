@@ -63,7 +63,11 @@ public static class WindowBench
         using var host = new HeadlessHost(99);
         var board = CascadeBoard.Open(host.Engine, 99, host.Step);
         host.TapScreen(CascadeBoard.RainbowOnScreen(host.Engine, board));
-        host.RunUntil(() => CascadeBoard.Settled(board), 60 * 120);
+        // The board is settled until the tap's frames have run: wait for the turn to start, then for it to end.
+        if (!host.RunUntil(() => board.lockSwap, 10) || !host.RunUntil(() => CascadeBoard.Settled(board), 60 * 120))
+        {
+            throw new InvalidOperationException("the warm-up cascade never ran its course");
+        }
     }
 
     /// <summary>Each frame of one cascade, from the step to the picture on screen, in milliseconds.</summary>
