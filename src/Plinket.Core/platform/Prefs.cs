@@ -10,7 +10,7 @@ namespace Plinket.Platform;
 /// JSON object is moved aside (kept for inspection) and the backup is tried, then the preferences start empty; a
 /// file that could not be read at all stays where it is and nothing is written this run, nor in a folder the host
 /// found it cannot write. A write the disk refuses (it is full) keeps the changes in memory and tries again every
-/// <see cref="RetrySeconds"/>, when the game goes to the background and as it closes, never every frame; the
+/// <see cref="WriteTrouble.RetrySeconds"/>, when the game goes to the background and as it closes, never every frame; the
 /// failure is logged once until a write succeeds again.
 /// </summary>
 public sealed class Prefs
@@ -21,9 +21,6 @@ public sealed class Prefs
     private readonly KeptFile? file;
     private readonly Action<string>? log;
     private bool currentIsGood = true;
-
-    /// <summary>How long changes the disk refused wait before they are written again.</summary>
-    public const double RetrySeconds = 5;
 
     private readonly Func<double>? clock;
 
@@ -199,7 +196,7 @@ public sealed class Prefs
             }
             writeProblem = WriteTrouble.Reason(e);
             writeFailed = true;
-            retryAt = (clock?.Invoke() ?? 0) + RetrySeconds;
+            retryAt = (clock?.Invoke() ?? 0) + WriteTrouble.RetrySeconds;
         }
     }
 }

@@ -3,6 +3,9 @@ namespace Plinket.Platform;
 /// <summary>Why a write failed, in words a player understands, for the notice on screen.</summary>
 public static class WriteTrouble
 {
+    /// <summary>How long a write the disk refused (it was full) waits before it is tried again: the save's and the preferences' alike.</summary>
+    public const float RetrySeconds = 5f;
+
     public static string Reason(Exception e) => e switch
     {
         UnauthorizedAccessException => "the data folder can't be written to",

@@ -127,9 +127,6 @@ public sealed partial class CoreData : LongLived<CoreData>
         return GameDataText.Build(this);
     }
 
-    /// <summary>How long a save the disk refused (it was full) waits before it is written again.</summary>
-    public const float RetrySeconds = 5f;
-
     private bool retrying;
 
     /// <summary>
@@ -149,7 +146,7 @@ public sealed partial class CoreData : LongLived<CoreData>
     {
         do
         {
-            yield return Wait.Seconds(RetrySeconds);
+            yield return Wait.Seconds(WriteTrouble.RetrySeconds);
         }
         while (!saveFile.Retry());
         retrying = false;

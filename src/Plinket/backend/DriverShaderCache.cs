@@ -17,23 +17,13 @@ internal static partial class DriverShaderCache
     /// <summary>Free space under which the library's cache is not written: its index alone takes over a megabyte.</summary>
     public const long LeastFree = 64L << 20;
 
-    /// <summary>
-    /// Call before any thread of the game's own starts: the environment is changed in place, which is safe only
-    /// while nothing else reads it.
-    /// </summary>
+    /// <summary>Call before any thread of the game's own starts (<see cref="NativeEnvironment.Set"/>).</summary>
     public static void Apply()
     {
-        if (!OperatingSystem.IsLinux() || !TooLittleRoom(FreeBytes(Folder(Environment.GetEnvironmentVariable))))
-        {
-            return;
-        }
-        try
+        if (OperatingSystem.IsLinux() && TooLittleRoom(FreeBytes(Folder(Environment.GetEnvironmentVariable))))
         {
             // Not over a value already there: the player's own.
-            _ = setenv(Switch, "true", 0);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
+            NativeEnvironment.Set(Switch, "true", overwrite: false);
         }
     }
 
@@ -84,7 +74,4 @@ internal static partial class DriverShaderCache
 
     [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int statvfs(string path, byte[] buffer);
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int setenv(string name, string value, int overwrite);
 }

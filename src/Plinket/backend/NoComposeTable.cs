@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Plinket.App.Backend;
 
 /// <summary>
@@ -8,27 +6,8 @@ namespace Plinket.App.Backend;
 /// megabyte read one letter at a time, measured at about 20 ms of the window's opening, for accented letters the game
 /// never asks for. The window is opened with an empty table instead; keys arrive as before.
 /// </summary>
-internal static partial class NoComposeTable
+internal static class NoComposeTable
 {
-    /// <summary>
-    /// Call before any thread of the game's own starts: the environment is changed in place, which is safe only
-    /// while nothing else reads it.
-    /// </summary>
-    public static void Apply()
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-        try
-        {
-            _ = setenv("XCOMPOSEFILE", "/dev/null", 1);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-        }
-    }
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int setenv(string name, string value, int overwrite);
+    /// <summary>Call before any thread of the game's own starts (<see cref="NativeEnvironment.Set"/>).</summary>
+    public static void Apply() => NativeEnvironment.Set("XCOMPOSEFILE", "/dev/null", overwrite: true);
 }

@@ -48,7 +48,7 @@ public sealed class FullDiskTests : IDisposable
         switch (moment)
         {
             case "seconds later":
-                host.RunSeconds(Math.Max(CoreData.RetrySeconds, Prefs.RetrySeconds));
+                host.RunSeconds(WriteTrouble.RetrySeconds);
                 break;
             case "background":
                 host.Engine.Pause(true);
